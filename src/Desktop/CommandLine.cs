@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Whistlestop.Desktop;
+
+/// <summary>
+/// A small parser for the program's options. A bad word is reported with the usage text so the
+/// player sees at once what was wrong.
+/// </summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: whistlestop [options]
+
+          --scene N          start in scene N (0 start-up, 1 tutorial, 2 main station); default 0
+          --data-dir DIR     keep progress in DIR instead of the per-user data folder
+          --seed N           seed the random numbers (a run with the same seed plays the same)
+          --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
+          --frames N         stop after N frames
+          --seconds S        stop after S seconds of game time
+          --help             show this text
+        """;
+
+    /// <summary>The options, or an error naming the offending word.</summary>
+    public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var word = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new FormatException($"{word} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                options = word switch
+                {
+                    "--scene" => options with { Scene = NonNegativeInt(word, Value()) },
+                    "--data-dir" => options with { DataDir = NonEmpty(word, Value()) },
+                    "--seed" => options with { Seed = AnyInt(word, Value()) },
+                    "--headless" => options with { Headless = true },
+                    "--frames" => options with { Frames = NonNegativeInt(word, Value()) },
+                    "--seconds" => options with { Seconds = NonNegativeFloat(word, Value()) },
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    _ => throw new FormatException($"unknown option '{word}'"),
+                };
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+
+        return (options, null);
+    }
+
+    private static int AnyInt(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"{option} expects a whole number, not '{value}'");
+
+    private static int NonNegativeInt(string option, string value)
+    {
+        var n = AnyInt(option, value);
+        return n >= 0 ? n : throw new FormatException($"{option} expects a number of 0 or more, not '{value}'");
+    }
+
+    private static float NonNegativeFloat(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) && f >= 0f
+            ? f
+            : throw new FormatException($"{option} expects a number of seconds of 0 or more, not '{value}'");
+
+    private static string NonEmpty(string option, string value) =>
+        value.Length > 0 ? value : throw new FormatException($"{option} expects a folder");
+}

@@ -1,0 +1,167 @@
+using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Routines;
+using Whistlestop.Engine.Storage;
+
+namespace Whistlestop.Engine.Core;
+
+/// <summary>
+/// One running game: the clock, the scenes, the lifecycle, routines, stored settings, random numbers,
+/// the log and the frame services. Nothing here is static, so hosts run side by side in tests.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>More physics steps than this in one frame are dropped, so a slow frame cannot snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private readonly List<IFrameSystem>[] _frameSystems;
+    private bool _disposed;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Log = options.Log ?? new Log(new ConsoleLogSink());
+        Settings = options.Settings ?? new MemorySettingsStore();
+        Random = new GameRandom(options.Seed);
+        Clock = new GameClock();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        _frameSystems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
+        for (var i = 0; i < _frameSystems.Length; i++)
+        {
+            _frameSystems[i] = new List<IFrameSystem>();
+        }
+    }
+
+    public Log Log { get; }
+
+    public IStoredSettings Settings { get; }
+
+    public GameRandom Random { get; }
+
+    public GameClock Clock { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Scene? ActiveScene => Scenes.ActiveScene;
+
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
+
+    public void AddFrameSystem(FrameStage stage, IFrameSystem system) => _frameSystems[(int)stage].Add(system);
+
+    /// <summary>Loads the first scene at once, before the first frame.</summary>
+    public void Start(int sceneBuildIndex)
+    {
+        Scenes.LoadNow(sceneBuildIndex);
+        Settings.Commit();
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
+    public void RunFrame(float unscaledDeltaTime)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Clock.BeginFrame(unscaledDeltaTime);
+
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Advance();
+        RunStage(FrameStage.Tweens);
+        RunStage(FrameStage.Animation);
+        Lifecycle.RunLateUpdates();
+        RunStage(FrameStage.Camera);
+        RunStage(FrameStage.Render);
+        Lifecycle.Destroyer.ProcessDue();
+        Scenes.ProcessPendingLoad();
+        Lifecycle.Compact();
+        Scenes.ActiveScene?.Compact();
+        CommitSettings();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        Scenes.UnloadActive();
+        CommitSettings();
+        Settings.Dispose();
+        _disposed = true;
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = 0;
+        while (Clock.TakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdates();
+                for (var i = 0; i < _fixedSystems.Count; i++)
+                {
+                    try
+                    {
+                        _fixedSystems[i].Step(this, Clock.FixedDeltaTime);
+                    }
+                    catch (Exception ex)
+                    {
+                        ReportSystemFailure(_fixedSystems[i], ex);
+                    }
+                }
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+
+            if (++steps >= MaxFixedStepsPerFrame)
+            {
+                Clock.DropFixedBacklog();
+                break;
+            }
+        }
+    }
+
+    private void RunStage(FrameStage stage)
+    {
+        var systems = _frameSystems[(int)stage];
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].RunFrame(this);
+            }
+            catch (Exception ex)
+            {
+                ReportSystemFailure(systems[i], ex);
+            }
+        }
+    }
+
+    private void ReportSystemFailure(object system, Exception ex) =>
+        Log.Error($"{system.GetType().Name} threw {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+
+    private void CommitSettings()
+    {
+        try
+        {
+            Settings.Commit();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Saving progress failed: {ex.Message}");
+        }
+    }
+}

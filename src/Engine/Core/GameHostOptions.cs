@@ -1,0 +1,15 @@
+using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Storage;
+
+namespace Whistlestop.Engine.Core;
+
+/// <summary>What a host is made with; everything has a headless default.</summary>
+public sealed class GameHostOptions
+{
+    public int Seed { get; init; } = 12345;
+
+    /// <summary>The stored settings; the host takes ownership and disposes them. In memory when not given.</summary>
+    public IStoredSettings? Settings { get; init; }
+
+    public Log? Log { get; init; }
+}

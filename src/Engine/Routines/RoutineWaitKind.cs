@@ -1,0 +1,11 @@
+namespace Whistlestop.Engine.Routines;
+
+/// <summary>What a routine is waiting for, decided once when it yields so the frame pass stays a cheap compare.</summary>
+internal enum RoutineWaitKind : byte
+{
+    NextFrame,
+    ScaledTime,
+    UnscaledTime,
+    Routine,
+    Custom,
+}

@@ -1,0 +1,62 @@
+namespace Whistlestop.Engine.Storage;
+
+/// <summary>
+/// Holds <c>whistlestop.lock</c> open with an exclusive OS lock (flock on Linux, a share lock on Windows)
+/// so only one copy of the game writes a data folder. The OS drops the lock when the process dies,
+/// even when killed, so a crash never leaves the folder locked.
+/// </summary>
+internal sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "whistlestop.lock";
+
+    // What a refused lock looks like: EWOULDBLOCK on Linux (11) and macOS (35), sharing or lock
+    // violation on Windows.
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
+    private const int WindowsLockViolation = unchecked((int)0x80070021);
+
+    private readonly FileStream _stream;
+
+    private DataFolderLock(FileStream stream)
+    {
+        _stream = stream;
+    }
+
+    /// <exception cref="DataFolderInUseException">Another process (or another store in this one) holds the lock.</exception>
+    /// <exception cref="IOException">The lock file cannot be created or written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The lock file cannot be opened.</exception>
+    public static DataFolderLock Acquire(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            throw new DataFolderInUseException(folder, e);
+        }
+
+        try
+        {
+            // Writing proves the folder's disk takes writes, and tells a person who holds the lock.
+            stream.SetLength(0);
+            var pid = System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n");
+            stream.Write(pid);
+            stream.Flush();
+            return new DataFolderLock(stream);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose() => _stream.Dispose();
+
+    private static bool IsHeldElsewhere(IOException e) => e.GetType() == typeof(IOException)
+        && e.HResult is LinuxWouldBlock or MacWouldBlock or WindowsSharingViolation or WindowsLockViolation;
+}

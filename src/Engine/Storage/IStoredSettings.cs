@@ -1,0 +1,26 @@
+namespace Whistlestop.Engine.Storage;
+
+/// <summary>
+/// The stored settings: a key to 32-bit integer store that survives restarts.
+/// Reads come from memory; changes are written by <see cref="Commit"/>, which the host calls
+/// once at the end of every frame, so a crash loses at most the current frame.
+/// </summary>
+public interface IStoredSettings : IDisposable
+{
+    bool HasKey(string key);
+
+    /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Writes the changes made since the last commit in one transaction; does nothing when there are none.</summary>
+    void Commit();
+
+    /// <summary>False when progress is kept in memory only (the data folder could not be used).</summary>
+    bool IsPersistent { get; }
+}

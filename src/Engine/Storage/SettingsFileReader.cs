@@ -1,0 +1,157 @@
+using Microsoft.Data.Sqlite;
+
+namespace Whistlestop.Engine.Storage;
+
+/// <summary>
+/// Checks an existing settings file and loads its values. The file is opened read-only, so a damaged
+/// file is never written to (not even by a checkpoint on close) before it is moved aside.
+/// </summary>
+internal static class SettingsFileReader
+{
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>
+    /// The stored values; empty when the file does not exist or holds no tables yet (a 0-byte file is a valid
+    /// empty database).
+    /// </summary>
+    /// <exception cref="SettingsFileCorruptException">The file is not a sound settings database.</exception>
+    /// <exception cref="SqliteException">The file could not be read for another reason (I/O, permissions).</exception>
+    public static Dictionary<string, int> Load(string path)
+    {
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+        {
+            return values;
+        }
+
+        if (!StartsLikeADatabase(path))
+        {
+            throw new SettingsFileCorruptException("the file does not start with the SQLite header");
+        }
+
+        try
+        {
+            using var connection = new SqliteConnection(SettingsConnection.String(path, SqliteOpenMode.ReadOnly));
+            connection.Open();
+            CheckIntegrity(connection);
+            if (HasSettingsTable(connection))
+            {
+                ReadValues(connection, values);
+            }
+
+            return values;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError)
+        {
+            // Our statements are fixed and valid, so these codes describe the file, not the query.
+            throw new SettingsFileCorruptException(e.Message, e);
+        }
+    }
+
+    // Checked before SQLite sees the file: SQLite goes into WAL mode whenever a -wal file exists and rebuilds
+    // the -shm index before it finds out the main file is garbage. Side files of a real but damaged database
+    // are read-only to us too, except -shm, which holds no data (SQLite rebuilds it on every open anyway).
+    private static bool StartsLikeADatabase(string path)
+    {
+        ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
+        Span<byte> start = stackalloc byte[16];
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+        {
+            return true;
+        }
+
+        return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.SequenceEqual(magic);
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = SettingsSql.IntegrityCheck;
+        using var reader = command.ExecuteReader();
+        var first = reader.Read() ? reader.GetString(0) : "no result";
+        if (first != "ok")
+        {
+            throw new SettingsFileCorruptException($"integrity check failed: {first.ReplaceLineEndings(" ")}");
+        }
+    }
+
+    private static bool HasSettingsTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = SettingsSql.TableType;
+        var type = command.ExecuteScalar() as string;
+        if (type is null)
+        {
+            command.CommandText = SettingsSql.ObjectCount;
+            if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+            {
+                return false;
+            }
+
+            throw new SettingsFileCorruptException("the database has no settings table");
+        }
+
+        if (type != "table")
+        {
+            throw new SettingsFileCorruptException($"'settings' is a {type}, not a table");
+        }
+
+        CheckColumns(connection);
+        return true;
+    }
+
+    private static void CheckColumns(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = SettingsSql.Columns;
+        using var reader = command.ExecuteReader();
+        var columns = new List<(string Name, string Type, bool NotNull, bool Key)>();
+        while (reader.Read())
+        {
+            columns.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2) != 0, reader.GetInt64(3) != 0));
+        }
+
+        var expected = columns.Count == 2
+            && columns[0].Name == "key" && IsType(columns[0].Type, "TEXT") && columns[0].Key
+            && columns[1].Name == "value" && IsType(columns[1].Type, "INTEGER") && columns[1].NotNull && !columns[1].Key;
+        if (!expected)
+        {
+            var found = string.Join(", ", columns.Select(c => $"{c.Name} {c.Type}"));
+            throw new SettingsFileCorruptException($"the settings table has unexpected columns ({found})");
+        }
+    }
+
+    private static bool IsType(string declared, string wanted) =>
+        string.Equals(declared, wanted, StringComparison.OrdinalIgnoreCase);
+
+    private static void ReadValues(SqliteConnection connection, Dictionary<string, int> values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = SettingsSql.SelectAll;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            // A file written by something other than this game may hold any SQLite type in either column.
+            if (reader.GetString(2) != "text" || reader.GetString(3) != "integer")
+            {
+                throw new SettingsFileCorruptException(
+                    $"a row holds a {reader.GetString(2)} key or a {reader.GetString(3)} value");
+            }
+
+            var key = reader.GetString(0);
+            var value = reader.GetInt64(1);
+            if (value is < int.MinValue or > int.MaxValue)
+            {
+                throw new SettingsFileCorruptException($"the value of '{key}' does not fit in 32 bits");
+            }
+
+            if (!values.TryAdd(key, (int)value))
+            {
+                throw new SettingsFileCorruptException($"the key '{key}' is stored twice");
+            }
+        }
+    }
+}
