@@ -17,6 +17,7 @@ internal static class CommandLine
           --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
           --frames N         stop after N frames
           --seconds S        stop after S seconds of game time
+          --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output)
           --help             show this text
         """;
 
@@ -47,6 +48,7 @@ internal static class CommandLine
                     "--headless" => options with { Headless = true },
                     "--frames" => options with { Frames = NonNegativeInt(word, Value()) },
                     "--seconds" => options with { Seconds = NonNegativeFloat(word, Value()) },
+                    "--report" => options with { Report = NonEmpty(word, Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };
@@ -77,5 +79,5 @@ internal static class CommandLine
             : throw new FormatException($"{option} expects a number of seconds of 0 or more, not '{value}'");
 
     private static string NonEmpty(string option, string value) =>
-        value.Length > 0 ? value : throw new FormatException($"{option} expects a folder");
+        value.Length > 0 ? value : throw new FormatException($"{option} expects a path");
 }

@@ -15,5 +15,8 @@ internal sealed record CommandLineOptions
 
     public float? Seconds { get; init; }
 
+    /// <summary>Where to write the exit report: a file, or "-" for standard output.</summary>
+    public string? Report { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -5,13 +5,14 @@ namespace Whistlestop.Desktop;
 /// <summary>Frames of a fixed 1/60 s as fast as the machine allows, until a limit or a quit request.</summary>
 internal static class HeadlessLoop
 {
-    public static void Run(GameHost host, CommandLineOptions options)
+    public static void Run(GameHost host, CommandLineOptions options, FrameStats stats)
     {
         var frameLimit = options.Frames ?? (options.Seconds is null ? 600 : int.MaxValue);
         var secondsLimit = options.Seconds ?? float.PositiveInfinity;
-        for (var frame = 0; frame < frameLimit && host.Clock.Time < secondsLimit && !host.QuitRequested; frame++)
+        Action frame = () => host.RunFrame(HostStepping.DefaultFrameTime);
+        for (var count = 0; count < frameLimit && host.Clock.Time < secondsLimit && !host.QuitRequested; count++)
         {
-            host.RunFrame(HostStepping.DefaultFrameTime);
+            stats.Measure(frame, null);
         }
     }
 }

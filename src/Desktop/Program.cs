@@ -46,7 +46,13 @@ internal static class Program
         }
 
         host.Start(options.Scene);
-        HeadlessLoop.Run(host, options);
+        var stats = new FrameStats();
+        HeadlessLoop.Run(host, options, stats);
+        if (options.Report is { } target)
+        {
+            RunReport.Write(target, RunReport.ToJson(host, stats));
+        }
+
         return log.ErrorCount == 0 ? 0 : 1;
     }
 }

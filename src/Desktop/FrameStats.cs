@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Whistlestop.Desktop;
+
+/// <summary>
+/// Per-frame timings and allocations of a run, for <c>--report</c>. Only the frame itself is measured,
+/// so the collector's own bookkeeping does not show up in the figures.
+/// </summary>
+internal sealed class FrameStats
+{
+    /// <summary>Frames before this are warm-up (JIT, first scene load) and left out of the allocation mean.</summary>
+    public const int WarmUpFrames = 120;
+
+    private readonly List<double> _updateMs = new(4096);
+    private readonly List<double> _renderMs = new(4096);
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private long _steadyBytes;
+    private int _steadyFrames;
+
+    public int Frames => _updateMs.Count;
+
+    public double WallSeconds => _wall.Elapsed.TotalSeconds;
+
+    public double BytesPerFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
+
+    public IReadOnlyList<double> UpdateMs => _updateMs;
+
+    public IReadOnlyList<double> RenderMs => _renderMs;
+
+    /// <summary>Runs one frame's update and render parts, timing each and counting what they allocate.</summary>
+    public void Measure(Action update, Action? render)
+    {
+        ArgumentNullException.ThrowIfNull(update);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        update();
+        var afterUpdate = Stopwatch.GetTimestamp();
+        render?.Invoke();
+        var afterRender = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        _updateMs.Add(Stopwatch.GetElapsedTime(start, afterUpdate).TotalMilliseconds);
+        _renderMs.Add(Stopwatch.GetElapsedTime(afterUpdate, afterRender).TotalMilliseconds);
+        if (_updateMs.Count > WarmUpFrames)
+        {
+            _steadyBytes += bytes;
+            _steadyFrames++;
+        }
+    }
+}
