@@ -17,6 +17,9 @@ internal static class CommandLine
           --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
           --frames N         stop after N frames
           --seconds S        stop after S seconds of game time
+          --screenshot FILE  save a PNG of the last frame (windowed runs)
+          --window WxH       open the window at W by H pixels; default 1280x720
+          --fullscreen       start in borderless full screen
           --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output)
           --help             show this text
         """;
@@ -48,6 +51,9 @@ internal static class CommandLine
                     "--headless" => options with { Headless = true },
                     "--frames" => options with { Frames = NonNegativeInt(word, Value()) },
                     "--seconds" => options with { Seconds = NonNegativeFloat(word, Value()) },
+                    "--screenshot" => options with { Screenshot = NonEmpty(word, Value()) },
+                    "--window" => WithWindow(options, word, Value()),
+                    "--fullscreen" => options with { Fullscreen = true },
                     "--report" => options with { Report = NonEmpty(word, Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
@@ -60,6 +66,21 @@ internal static class CommandLine
         }
 
         return (options, null);
+    }
+
+    private static CommandLineOptions WithWindow(CommandLineOptions options, string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= Window.WindowSettings.MinimumWidth && height >= Window.WindowSettings.MinimumHeight
+            && width <= 16384 && height <= 16384)
+        {
+            return options with { WindowWidth = width, WindowHeight = height };
+        }
+
+        throw new FormatException($"{option} expects a size such as 1280x720 (at least {Window.WindowSettings.MinimumWidth}x{Window.WindowSettings.MinimumHeight}), not '{value}'");
     }
 
     private static int AnyInt(string option, string value) =>

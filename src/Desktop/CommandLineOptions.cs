@@ -18,5 +18,13 @@ internal sealed record CommandLineOptions
     /// <summary>Where to write the exit report: a file, or "-" for standard output.</summary>
     public string? Report { get; init; }
 
+    public string? Screenshot { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
     public bool ShowHelp { get; init; }
 }

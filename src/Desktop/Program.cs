@@ -1,3 +1,6 @@
+using Whistlestop.Desktop.Rendering;
+using Whistlestop.Desktop.Text;
+using Whistlestop.Desktop.Window;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
@@ -35,7 +38,14 @@ internal static class Program
             return 1;
         }
 
-        using var host = new GameHost(new GameHostOptions { Settings = settings, Log = log, Seed = options.Seed ?? Environment.TickCount });
+        var platform = options.Headless ? null : new DesktopPlatform(log);
+        using var host = new GameHost(new GameHostOptions
+        {
+            Settings = settings,
+            Log = log,
+            Seed = options.Seed ?? Environment.TickCount,
+            Platform = platform,
+        });
         GameScenes.Register(host.Scenes);
         if (!host.Scenes.IsRegistered(options.Scene))
         {
@@ -45,14 +55,43 @@ internal static class Program
             return host.Scenes.RegisteredCount == 0 ? 0 : 2;
         }
 
-        host.Start(options.Scene);
         var stats = new FrameStats();
-        HeadlessLoop.Run(host, options, stats);
+        if (platform is null)
+        {
+            host.Start(options.Scene);
+            HeadlessLoop.Run(host, options, stats);
+        }
+        else
+        {
+            RunWindowed(host, options, platform, stats);
+        }
+
         if (options.Report is { } target)
         {
             RunReport.Write(target, RunReport.ToJson(host, stats));
         }
 
         return log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private static void RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, FrameStats stats)
+    {
+        DesktopWindow.Open(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        try
+        {
+            using var fonts = FontSet.Load(FontLocator.FindSans());
+            if (fonts.IsBuiltIn)
+            {
+                host.Log.Warning("No TrueType font was found; text uses the built-in font.");
+            }
+
+            using var renderer = new SceneRenderer(fonts);
+            host.Start(options.Scene);
+            new WindowedLoop(host, options, platform, stats).Run(fonts, renderer);
+        }
+        finally
+        {
+            DesktopWindow.Close();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 
@@ -23,6 +24,7 @@ public sealed class GameHost : IDisposable
         Log = options.Log ?? new Log(new ConsoleLogSink());
         Settings = options.Settings ?? new MemorySettingsStore();
         Random = new GameRandom(options.Seed);
+        Platform = options.Platform ?? new HeadlessPlatform();
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -39,6 +41,8 @@ public sealed class GameHost : IDisposable
     public IStoredSettings Settings { get; }
 
     public GameRandom Random { get; }
+
+    public IPlatform Platform { get; }
 
     public GameClock Clock { get; }
 

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Storage;
 
 namespace Whistlestop.Engine.Core;
@@ -12,4 +13,7 @@ public sealed class GameHostOptions
     public IStoredSettings? Settings { get; init; }
 
     public Log? Log { get; init; }
+
+    /// <summary>Screen captures and the platform query; headless when not given.</summary>
+    public IPlatform? Platform { get; init; }
 }

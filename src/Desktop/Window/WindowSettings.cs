@@ -1,0 +1,10 @@
+namespace Whistlestop.Desktop.Window;
+
+/// <summary>How the window opens.</summary>
+internal sealed record WindowSettings(int Width, int Height, bool Fullscreen)
+{
+    public const int MinimumWidth = 640;
+    public const int MinimumHeight = 360;
+
+    public static WindowSettings Default { get; } = new(1280, 720, false);
+}

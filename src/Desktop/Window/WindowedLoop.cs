@@ -1,0 +1,96 @@
+using Raylib_cs;
+using Whistlestop.Desktop.Rendering;
+using Whistlestop.Desktop.Text;
+using Whistlestop.Engine.Core;
+
+namespace Whistlestop.Desktop.Window;
+
+/// <summary>
+/// The program in a window: each frame reads the window keys, runs the game's frame with the real
+/// frame time (unless paused), draws it, and writes any screenshot asked for before showing it.
+/// </summary>
+internal sealed class WindowedLoop
+{
+    private readonly GameHost _host;
+    private readonly CommandLineOptions _options;
+    private readonly DesktopPlatform _platform;
+    private readonly FrameStats _stats;
+    private readonly PauseOverlay _pause = new();
+    private bool _wasFocused = true;
+
+    public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, FrameStats stats)
+    {
+        _host = host;
+        _options = options;
+        _platform = platform;
+        _stats = stats;
+    }
+
+    public void Run(FontSet fonts, SceneRenderer renderer)
+    {
+        var frameLimit = _options.Frames ?? int.MaxValue;
+        var secondsLimit = _options.Seconds ?? float.PositiveInfinity;
+        Action update = () => _host.RunFrame(_pause.IsOpen ? 0f : Raylib.GetFrameTime());
+        Action render = () => Draw(fonts, renderer);
+
+        for (var frame = 0; frame < frameLimit && _host.Clock.Time < secondsLimit && !_host.QuitRequested; frame++)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                break;
+            }
+
+            HandleWindowKeys();
+            _stats.Measure(update, render);
+            if (frame == frameLimit - 1 && _options.Screenshot is { } lastFrame)
+            {
+                // The last frame is drawn once more so the capture shows exactly what the player saw.
+                _platform.CaptureScreenshot(lastFrame);
+                Draw(fonts, renderer);
+            }
+        }
+
+        if (_options.Screenshot is { } path && !File.Exists(path))
+        {
+            _platform.CaptureScreenshot(path);
+            Draw(fonts, renderer);
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            _pause.Toggle();
+        }
+
+        var focused = Raylib.IsWindowFocused();
+        if (_wasFocused && !focused)
+        {
+            _pause.Open();
+        }
+
+        _wasFocused = focused;
+    }
+
+    private void Draw(FontSet fonts, SceneRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        renderer.Draw(_host, width, height);
+        if (_pause.DrawAndHandle(fonts, width, height))
+        {
+            _host.RequestQuit();
+        }
+
+        _platform.WritePending();
+        Raylib.EndDrawing();
+    }
+}
