@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Storage;
 
 namespace Whistlestop.Engine.Core;
@@ -12,4 +13,7 @@ public sealed class GameHostOptions
     public IStoredSettings? Settings { get; init; }
 
     public Log? Log { get; init; }
+
+    /// <summary>The player's input; a <see cref="ScriptedInput"/> when not given.</summary>
+    public IInput? Input { get; init; }
 }
