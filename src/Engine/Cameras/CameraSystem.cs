@@ -6,7 +6,8 @@ namespace Whistlestop.Engine.Cameras;
 /// Places the main camera after LateUpdate. The live rig is the enabled <see cref="VirtualCamera"/> with the
 /// highest priority; on a tie, the one enabled most recently. When the live rig changes, the main camera
 /// blends from where it is to the new rig over the new rig's <see cref="VirtualCamera.BlendIn"/>, else
-/// <see cref="DefaultBlend"/>; a switch from no rig (the first of a scene) or without a main camera cuts. With no rig the main camera is left alone.
+/// <see cref="DefaultBlend"/>; a switch from no rig, from a rig of another (unloaded) scene, or without a
+/// main camera cuts, so a freshly loaded scene opens on its own view. With no rig the main camera is left alone.
 /// Blends and follow damping run on scaled time, like the routines that switch rigs.
 /// </summary>
 public sealed class CameraSystem : IFrameSystem
@@ -136,7 +137,7 @@ public sealed class CameraSystem : IFrameSystem
     {
         IsBlending = false;
         var blend = to?.BlendIn ?? DefaultBlend;
-        if (from is null || to is null || main is null || blend.IsCut)
+        if (from is null || to is null || main is null || blend.IsCut || !ReferenceEquals(from.Scene, to.Scene))
         {
             return;
         }

@@ -89,4 +89,22 @@ public class CameraPriorityTests
         Near(new Vector3(1, 2, 3), cameras[1].Position);
         Near(Vector3.Zero, cameras[0].Position);
     }
+
+    [Fact]
+    public void A_newly_loaded_scene_cuts_to_its_own_rig_instead_of_blending_from_the_last_scene()
+    {
+        using var host = Station();
+        host.Host.Scenes.Register(1, "platform", scene =>
+        {
+            AddMainCamera(scene);
+            AddRig(scene, "platform view", 0, new Vector3(-7, 3, 9));
+        });
+        host.Frame();
+        host.Host.Scenes.LoadScene(1);
+        host.Frame(2);
+
+        Assert.Equal("platform view", host.Host.Cameras.LiveCamera!.Name);
+        Assert.False(host.Host.Cameras.IsBlending);
+        Near(new Vector3(-7, 3, 9), host.Host.Cameras.Main!.Position);
+    }
 }
