@@ -1,4 +1,6 @@
+using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
@@ -34,6 +36,10 @@ public sealed class GameHost : IDisposable
         {
             _frameSystems[i] = new List<IFrameSystem>();
         }
+
+        Input = options.Input ?? new ScriptedInput();
+        Cameras = new CameraSystem();
+        AddFrameSystem(FrameStage.Camera, Cameras);
     }
 
     public Log Log { get; }
@@ -51,6 +57,10 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    public IInput Input { get; }
+
+    public CameraSystem Cameras { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
@@ -74,6 +84,7 @@ public sealed class GameHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Clock.BeginFrame(unscaledDeltaTime);
+        Input.BeginFrame(Clock.FrameCount);
 
         RunFixedSteps();
         Lifecycle.RunStarts();

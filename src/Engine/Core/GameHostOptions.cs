@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Storage;
 
@@ -16,4 +17,7 @@ public sealed class GameHostOptions
 
     /// <summary>Screen captures and the platform query; headless when not given.</summary>
     public IPlatform? Platform { get; init; }
+
+    /// <summary>The player's input; a <see cref="ScriptedInput"/> when not given.</summary>
+    public IInput? Input { get; init; }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Whistlestop.Engine.Cameras;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Mathematics;
+
+namespace Whistlestop.Engine.Ui;
+
+/// <summary>
+/// Something drawn as UI. On the screen, <see cref="Anchor"/> picks a point of the screen (0..1, top-left
+/// origin, Y down), <see cref="Offset"/> moves from it in reference pixels, and <see cref="Pivot"/> says which
+/// point of the element (0..1 of its <see cref="Size"/>) sits there. Placement is always relative to the
+/// whole screen; parent objects group elements for visibility and <see cref="OverlayGroup"/> alpha only.
+/// In the world the element sits at its transform, <see cref="WorldPixelSize"/> metres per reference pixel.
+/// </summary>
+public abstract class UiElement : Component
+{
+    public UiSpace Space { get; set; } = UiSpace.Screen;
+
+    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Reference pixels from the anchor, Y down.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Width and height in reference pixels.</summary>
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>World space: turn toward the main camera instead of keeping the transform's rotation.</summary>
+    public bool FacesCamera { get; set; } = true;
+
+    public float WorldPixelSize { get; set; } = 0.01f;
+
+    /// <summary>Lower draws first; equal orders draw in creation order.</summary>
+    public int SortOrder { get; set; }
+
+    public bool Visible => IsActiveAndEnabled;
+
+    /// <summary>The product of the alphas of the enabled overlay groups on this object and its ancestors.</summary>
+    public float EffectiveAlpha => OverlayGroup.EffectiveAlpha(SceneObject);
+
+    internal long CreationOrder => SceneObject.CreationIndex;
+
+    /// <summary>Where a screen-space element lands on a screen of <paramref name="screenSize"/> pixels.</summary>
+    public UiRect ScreenRect(Vector2 screenSize)
+    {
+        var scale = UiReferenceScreen.Scale(screenSize);
+        var size = Size * scale;
+        var position = (Anchor * screenSize) + (Offset * scale) - (Pivot * size);
+        return new UiRect(position, size);
+    }
+
+    /// <summary>The world-space rotation to draw with: facing the way the camera looks, so the front is seen.</summary>
+    public Quaternion WorldRotation(Camera? camera)
+    {
+        if (!FacesCamera || camera is null)
+        {
+            return Transform.Rotation;
+        }
+
+        var away = Transform.Position - camera.Position;
+        return away.LengthSquared() > 1e-12f ? Angles.LookRotation(away) : Transform.Rotation;
+    }
+}
