@@ -39,12 +39,14 @@ internal static class Program
         }
 
         var platform = options.Headless ? null : new DesktopPlatform(log);
+        var input = options.Headless ? null : new Input.RaylibInput();
         using var host = new GameHost(new GameHostOptions
         {
             Settings = settings,
             Log = log,
             Seed = options.Seed ?? Environment.TickCount,
             Platform = platform,
+            Input = input,
         });
         GameScenes.Register(host.Scenes);
         if (!host.Scenes.IsRegistered(options.Scene))
@@ -63,7 +65,7 @@ internal static class Program
         }
         else
         {
-            RunWindowed(host, options, platform, stats);
+            RunWindowed(host, options, platform, input!, stats);
         }
 
         if (options.Report is { } target)
@@ -74,7 +76,7 @@ internal static class Program
         return log.ErrorCount == 0 ? 0 : 1;
     }
 
-    private static void RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, FrameStats stats)
+    private static void RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats)
     {
         DesktopWindow.Open(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen));
         try
@@ -87,7 +89,7 @@ internal static class Program
 
             using var renderer = new SceneRenderer(fonts);
             host.Start(options.Scene);
-            new WindowedLoop(host, options, platform, stats).Run(fonts, renderer);
+            new WindowedLoop(host, options, platform, input, stats).Run(fonts, renderer);
         }
         finally
         {

@@ -14,12 +14,14 @@ internal sealed class WindowedLoop
     private readonly GameHost _host;
     private readonly CommandLineOptions _options;
     private readonly DesktopPlatform _platform;
+    private readonly Input.RaylibInput _input;
     private readonly FrameStats _stats;
     private readonly PauseOverlay _pause = new();
     private bool _wasFocused = true;
 
-    public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, FrameStats stats)
+    public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats)
     {
+        _input = input;
         _host = host;
         _options = options;
         _platform = platform;
@@ -77,6 +79,7 @@ internal sealed class WindowedLoop
         }
 
         _wasFocused = focused;
+        _input.Suspended = _pause.IsOpen;
     }
 
     private void Draw(FontSet fonts, SceneRenderer renderer)

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Whistlestop.Desktop.Input;
+
+/// <summary>The arithmetic that turns keys, a pointer drag or a gamepad stick into joystick axes.</summary>
+internal static class StickMath
+{
+    public const float GamepadDeadZone = 0.2f;
+
+    /// <summary>Keys held for each direction as a unit-or-shorter vector, so diagonals are not faster.</summary>
+    public static Vector2 FromKeys(bool left, bool right, bool down, bool up)
+    {
+        var axes = new Vector2((right ? 1f : 0f) - (left ? 1f : 0f), (up ? 1f : 0f) - (down ? 1f : 0f));
+        return axes.LengthSquared() > 1f ? Vector2.Normalize(axes) : axes;
+    }
+
+    /// <summary>A drag in screen pixels (Y down) as axes with up positive, full at <paramref name="radiusPixels"/>.</summary>
+    public static Vector2 FromDrag(Vector2 origin, Vector2 pointer, float radiusPixels)
+    {
+        if (radiusPixels <= 0f)
+        {
+            return Vector2.Zero;
+        }
+
+        var axes = new Vector2(pointer.X - origin.X, origin.Y - pointer.Y) / radiusPixels;
+        return axes.LengthSquared() > 1f ? Vector2.Normalize(axes) : axes;
+    }
+
+    /// <summary>A stick reading with a radial dead zone, rescaled so motion starts smoothly past it (Y up).</summary>
+    public static Vector2 FromStick(float x, float y, float deadZone = GamepadDeadZone)
+    {
+        var axes = new Vector2(x, -y);
+        var length = axes.Length();
+        if (!float.IsFinite(length) || length <= deadZone)
+        {
+            return Vector2.Zero;
+        }
+
+        var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
+        return axes / length * scaled;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Whistlestop.Desktop.Input;
+
+namespace Whistlestop.Desktop.Tests;
+
+public class StickMathTests
+{
+    [Theory]
+    [InlineData(false, false, false, true, 0f, 1f)]
+    [InlineData(true, false, false, false, -1f, 0f)]
+    [InlineData(true, true, false, false, 0f, 0f)]
+    [InlineData(false, true, false, true, 0.70710677f, 0.70710677f)]
+    public void Keys_give_unit_directions_and_diagonals_are_not_faster(bool left, bool right, bool down, bool up, float x, float y)
+    {
+        var axes = StickMath.FromKeys(left, right, down, up);
+        Assert.Equal(x, axes.X, 5);
+        Assert.Equal(y, axes.Y, 5);
+    }
+
+    [Theory]
+    [InlineData(100f, 0f, 1f, 0f)]
+    [InlineData(0f, -50f, 0f, 0.5f)]
+    [InlineData(0f, 400f, 0f, -1f)]
+    [InlineData(300f, -300f, 0.70710677f, 0.70710677f)]
+    public void A_drag_is_up_positive_and_clamped_to_the_radius(float dx, float dy, float x, float y)
+    {
+        var axes = StickMath.FromDrag(new Vector2(500, 500), new Vector2(500 + dx, 500 + dy), 100f);
+        Assert.Equal(x, axes.X, 5);
+        Assert.Equal(y, axes.Y, 5);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0f)]
+    [InlineData(0.2f, 0f, 0f)]
+    [InlineData(0.6f, 0f, 0.5f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    public void The_stick_ignores_its_dead_zone_and_starts_smoothly_past_it(float x, float y, float expectedLength)
+    {
+        Assert.Equal(expectedLength, StickMath.FromStick(x, y).Length(), 5);
+    }
+
+    [Fact]
+    public void Pushing_the_stick_up_gives_a_positive_vertical_axis()
+    {
+        Assert.True(StickMath.FromStick(0f, -1f).Y > 0.99f);
+    }
+}
