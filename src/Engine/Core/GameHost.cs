@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
@@ -32,6 +33,9 @@ public sealed class GameHost : IDisposable
         {
             _frameSystems[i] = new List<IFrameSystem>();
         }
+
+        Animation = new AnimationSystem();
+        AddFrameSystem(FrameStage.Animation, Animation);
     }
 
     public Log Log { get; }
@@ -47,6 +51,8 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    public AnimationSystem Animation { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
