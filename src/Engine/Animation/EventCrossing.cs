@@ -17,7 +17,8 @@ internal static class EventCrossing
             for (var i = 0; i < events.Count; i++)
             {
                 var at = events[i].Time / clip.Length;
-                var crossed = at >= from && (at < to || (at >= 1.0 && from < 1.0));
+                // An event at the very end fires on the frame that reaches the end.
+                var crossed = at >= 1.0 ? from < 1.0 && to >= 1.0 : at >= from && at < to;
                 if (crossed)
                 {
                     targets.Fire(events[i]);
