@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
@@ -40,6 +41,8 @@ public sealed class GameHost : IDisposable
         Input = options.Input ?? new ScriptedInput();
         Cameras = new CameraSystem();
         AddFrameSystem(FrameStage.Camera, Cameras);
+        Animation = new AnimationSystem();
+        AddFrameSystem(FrameStage.Animation, Animation);
     }
 
     public Log Log { get; }
@@ -61,6 +64,8 @@ public sealed class GameHost : IDisposable
     public IInput Input { get; }
 
     public CameraSystem Cameras { get; }
+
+    public AnimationSystem Animation { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
