@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Navigation;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 
@@ -32,6 +33,9 @@ public sealed class GameHost : IDisposable
         {
             _frameSystems[i] = new List<IFrameSystem>();
         }
+
+        Navigation = new NavigationSystem();
+        AddFrameSystem(FrameStage.Tweens, Navigation);
     }
 
     public Log Log { get; }
@@ -47,6 +51,8 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    public NavigationSystem Navigation { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 

@@ -20,6 +20,14 @@ public static class NavMapSnapping
         var (px, pz) = map.CellOf(point);
         var cx = Math.Clamp(px, 0, map.Width - 1);
         var cz = Math.Clamp(pz, 0, map.Depth - 1);
+        if (map.IsWalkable(px, pz) && (island == AnyIsland || map.IslandOf(map.CellIndex(px, pz)) == island))
+        {
+            // On its own walkable cell the point stays exactly where it is, edges included.
+            cell = map.CellIndex(px, pz);
+            snapped = new Vector3(point.X, map.HeightOf(cell), point.Z);
+            return true;
+        }
+
         var p = new Vector2(point.X, point.Z);
         var best = -1;
         var bestDistance = float.MaxValue;
