@@ -15,6 +15,10 @@ public sealed class NavMap : INavGraph
     private readonly float[] _height;
     private readonly int[] _island;
 
+    // Each cell's column and row, looked up rather than divided out: the search asks for them on every step.
+    private readonly int[] _column;
+    private readonly int[] _row;
+
     internal NavMap(Vector2 origin, float cellSize, int width, int depth, bool[] walkable, float[] height, int[] island, int islandCount)
     {
         Origin = origin;
@@ -25,6 +29,13 @@ public sealed class NavMap : INavGraph
         _height = height;
         _island = island;
         IslandCount = islandCount;
+        _column = new int[width * depth];
+        _row = new int[width * depth];
+        for (var cell = 0; cell < _column.Length; cell++)
+        {
+            _column[cell] = cell % width;
+            _row[cell] = cell / width;
+        }
     }
 
     /// <summary>The X-Z corner of cell (0, 0) with the smallest coordinates.</summary>
@@ -70,8 +81,8 @@ public sealed class NavMap : INavGraph
 
     public Vector3 CellCenter(int cell)
     {
-        var x = cell % Width;
-        var z = cell / Width;
+        var x = _column[cell];
+        var z = _row[cell];
         return new Vector3(Origin.X + ((x + 0.5f) * CellSize), _height[cell], Origin.Y + ((z + 0.5f) * CellSize));
     }
 
@@ -80,16 +91,16 @@ public sealed class NavMap : INavGraph
     public float Heuristic(int from, int to)
     {
         // Octile distance: exact on an open grid, never more than the true cost.
-        var dx = Math.Abs((from % Width) - (to % Width));
-        var dz = Math.Abs((from / Width) - (to / Width));
+        var dx = Math.Abs(_column[from] - _column[to]);
+        var dz = Math.Abs(_row[from] - _row[to]);
         var straight = Math.Abs(dx - dz);
         return (straight + (Diagonal * Math.Min(dx, dz))) * CellSize;
     }
 
     public int GetNeighbours(int node, Span<NavEdge> edges)
     {
-        var x = node % Width;
-        var z = node / Width;
+        var x = _column[node];
+        var z = _row[node];
         var n = 0;
         var west = IsWalkable(x - 1, z);
         var east = IsWalkable(x + 1, z);

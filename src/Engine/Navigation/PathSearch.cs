@@ -8,6 +8,8 @@ namespace Whistlestop.Engine.Navigation;
 public sealed class PathSearch
 {
     public const int DefaultNodeBudget = 100_000;
+    public const float DefaultHeuristicWeight = 1.2f;
+
 
     private readonly NodeHeap _open = new(1024);
     private float[] _cost = [];
@@ -19,6 +21,13 @@ public sealed class PathSearch
 
     /// <summary>Most nodes one search may expand before it settles for the closest one found.</summary>
     public int NodeBudget { get; set; } = DefaultNodeBudget;
+
+    /// <summary>
+    /// How much the estimate leans toward the goal. Open floors hold countless equally short routes and
+    /// plain A* (1) floods them all; a lean makes the search run down one, at the price of routes up to that
+    /// factor longer before smoothing straightens them. 1 gives the shortest route.
+    /// </summary>
+    public float HeuristicWeight { get; set; } = DefaultHeuristicWeight;
 
     /// <summary>Nodes expanded by the last search.</summary>
     public int Expanded { get; private set; }
@@ -43,6 +52,7 @@ public sealed class PathSearch
         Prepare(graph);
         var generation = NextGeneration();
         var goalValid = (uint)goal < (uint)count;
+        var weight = MathF.Max(1f, HeuristicWeight);
         var edges = _edges.AsSpan();
         var closest = start;
         var closestEstimate = goalValid ? graph.Heuristic(start, goal) : float.MaxValue;
@@ -87,7 +97,7 @@ public sealed class PathSearch
                 }
 
                 Visit(next, cost, node, generation);
-                _open.Push(next, cost + (goalValid ? graph.Heuristic(next, goal) : 0f));
+                _open.Push(next, cost + (goalValid ? graph.Heuristic(next, goal) * weight : 0f));
             }
         }
 

@@ -48,7 +48,7 @@ public class PathSearchTests
     public void Finds_cheapest_paths_and_reused_buffers_do_not_leak_between_searches()
     {
         var map = Grid("..........", "..........", "..........", "#########.");
-        var search = new PathSearch();
+        var search = new PathSearch { HeuristicWeight = 1f };
         var nodes = new List<int>();
 
         // Out along row 2 to the gap at the wall's end (9 + 1), then back along rows 4 and 5 (1 + 8 + one diagonal).
