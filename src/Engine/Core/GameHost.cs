@@ -2,6 +2,7 @@ using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
+using Whistlestop.Engine.Navigation;
 using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
@@ -43,6 +44,8 @@ public sealed class GameHost : IDisposable
         AddFrameSystem(FrameStage.Camera, Cameras);
         Animation = new AnimationSystem();
         AddFrameSystem(FrameStage.Animation, Animation);
+        Navigation = new NavigationSystem();
+        AddFrameSystem(FrameStage.Tweens, Navigation);
     }
 
     public Log Log { get; }
@@ -66,6 +69,8 @@ public sealed class GameHost : IDisposable
     public CameraSystem Cameras { get; }
 
     public AnimationSystem Animation { get; }
+
+    public NavigationSystem Navigation { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 

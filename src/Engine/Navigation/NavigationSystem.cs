@@ -1,0 +1,196 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Whistlestop.Engine.Core;
+
+namespace Whistlestop.Engine.Navigation;
+
+/// <summary>
+/// The host's navigation: the map built from the enabled <see cref="NavArea"/>s and <see cref="NavObstacle"/>s
+/// (rebuilt lazily when one is added, removed, moved or resized), path queries, and the agents.
+/// Runs as a frame system after routines (the tween stage), so destinations set in Update or in routines
+/// are answered the same frame, and velocities are fresh before animation reads them. Each frame it
+/// answers at most <see cref="MaxQueriesPerFrame"/> queued queries, then moves every agent by the scaled
+/// frame time; an agent whose query waits keeps walking its previous path, or holds still without one.
+/// </summary>
+public sealed class NavigationSystem : IFrameSystem
+{
+    public const float DefaultCellSize = 0.2f;
+    public const float DefaultBuildRadius = 0.3f;
+    public const int DefaultMaxQueriesPerFrame = 16;
+
+    private readonly List<NavMapSource> _sources = new();
+    private readonly List<NavAgent> _agents = new();
+    private readonly List<NavFootprint> _areaShapes = new();
+    private readonly List<NavFootprint> _obstacleShapes = new();
+    private readonly NavQueryQueue _queries = new();
+    private readonly NavPathfinder _pathfinder = new();
+    private readonly AgentCrowd _crowd = new();
+    private NavMap? _map;
+    private bool _dirty = true;
+    private float _cellSize = DefaultCellSize;
+    private float _buildRadius = DefaultBuildRadius;
+
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            _cellSize = value > 0f ? value : DefaultCellSize;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>How far agents' centres keep from obstacles.</summary>
+    public float BuildRadius
+    {
+        get => _buildRadius;
+        set
+        {
+            _buildRadius = MathF.Max(0f, value);
+            _dirty = true;
+        }
+    }
+
+    public int MaxQueriesPerFrame { get; set; } = DefaultMaxQueriesPerFrame;
+
+    /// <summary>Most cells one query may expand; beyond it the agent walks toward the closest cell found.</summary>
+    public int NodeBudget
+    {
+        get => _pathfinder.Search.NodeBudget;
+        set => _pathfinder.Search.NodeBudget = Math.Max(1, value);
+    }
+
+    /// <summary>The current map, rebuilt first if the scene changed; null without a floor area.</summary>
+    public NavMap? Map
+    {
+        get
+        {
+            Refresh();
+            return _map;
+        }
+    }
+
+    public bool HasFloor => Map is not null;
+
+    public int AgentCount => _agents.Count;
+
+    public int PendingQueries => _queries.Count;
+
+    /// <summary>Agent path queries answered since the host started.</summary>
+    public long QueriesAnswered { get; private set; }
+
+    public void Rebuild()
+    {
+        _dirty = true;
+        Refresh();
+    }
+
+    /// <summary>A path from <paramref name="from"/> toward <paramref name="to"/> at once, outside the query budget.</summary>
+    public NavPathStatus FindPath(Vector3 from, Vector3 to, NavPath path) => _pathfinder.FindPath(Map, from, to, path);
+
+    /// <summary>The walkable point nearest <paramref name="point"/>.</summary>
+    public bool SamplePosition(Vector3 point, out Vector3 onFloor)
+    {
+        var map = Map;
+        onFloor = point;
+        return map is not null && NavMapSnapping.TrySnap(map, point, NavMapSnapping.AnyIsland, out _, out onFloor);
+    }
+
+    public void RunFrame(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Refresh();
+        for (var i = 0; i < MaxQueriesPerFrame && _queries.Count > 0; i++)
+        {
+            Answer(_queries.Dequeue());
+        }
+
+        var dt = host.Clock.FrameDeltaTime;
+        if (dt > 0f && _agents.Count > 0)
+        {
+            _crowd.Step(_agents, _map, dt);
+        }
+    }
+
+    internal void AddSource(NavMapSource source)
+    {
+        _sources.Add(source);
+        _dirty = true;
+    }
+
+    internal void RemoveSource(NavMapSource source)
+    {
+        _sources.Remove(source);
+        _dirty = true;
+    }
+
+    internal void AddAgent(NavAgent agent)
+    {
+        agent.RegistryIndex = _agents.Count;
+        _agents.Add(agent);
+    }
+
+    internal void RemoveAgent(NavAgent agent)
+    {
+        var index = agent.RegistryIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        // Swap-remove; a queued entry stays and is skipped when its turn comes.
+        var last = _agents[^1];
+        _agents[index] = last;
+        last.RegistryIndex = index;
+        _agents.RemoveAt(_agents.Count - 1);
+        agent.RegistryIndex = -1;
+    }
+
+    internal void RequestPath(NavAgent agent) => _queries.Enqueue(agent);
+
+    private void Answer(NavAgent agent)
+    {
+        if (!agent.IsRegistered || !agent.HasRequest)
+        {
+            return;
+        }
+
+        _pathfinder.FindPath(_map, agent.Transform.Position, agent.RequestedDestination, agent.Path);
+        agent.AcceptPath();
+        QueriesAnswered++;
+    }
+
+    private void Refresh()
+    {
+        for (var i = 0; i < _sources.Count && !_dirty; i++)
+        {
+            _dirty = _sources[i].Version != _sources[i].BuiltVersion;
+        }
+
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _areaShapes.Clear();
+        _obstacleShapes.Clear();
+        foreach (var source in _sources)
+        {
+            source.BuiltVersion = source.Version;
+            (source is NavArea ? _areaShapes : _obstacleShapes).Add(source.Footprint);
+        }
+
+        _map = NavMapBuilder.Build(CollectionsMarshal.AsSpan(_areaShapes), CollectionsMarshal.AsSpan(_obstacleShapes), _cellSize, _buildRadius);
+
+        // Paths of the old map may cross what changed: ask again for every destination.
+        foreach (var agent in _agents)
+        {
+            if (agent.HasRequest)
+            {
+                agent.PathPending = true;
+                _queries.Enqueue(agent);
+            }
+        }
+    }
+}
