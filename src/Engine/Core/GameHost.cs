@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 
@@ -27,6 +28,8 @@ public sealed class GameHost : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld();
+        AddFixedStepSystem(Physics);
         _frameSystems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
         for (var i = 0; i < _frameSystems.Length; i++)
         {
@@ -47,6 +50,9 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Trigger contacts, stepped after the components' FixedUpdate.</summary>
+    public PhysicsWorld Physics { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
