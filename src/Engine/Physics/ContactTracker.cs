@@ -34,15 +34,14 @@ internal sealed class ContactTracker
 
     public void Classify()
     {
-        _current.Items.Sort(default(ContactPairOrder));
+        _current.Items.Sort(ContactPairOrder.ByCreation);
         _exits.Clear();
         _enters.Clear();
         _stays.Clear();
-        var order = default(ContactPairOrder);
         int p = 0, c = 0;
         while (p < _previous.Count || c < _current.Count)
         {
-            var comparison = p == _previous.Count ? 1 : c == _current.Count ? -1 : order.Compare(_previous[p], _current[c]);
+            var comparison = p == _previous.Count ? 1 : c == _current.Count ? -1 : ContactPairOrder.Compare(_previous[p], _current[c]);
             if (comparison < 0)
             {
                 _exits.Add(_previous[p++]);
