@@ -9,6 +9,10 @@ namespace Whistlestop.Engine.Physics;
 /// and layer are those of its scene object. A pair reports contacts only when at least one of the
 /// two is a trigger; two solid colliders pass through each other silently (there is no collision
 /// response). The world shape follows the object's position, rotation and lossy scale.
+/// <para>Notifications reach the enabled components of both objects; disabled components hear
+/// nothing, as nothing in the game waits on them. When a collider stops taking part (disabled, its
+/// object deactivated or destroyed) its contacts end at the next step with an exit to the other
+/// side only. Switched off and on again before that step, it simply stays in contact.</para>
 /// </summary>
 public abstract class Collider : Component
 {
