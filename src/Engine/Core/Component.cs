@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 
@@ -15,7 +16,8 @@ namespace Whistlestop.Engine.Core;
 /// <item><see cref="OnEnable"/> / <see cref="OnDisable"/>: after Awake when enabled, then on every change of
 /// <see cref="Enabled"/> or of the object's active-in-hierarchy.</item>
 /// <item><see cref="Start"/>: once, at the start of the first frame's update phase after the component was created and enabled.</item>
-/// <item>Each frame: physics steps (<see cref="FixedUpdate"/>, then trigger contacts), Starts, <see cref="Update"/>,
+/// <item>Each frame: physics steps (<see cref="FixedUpdate"/>, then trigger contacts: <see cref="OnTriggerExit"/>,
+/// <see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, to enabled components only), Starts, <see cref="Update"/>,
 /// routines, tweens, animation, <see cref="LateUpdate"/>, camera, render, deferred destroys, a requested scene load.</item>
 /// <item><see cref="OnDestroy"/>: when the object or the component is destroyed, after OnDisable; only if Awake ran.</item>
 /// </list>
@@ -172,6 +174,24 @@ public abstract class Component
         }
     }
 
+    /// <summary>Called by the physics world; a throwing handler is logged and the step goes on.</summary>
+    internal void RunTriggerHook(TriggerHook hook, Collider other)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case TriggerHook.OnTriggerEnter: OnTriggerEnter(other); break;
+                case TriggerHook.OnTriggerStay: OnTriggerStay(other); break;
+                case TriggerHook.OnTriggerExit: OnTriggerExit(other); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Host.Lifecycle.ReportException(this, hook.ToString(), ex);
+        }
+    }
+
     internal void AddRoutine(RoutineHandle handle) => (_routines ??= new List<RoutineHandle>()).Add(handle);
 
     internal void RemoveRoutine(RoutineHandle handle) => _routines?.Remove(handle);
@@ -205,6 +225,21 @@ public abstract class Component
     }
 
     protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Another collider began touching one on this object (at least one of the two is a trigger).</summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>At every physics step while the contact lasts, after the step it began.</summary>
+    protected virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// <summary>The contact ended: the shapes parted, or the other collider was disabled, deactivated or destroyed.</summary>
+    protected virtual void OnTriggerExit(Collider other)
     {
     }
 }

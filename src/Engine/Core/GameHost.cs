@@ -3,6 +3,7 @@ using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Navigation;
+using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
@@ -33,6 +34,8 @@ public sealed class GameHost : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld();
+        AddFixedStepSystem(Physics);
         _frameSystems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
         for (var i = 0; i < _frameSystems.Length; i++)
         {
@@ -71,6 +74,9 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
 
     public NavigationSystem Navigation { get; }
+
+    /// <summary>Trigger contacts, stepped after the components' FixedUpdate.</summary>
+    public PhysicsWorld Physics { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
