@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Rendering;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 
@@ -32,6 +33,8 @@ public sealed class GameHost : IDisposable
         {
             _frameSystems[i] = new List<IFrameSystem>();
         }
+
+        Renderers = new RenderList();
     }
 
     public Log Log { get; }
@@ -47,6 +50,9 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The mesh renderers to draw this frame.</summary>
+    public RenderList Renderers { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
