@@ -1,5 +1,6 @@
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Rendering;
+using Whistlestop.Engine.Rendering.Particles;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 
@@ -35,6 +36,8 @@ public sealed class GameHost : IDisposable
         }
 
         Renderers = new RenderList();
+        Particles = new ParticleSystem(options.Seed);
+        AddFrameSystem(FrameStage.Animation, Particles);
     }
 
     public Log Log { get; }
@@ -53,6 +56,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The mesh renderers to draw this frame.</summary>
     public RenderList Renderers { get; }
+
+    /// <summary>Steps the active particle effects once per frame.</summary>
+    public ParticleSystem Particles { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
