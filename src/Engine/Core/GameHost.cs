@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Rendering;
 using Whistlestop.Engine.Rendering.Particles;
@@ -38,6 +39,8 @@ public sealed class GameHost : IDisposable
         Renderers = new RenderList();
         Particles = new ParticleSystem(options.Seed);
         AddFrameSystem(FrameStage.Animation, Particles);
+        Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(), Clock);
+        AddFrameSystem(FrameStage.Render, Audio);
     }
 
     public Log Log { get; }
@@ -59,6 +62,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Steps the active particle effects once per frame.</summary>
     public ParticleSystem Particles { get; }
+
+    /// <summary>Plays sound; the host owns its backend and disposes it.</summary>
+    public AudioSystem Audio { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
@@ -109,6 +115,7 @@ public sealed class GameHost : IDisposable
         Scenes.UnloadActive();
         CommitSettings();
         Settings.Dispose();
+        Audio.Dispose();
         _disposed = true;
     }
 

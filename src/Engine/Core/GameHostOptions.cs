@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
 
@@ -12,4 +13,7 @@ public sealed class GameHostOptions
     public IStoredSettings? Settings { get; init; }
 
     public Log? Log { get; init; }
+
+    /// <summary>What plays sound; the host takes ownership and disposes it. Headless (time only) when not given.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }
