@@ -1,10 +1,13 @@
 using Whistlestop.Engine.Animation;
+using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Navigation;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Platform;
+using Whistlestop.Engine.Rendering.Particles;
+using Whistlestop.Engine.Rendering;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 
@@ -49,6 +52,11 @@ public sealed class GameHost : IDisposable
         AddFrameSystem(FrameStage.Animation, Animation);
         Navigation = new NavigationSystem();
         AddFrameSystem(FrameStage.Tweens, Navigation);
+        Renderers = new RenderList();
+        Particles = new ParticleSystem(options.Seed);
+        AddFrameSystem(FrameStage.Animation, Particles);
+        Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(), Clock);
+        AddFrameSystem(FrameStage.Render, Audio);
     }
 
     public Log Log { get; }
@@ -77,6 +85,15 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Trigger contacts, stepped after the components' FixedUpdate.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The mesh renderers to draw this frame.</summary>
+    public RenderList Renderers { get; }
+
+    /// <summary>Steps the active particle effects once per frame.</summary>
+    public ParticleSystem Particles { get; }
+
+    /// <summary>Plays sound; the host owns its backend and disposes it.</summary>
+    public AudioSystem Audio { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
@@ -128,6 +145,7 @@ public sealed class GameHost : IDisposable
         Scenes.UnloadActive();
         CommitSettings();
         Settings.Dispose();
+        Audio.Dispose();
         _disposed = true;
     }
 

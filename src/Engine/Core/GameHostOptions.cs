@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Platform;
@@ -20,4 +21,7 @@ public sealed class GameHostOptions
 
     /// <summary>The player's input; a <see cref="ScriptedInput"/> when not given.</summary>
     public IInput? Input { get; init; }
+
+    /// <summary>What plays sound; the host takes ownership and disposes it. Headless (time only) when not given.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }
