@@ -21,6 +21,7 @@ internal static class CommandLine
           --window WxH       open the window at W by H pixels; default 1280x720
           --fullscreen       start in borderless full screen
           --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output)
+          --test-scene [N]   open the renderer test scene with N renderers (default 2000) instead of the game
           --help             show this text
         """;
 
@@ -55,6 +56,7 @@ internal static class CommandLine
                     "--window" => WithWindow(options, word, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--report" => options with { Report = NonEmpty(word, Value()) },
+                    "--test-scene" => options with { TestScene = OptionalCount(args, ref i) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };
@@ -81,6 +83,18 @@ internal static class CommandLine
         }
 
         throw new FormatException($"{option} expects a size such as 1280x720 (at least {Window.WindowSettings.MinimumWidth}x{Window.WindowSettings.MinimumHeight}), not '{value}'");
+    }
+
+    // The count is optional: take the next word only when it is a number.
+    private static int OptionalCount(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+        {
+            i++;
+            return count;
+        }
+
+        return TestScene.RenderTestScene.DefaultRenderers;
     }
 
     private static int AnyInt(string option, string value) =>

@@ -26,5 +26,8 @@ internal sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Open the renderer test scene (this many renderers) instead of the game.</summary>
+    public int? TestScene { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -48,7 +48,15 @@ internal static class Program
             Platform = platform,
             Input = input,
         });
-        GameScenes.Register(host.Scenes);
+        if (options.TestScene is { } renderers)
+        {
+            host.Scenes.Register(options.Scene, "render test", scene => TestScene.RenderTestScene.Build(scene, renderers));
+        }
+        else
+        {
+            GameScenes.Register(host.Scenes);
+        }
+
         if (!host.Scenes.IsRegistered(options.Scene))
         {
             Console.WriteLine(host.Scenes.RegisteredCount == 0

@@ -9,11 +9,19 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly SkyPainter _sky = new();
+    private readonly MeshPass _meshes = new();
+    private readonly UiPass _ui;
 
     public SceneRenderer(FontSet fonts)
     {
         _fonts = fonts;
+        _ui = new UiPass(fonts);
     }
+
+    /// <summary>Where the player's drag began, for drawing the floating joystick; set by the window loop.</summary>
+    public System.Numerics.Vector2? PointerOrigin { get; set; }
+
+    public int DrawCalls => _meshes.DrawCalls;
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -22,9 +30,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
+
+        var camera = CameraView.From(host);
+        Raylib.BeginMode3D(camera);
+        _meshes.Draw(host, camera.Position);
+        Raylib.EndMode3D();
+        _ui.Draw(host, camera, new System.Numerics.Vector2(width, height), PointerOrigin);
     }
+
+    public int UiElements => _ui.Elements;
 
     public void Dispose()
     {
+        _meshes.Dispose();
+        _ui.Dispose();
     }
 }

@@ -27,6 +27,8 @@ internal sealed class DesktopPlatform : IPlatform
             return;
         }
 
+        // 2D drawing waits in raylib's batch until the frame ends; flush it so the capture holds the UI too.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

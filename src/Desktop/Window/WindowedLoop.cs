@@ -87,6 +87,7 @@ internal sealed class WindowedLoop
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        renderer.PointerOrigin = _input.PointerOrigin;
         renderer.Draw(_host, width, height);
         if (_pause.DrawAndHandle(fonts, width, height))
         {

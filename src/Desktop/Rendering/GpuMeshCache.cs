@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using Whistlestop.Engine.Rendering;
+
+namespace Whistlestop.Desktop.Rendering;
+
+/// <summary>
+/// One GPU mesh per distinct descriptor, built on first use and kept until the window closes.
+/// Meshes are uploaded unindexed (three vertices per triangle), which suits flat shading and has
+/// no 65,536-vertex limit.
+/// </summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    private readonly Dictionary<MeshDescriptor, GpuMesh> _meshes = new();
+
+    public int Count => _meshes.Count;
+
+    public GpuMesh Get(MeshDescriptor descriptor)
+    {
+        if (!_meshes.TryGetValue(descriptor, out var mesh))
+        {
+            mesh = Upload(PrimitiveMeshBuilder.Build(descriptor));
+            _meshes[descriptor] = mesh;
+        }
+
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes.Values)
+        {
+            Raylib.UnloadMesh(mesh.Mesh);
+        }
+
+        _meshes.Clear();
+    }
+
+    private static GpuMesh Upload(MeshData data)
+    {
+        var indices = data.Indices;
+        var mesh = new Mesh { VertexCount = indices.Length, TriangleCount = indices.Length / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(indices.Length * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(indices.Length * 3 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(indices.Length * 4));
+        var positions = data.Positions;
+        var normals = data.Normals;
+        var colors = data.Colors;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var v = indices[i];
+            var p = positions[v];
+            var n = normals[v];
+            mesh.Vertices[(i * 3) + 0] = p.X;
+            mesh.Vertices[(i * 3) + 1] = p.Y;
+            mesh.Vertices[(i * 3) + 2] = p.Z;
+            mesh.Normals[(i * 3) + 0] = n.X;
+            mesh.Normals[(i * 3) + 1] = n.Y;
+            mesh.Normals[(i * 3) + 2] = n.Z;
+            var c = data.HasColors ? colors[v] : Engine.Mathematics.Color.White;
+            mesh.Colors[(i * 4) + 0] = ToByte(c.R);
+            mesh.Colors[(i * 4) + 1] = ToByte(c.G);
+            mesh.Colors[(i * 4) + 2] = ToByte(c.B);
+            mesh.Colors[(i * 4) + 3] = ToByte(c.A);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return new GpuMesh(mesh, min, max);
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Rendering;
+using EngineColor = Whistlestop.Engine.Mathematics.Color;
+
+namespace Whistlestop.Desktop.Rendering;
+
+/// <summary>Draws the batched mesh renderers: opaque first, then transparent ones blended over them.</summary>
+internal sealed class MeshPass : IDisposable
+{
+    private const string FillProperty = "_ClipUvUp";
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly MeshBatcher _batcher = new();
+    private readonly LitShader _shader = new();
+
+    public int DrawCalls { get; private set; }
+
+    public int Instances { get; private set; }
+
+    public void Draw(GameHost host, Vector3 drawnCameraPosition)
+    {
+        _batcher.Collect(host.Renderers, ScreenWorld.Mirror);
+        _shader.SetViewPosition(drawnCameraPosition);
+        DrawCalls = 0;
+        Instances = 0;
+
+        // Mirroring flips every triangle's winding, so faces are drawn from both sides.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var batch in _batcher.Opaque)
+        {
+            DrawBatch(batch);
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var batch in _batcher.Transparent)
+        {
+            DrawBatch(batch);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void DrawBatch(MeshBatch batch)
+    {
+        var gpu = _meshes.Get(batch.Mesh);
+        var material = batch.Material;
+        var color = material?.Color ?? EngineColor.White;
+        var emission = material?.Emission ?? EngineColor.Black;
+        var fill = material is not null && material.HasFloat(FillProperty) ? Math.Clamp(material.GetFloat(FillProperty), 0f, 1f) : 1f;
+        var (axis, range) = FillAxis(batch.Mesh, gpu);
+        _shader.SetSurface(ToRaylib(color), new Vector3(emission.R, emission.G, emission.B), material?.Shading == ShadingMode.Unlit, fill, axis, range);
+        Raylib.DrawMeshInstanced(gpu.Mesh, _shader.Material, batch.Transforms, batch.Count);
+        DrawCalls++;
+        Instances += batch.Count;
+    }
+
+    // A flat floor display fills along its depth (+Z); everything else fills upward.
+    private static (Vector3 Axis, Vector2 Range) FillAxis(MeshDescriptor mesh, GpuMesh gpu) => mesh.Kind is MeshKind.Plane or MeshKind.Ring
+        ? (Vector3.UnitZ, new Vector2(gpu.Min.Z, gpu.Max.Z))
+        : (Vector3.UnitY, new Vector2(gpu.Min.Y, gpu.Max.Y));
+
+    internal static Color ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+}
