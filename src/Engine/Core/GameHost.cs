@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
+using Whistlestop.Engine.Tweens;
 
 namespace Whistlestop.Engine.Core;
 
@@ -32,6 +33,9 @@ public sealed class GameHost : IDisposable
         {
             _frameSystems[i] = new List<IFrameSystem>();
         }
+
+        Tweens = new TweenRunner(this);
+        AddFrameSystem(FrameStage.Tweens, Tweens);
     }
 
     public Log Log { get; }
@@ -47,6 +51,8 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    public TweenRunner Tweens { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 

@@ -1,0 +1,131 @@
+using Whistlestop.Engine.Core;
+
+namespace Whistlestop.Engine.Tweens;
+
+/// <summary>
+/// A pooled timed change of one property. The timeline is the delay, then <see cref="Loops"/> rounds
+/// of <see cref="Duration"/>. Start values are read when the tween first passes its delay, so a tween
+/// queued behind another in a sequence starts from where the earlier one left off.
+/// </summary>
+internal abstract class Tween
+{
+    // Frame times are sums of single-precision steps; a tween of exactly 30 frames must end on frame 30.
+    private const float EndTolerance = 1e-5f;
+
+    private bool _begun;
+
+    internal TweenRunner Runner { get; set; } = null!;
+
+    internal ITweenPool Home { get; set; } = null!;
+
+    /// <summary>Bumped every time the tween returns to its pool, so old handles stop acting on it.</summary>
+    internal int Version { get; private set; }
+
+    internal TweenState State { get; set; }
+
+    /// <summary>The sequence that plays this tween, or null when the runner plays it.</summary>
+    internal SequenceTween? Parent { get; set; }
+
+    internal int StartFrame { get; set; }
+
+    /// <summary>Seconds played so far, delay included (used when the runner plays it).</summary>
+    internal float Position { get; set; }
+
+    internal float Duration { get; set; }
+
+    internal float Delay { get; set; }
+
+    /// <summary>Rounds to play; -1 plays for ever.</summary>
+    internal int Loops { get; set; } = 1;
+
+    internal LoopKind LoopKind { get; set; }
+
+    internal TweenEase Ease { get; set; } = TweenEase.Default;
+
+    internal bool Unscaled { get; set; }
+
+    internal Action? Completed { get; set; }
+
+    internal bool HasBegun => _begun;
+
+    internal float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + (Duration * Loops);
+
+    /// <summary>The object whose destruction ends this tween; named in error reports.</summary>
+    internal abstract SceneObject? Target { get; }
+
+    internal virtual bool IsTargetGone => Target is { IsDestroyed: true };
+
+    /// <summary>Puts the tween at <paramref name="position"/> seconds into its timeline; true once at its end.</summary>
+    internal bool Goto(float position)
+    {
+        if (position < Delay)
+        {
+            return false;
+        }
+
+        if (!_begun)
+        {
+            _begun = true;
+            Begin();
+        }
+
+        var played = position - Delay;
+        if (Duration <= 0f || (Loops >= 0 && played >= (Duration * Loops) - EndTolerance))
+        {
+            Apply(Ease.Evaluate(EndProgress()));
+            return Loops >= 0;
+        }
+
+        var round = (int)(played / Duration);
+        var progress = (played - (round * Duration)) / Duration;
+        if (LoopKind == LoopKind.Yoyo && (round & 1) == 1)
+        {
+            progress = 1f - progress;
+        }
+
+        Apply(Ease.Evaluate(progress));
+        return false;
+    }
+
+    /// <summary>Jumps to the end values, as a kill that completes does.</summary>
+    internal void GotoEnd()
+    {
+        if (!_begun)
+        {
+            _begun = true;
+            Begin();
+        }
+
+        Apply(Ease.Evaluate(EndProgress()));
+    }
+
+    /// <summary>Clears the tween and hands it back to its pool.</summary>
+    internal void Recycle()
+    {
+        Reset();
+        Version++;
+        State = TweenState.Idle;
+        Parent = null;
+        Position = 0f;
+        Duration = 0f;
+        Delay = 0f;
+        Loops = 1;
+        LoopKind = LoopKind.Restart;
+        Ease = TweenEase.Default;
+        Unscaled = false;
+        Completed = null;
+        _begun = false;
+        Home.Return(this);
+    }
+
+    /// <summary>Reads the start values from the target.</summary>
+    protected abstract void Begin();
+
+    /// <summary>Writes the value at eased progress <paramref name="eased"/> (may leave [0, 1] for overshooting eases).</summary>
+    protected abstract void Apply(float eased);
+
+    /// <summary>Drops references to targets so the pool holds nothing alive.</summary>
+    protected abstract void Reset();
+
+    private float EndProgress() => LoopKind == LoopKind.Yoyo && Loops > 0 && (Loops & 1) == 0 ? 0f : 1f;
+}
