@@ -14,6 +14,9 @@ internal abstract class Tween
 
     private bool _begun;
 
+    // One bit per recent life (by version, modulo 64): set when that life played to its end.
+    private ulong _completedLives;
+
     internal TweenRunner Runner { get; set; } = null!;
 
     internal ITweenPool Home { get; set; } = null!;
@@ -47,6 +50,18 @@ internal abstract class Tween
     internal Action? Completed { get; set; }
 
     internal bool HasBegun => _begun;
+
+    /// <summary>Whether the life numbered <paramref name="version"/> played to its end; false once too long ago to tell.</summary>
+    internal bool CompletedInLife(int version)
+    {
+        if (version == Version)
+        {
+            return State == TweenState.Completed;
+        }
+
+        var age = Version - version;
+        return age is > 0 and < 64 && (_completedLives & (1UL << (version & 63))) != 0;
+    }
 
     internal float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + (Duration * Loops);
 
@@ -103,6 +118,8 @@ internal abstract class Tween
     internal void Recycle()
     {
         Reset();
+        var bit = 1UL << (Version & 63);
+        _completedLives = State == TweenState.Completed ? _completedLives | bit : _completedLives & ~bit;
         Version++;
         State = TweenState.Idle;
         Parent = null;

@@ -23,8 +23,8 @@ public readonly struct TweenHandle : IRoutineWait, IEquatable<TweenHandle>
     /// <summary>True while the tween plays (or waits out its delay).</summary>
     public bool IsActive => Live is { State: TweenState.Playing };
 
-    /// <summary>True once it played to its end, until the pooled tween is reused for another.</summary>
-    public bool IsComplete => Live is { State: TweenState.Completed };
+    /// <summary>True once it played to its end; the pooled tween remembers this for its next 63 reuses.</summary>
+    public bool IsComplete => _tween is not null && _tween.CompletedInLife(_version);
 
     /// <summary>Delay plus all rounds, in seconds; infinite for endless loops, 0 once gone.</summary>
     public float Duration => Live?.TotalDuration ?? 0f;
