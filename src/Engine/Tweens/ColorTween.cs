@@ -11,12 +11,11 @@ internal sealed class ColorTween : Tween
     private Color _from;
     private Color _to;
 
-    internal override SceneObject? Target => _target?.SceneObject;
-
     internal void Setup(IColorTarget target, Color to)
     {
         _target = target;
         _to = to;
+        Target = target.SceneObject;
     }
 
     protected override void Begin() => _from = _target!.Color;

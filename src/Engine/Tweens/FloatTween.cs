@@ -7,11 +7,8 @@ internal sealed class FloatTween : Tween
 {
     private IFloatTarget? _target;
     private Action<float>? _setter;
-    private SceneObject? _owner;
     private float _from;
     private float _to;
-
-    internal override SceneObject? Target => _owner;
 
     internal void Setup(IFloatTarget? target, Action<float>? setter, float from, float to, SceneObject? owner)
     {
@@ -19,7 +16,7 @@ internal sealed class FloatTween : Tween
         _setter = setter;
         _from = from;
         _to = to;
-        _owner = owner;
+        Target = owner;
     }
 
     protected override void Begin()
@@ -43,6 +40,5 @@ internal sealed class FloatTween : Tween
     {
         _target = null;
         _setter = null;
-        _owner = null;
     }
 }

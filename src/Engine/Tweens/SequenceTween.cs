@@ -12,36 +12,9 @@ internal sealed class SequenceTween : Tween
     private SequenceEntry[] _entries = new SequenceEntry[8];
     private int _count;
 
-    internal override SceneObject? Target
+    public SequenceTween()
     {
-        get
-        {
-            for (var i = 0; i < _count; i++)
-            {
-                if (_entries[i].Tween?.Target is { } target)
-                {
-                    return target;
-                }
-            }
-
-            return null;
-        }
-    }
-
-    internal override bool IsTargetGone
-    {
-        get
-        {
-            for (var i = 0; i < _count; i++)
-            {
-                if (_entries[i].Tween is { State: TweenState.Playing } tween && tween.IsTargetGone)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
+        WatchesChildren = true;
     }
 
     internal void Insert(float start, Tween tween)
@@ -52,6 +25,9 @@ internal sealed class SequenceTween : Tween
         }
 
         tween.Parent = this;
+
+        // The first target in the sequence is the one its error reports name.
+        Target ??= tween.Target;
         Add(new SequenceEntry { Start = start, Tween = tween });
     }
 
@@ -88,6 +64,19 @@ internal sealed class SequenceTween : Tween
                 (tween as SequenceTween)?.KillChildren();
             }
         }
+    }
+
+    protected override bool IsAnyChildTargetGone()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (_entries[i].Tween is { State: TweenState.Playing } tween && tween.IsTargetGone)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void Begin()

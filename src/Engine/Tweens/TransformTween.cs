@@ -7,8 +7,6 @@ internal abstract class TransformTween : Tween
 {
     private Transform? _transform;
 
-    internal override SceneObject? Target => _transform?.SceneObject;
-
     protected Transform Transform => _transform!;
 
     /// <summary>True to work in the parent's space, false in world space.</summary>
@@ -17,6 +15,7 @@ internal abstract class TransformTween : Tween
     protected void Bind(Transform transform, bool local)
     {
         _transform = transform;
+        Target = transform.SceneObject;
         IsLocal = local;
     }
 

@@ -14,6 +14,14 @@ internal abstract class Tween
 
     private bool _begun;
 
+    // Set while the tween is a plain single round past its delay, so a frame is one compare and one ease.
+    private bool _simple;
+    private float _simpleEnd;
+    private float _inverseDuration;
+    private float _duration;
+    private float _delay;
+    private int _loops = 1;
+
     // One bit per recent life (by version, modulo 64): set when that life played to its end.
     private ulong _completedLives;
 
@@ -34,12 +42,36 @@ internal abstract class Tween
     /// <summary>Seconds played so far, delay included (used when the runner plays it).</summary>
     internal float Position { get; set; }
 
-    internal float Duration { get; set; }
+    internal float Duration
+    {
+        get => _duration;
+        set
+        {
+            _duration = value;
+            _simple = false;
+        }
+    }
 
-    internal float Delay { get; set; }
+    internal float Delay
+    {
+        get => _delay;
+        set
+        {
+            _delay = value;
+            _simple = false;
+        }
+    }
 
     /// <summary>Rounds to play; -1 plays for ever.</summary>
-    internal int Loops { get; set; } = 1;
+    internal int Loops
+    {
+        get => _loops;
+        set
+        {
+            _loops = value;
+            _simple = false;
+        }
+    }
 
     internal LoopKind LoopKind { get; set; }
 
@@ -66,9 +98,25 @@ internal abstract class Tween
     internal float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + (Duration * Loops);
 
     /// <summary>The object whose destruction ends this tween; named in error reports.</summary>
-    internal abstract SceneObject? Target { get; }
+    internal SceneObject? Target { get; set; }
 
-    internal virtual bool IsTargetGone => Target is { IsDestroyed: true };
+    internal bool IsTargetGone => (Target is not null && Target.IsDestroyed) || (WatchesChildren && IsAnyChildTargetGone());
+
+    /// <summary>True for tweens that hold other tweens, whose targets count too.</summary>
+    protected bool WatchesChildren { get; init; }
+
+    /// <summary>Advances by <paramref name="deltaTime"/>; true once at the end.</summary>
+    internal bool Step(float deltaTime)
+    {
+        var position = Position += deltaTime;
+        if (_simple && position < _simpleEnd)
+        {
+            Apply(Ease.Evaluate((position - _delay) * _inverseDuration));
+            return false;
+        }
+
+        return Goto(position);
+    }
 
     /// <summary>Puts the tween at <paramref name="position"/> seconds into its timeline; true once at its end.</summary>
     internal bool Goto(float position)
@@ -85,6 +133,13 @@ internal abstract class Tween
         }
 
         var played = position - Delay;
+        if (Loops == 1 && Duration > 0f)
+        {
+            _simple = true;
+            _simpleEnd = Delay + Duration - EndTolerance;
+            _inverseDuration = 1f / Duration;
+        }
+
         if (Duration <= 0f || (Loops >= 0 && played >= (Duration * Loops) - EndTolerance))
         {
             Apply(Ease.Evaluate(EndProgress()));
@@ -131,9 +186,13 @@ internal abstract class Tween
         Ease = TweenEase.Default;
         Unscaled = false;
         Completed = null;
+        Target = null;
         _begun = false;
+        _simple = false;
         Home.Return(this);
     }
+
+    protected virtual bool IsAnyChildTargetGone() => false;
 
     /// <summary>Reads the start values from the target.</summary>
     protected abstract void Begin();

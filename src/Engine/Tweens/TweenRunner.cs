@@ -67,26 +67,12 @@ public sealed class TweenRunner : IFrameSystem
 
     void IFrameSystem.RunFrame(GameHost host)
     {
-        var clock = _host.Clock;
-        var frame = clock.FrameCount;
-        var scaled = clock.FrameDeltaTime;
-        var unscaled = clock.UnscaledDeltaTime;
-
         // Tweens started by callbacks during the pass land past 'count' and wait for the next frame.
         var count = _count;
-        for (var i = 0; i < count; i++)
+        var next = 0;
+        while (next < count)
         {
-            var tween = _active[i];
-            if (tween.State != TweenState.Playing || tween.Parent is not null)
-            {
-                _anyEnded = true;
-                continue;
-            }
-
-            if (tween.StartFrame != frame)
-            {
-                Advance(tween, tween.Unscaled ? unscaled : scaled);
-            }
+            next = RunPass(next, count);
         }
 
         Compact();
@@ -161,33 +147,56 @@ public sealed class TweenRunner : IFrameSystem
         _host.Log.Error($"{tween.GetType().Name} on '{path}' threw {ex.GetType().Name} in its {where}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
     }
 
-    private void Advance(Tween tween, float deltaTime)
+    /// <summary>
+    /// Advances tweens from <paramref name="from"/> on; returns where to go on after a tween that threw.
+    /// One handler around the whole pass keeps exception regions out of the per-tween loop.
+    /// </summary>
+    private int RunPass(int from, int count)
     {
-        if (tween.IsTargetGone)
-        {
-            // A destroyed target ends the tween silently: no completion callbacks.
-            tween.State = TweenState.Killed;
-            _anyEnded = true;
-            return;
-        }
-
-        tween.Position += deltaTime;
-        bool done;
+        var clock = _host.Clock;
+        var frame = clock.FrameCount;
+        var scaled = clock.FrameDeltaTime;
+        var unscaled = clock.UnscaledDeltaTime;
+        var i = from;
         try
         {
-            done = tween.Goto(tween.Position);
+            for (; i < count; i++)
+            {
+                var tween = _active[i];
+                if (tween.State != TweenState.Playing || tween.Parent is not null)
+                {
+                    _anyEnded = true;
+                    continue;
+                }
+
+                if (tween.StartFrame == frame)
+                {
+                    continue;
+                }
+
+                if (tween.IsTargetGone)
+                {
+                    // A destroyed target ends the tween silently: no completion callbacks.
+                    tween.State = TweenState.Killed;
+                    _anyEnded = true;
+                    continue;
+                }
+
+                if (tween.Step(tween.Unscaled ? unscaled : scaled) && tween.State == TweenState.Playing)
+                {
+                    Finish(tween);
+                }
+            }
+
+            return count;
         }
         catch (Exception ex)
         {
-            Report(tween, "update", ex);
-            tween.State = TweenState.Killed;
+            var failed = _active[i];
+            Report(failed, "update", ex);
+            failed.State = TweenState.Killed;
             _anyEnded = true;
-            return;
-        }
-
-        if (done && tween.State == TweenState.Playing)
-        {
-            Finish(tween);
+            return i + 1;
         }
     }
 

@@ -75,6 +75,23 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_target_that_throws_while_tweened_ends_only_its_own_tween()
+    {
+        using var fixture = new TweenFixture();
+        fixture.Test.ExpectErrors();
+        var calls = 0;
+        var broken = fixture.Host.Tweens.Float(_ => throw new InvalidOperationException("broken gauge"), 0f, 1f, 0.1f, fixture.Item)
+            .OnComplete(() => calls++);
+        var healthy = fixture.Transform.TweenLocalMoveX(1f, 0.1f);
+
+        fixture.RunUntilTime(0.1f);
+        Assert.False(broken.IsActive || broken.IsComplete);
+        Assert.True(healthy.IsComplete);
+        Assert.Equal(0, calls);
+        Assert.Contains("stack/item", Assert.Single(fixture.Test.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_routine_waits_for_a_tween_and_resumes_in_the_frame_after_it_ends()
     {
         using var fixture = new TweenFixture();
