@@ -10,6 +10,7 @@ using Whistlestop.Engine.Rendering.Particles;
 using Whistlestop.Engine.Rendering;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
+using Whistlestop.Engine.Tweens;
 
 namespace Whistlestop.Engine.Core;
 
@@ -57,6 +58,8 @@ public sealed class GameHost : IDisposable
         AddFrameSystem(FrameStage.Animation, Particles);
         Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(), Clock);
         AddFrameSystem(FrameStage.Render, Audio);
+        Tweens = new TweenRunner(this);
+        AddFrameSystem(FrameStage.Tweens, Tweens);
     }
 
     public Log Log { get; }
@@ -94,6 +97,8 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Plays sound; the host owns its backend and disposes it.</summary>
     public AudioSystem Audio { get; }
+
+    public TweenRunner Tweens { get; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 

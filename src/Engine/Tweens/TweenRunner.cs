@@ -1,0 +1,229 @@
+using Whistlestop.Engine.Core;
+
+namespace Whistlestop.Engine.Tweens;
+
+/// <summary>
+/// Plays the tweens of one host at <see cref="FrameStage.Tweens"/>, by scaled frame time unless a
+/// tween asks for unscaled time. A tween started during a frame first moves in the next one, so it
+/// ends its duration after the clock time it was started at. Finished tweens go back to their pools
+/// at the end of the pass.
+/// </summary>
+public sealed class TweenRunner : IFrameSystem
+{
+    private readonly GameHost _host;
+    private Tween[] _active = new Tween[256];
+    private int _count;
+    private bool _anyEnded;
+
+    internal TweenRunner(GameHost host)
+    {
+        _host = host;
+    }
+
+    /// <summary>Tweens and sequences the runner is playing (tweens inside sequences not counted).</summary>
+    public int ActiveCount => _count;
+
+    internal TweenPools Pools { get; } = new();
+
+    /// <summary>A new, empty sequence; append to it before the next frame.</summary>
+    public SequenceHandle Sequence()
+    {
+        var sequence = Pools.Sequences.Rent();
+        Launch(sequence, 0f);
+        sequence.Ease = new TweenEase(Ease.Linear);
+        return new SequenceHandle(sequence);
+    }
+
+    /// <summary>Tweens a value from <paramref name="from"/> to <paramref name="to"/>, written into <paramref name="target"/>.</summary>
+    public TweenHandle Float(IFloatTarget target, float from, float to, float duration, SceneObject? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = Pools.Floats.Rent();
+        tween.Setup(target, null, from, to, owner);
+        return Launch(tween, duration);
+    }
+
+    /// <summary>Tweens a value through a setter; pass a cached delegate so starting allocates nothing.</summary>
+    public TweenHandle Float(Action<float> setter, float from, float to, float duration, SceneObject? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        var tween = Pools.Floats.Rent();
+        tween.Setup(null, setter, from, to, owner);
+        return Launch(tween, duration);
+    }
+
+    /// <summary>Ends every tween of <paramref name="target"/> that the runner plays, without completing them.</summary>
+    public void KillTweensOf(SceneObject target)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            var tween = _active[i];
+            if (tween.State == TweenState.Playing && tween.Parent is null && ReferenceEquals(tween.Target, target))
+            {
+                Kill(tween, complete: false);
+            }
+        }
+    }
+
+    void IFrameSystem.RunFrame(GameHost host)
+    {
+        // Tweens started by callbacks during the pass land past 'count' and wait for the next frame.
+        var count = _count;
+        var next = 0;
+        while (next < count)
+        {
+            next = RunPass(next, count);
+        }
+
+        Compact();
+    }
+
+    internal TweenHandle Launch(Tween tween, float duration)
+    {
+        tween.Runner = this;
+        tween.Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+        tween.State = TweenState.Playing;
+        tween.StartFrame = _host.Clock.FrameCount;
+        if (_count == _active.Length)
+        {
+            Array.Resize(ref _active, _active.Length * 2);
+        }
+
+        _active[_count++] = tween;
+        return new TweenHandle(tween);
+    }
+
+    internal void Kill(Tween tween, bool complete)
+    {
+        if (tween.State != TweenState.Playing)
+        {
+            return;
+        }
+
+        _anyEnded = true;
+        if (!complete)
+        {
+            tween.State = TweenState.Killed;
+            (tween as SequenceTween)?.KillChildren();
+            return;
+        }
+
+        try
+        {
+            tween.GotoEnd();
+        }
+        catch (Exception ex)
+        {
+            Report(tween, "update", ex);
+        }
+
+        Finish(tween);
+    }
+
+    /// <summary>Marks a tween complete and runs its completion callback, which may not stop the frame.</summary>
+    internal void Finish(Tween tween)
+    {
+        tween.State = TweenState.Completed;
+        _anyEnded = true;
+        var callback = tween.Completed;
+        if (callback is null)
+        {
+            return;
+        }
+
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            Report(tween, "completion callback", ex);
+        }
+    }
+
+    internal void Report(Tween tween, string where, Exception ex)
+    {
+        var path = tween.Target is { } target ? target.Path : "(no target)";
+        _host.Log.Error($"{tween.GetType().Name} on '{path}' threw {ex.GetType().Name} in its {where}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+    }
+
+    /// <summary>
+    /// Advances tweens from <paramref name="from"/> on; returns where to go on after a tween that threw.
+    /// One handler around the whole pass keeps exception regions out of the per-tween loop.
+    /// </summary>
+    private int RunPass(int from, int count)
+    {
+        var clock = _host.Clock;
+        var frame = clock.FrameCount;
+        var scaled = clock.FrameDeltaTime;
+        var unscaled = clock.UnscaledDeltaTime;
+        var i = from;
+        try
+        {
+            for (; i < count; i++)
+            {
+                var tween = _active[i];
+                if (tween.State != TweenState.Playing || tween.Parent is not null)
+                {
+                    _anyEnded = true;
+                    continue;
+                }
+
+                if (tween.StartFrame == frame)
+                {
+                    continue;
+                }
+
+                if (tween.IsTargetGone)
+                {
+                    // A destroyed target ends the tween silently: no completion callbacks.
+                    tween.State = TweenState.Killed;
+                    _anyEnded = true;
+                    continue;
+                }
+
+                if (tween.Step(tween.Unscaled ? unscaled : scaled) && tween.State == TweenState.Playing)
+                {
+                    Finish(tween);
+                }
+            }
+
+            return count;
+        }
+        catch (Exception ex)
+        {
+            var failed = _active[i];
+            Report(failed, "update", ex);
+            failed.State = TweenState.Killed;
+            _anyEnded = true;
+            return i + 1;
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_anyEnded)
+        {
+            return;
+        }
+
+        _anyEnded = false;
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var tween = _active[i];
+            if (tween.State == TweenState.Playing && tween.Parent is null)
+            {
+                _active[kept++] = tween;
+            }
+            else if (tween.Parent is null && tween.State != TweenState.Idle)
+            {
+                // Idle means a sequence already recycled it along with itself earlier in this pass.
+                tween.Recycle();
+            }
+        }
+
+        Array.Clear(_active, kept, _count - kept);
+        _count = kept;
+    }
+}
