@@ -40,6 +40,12 @@ internal static class Program
 
         var platform = options.Headless ? null : new DesktopPlatform(log);
         var input = options.Headless ? null : new Input.RaylibInput();
+        if (!options.Headless)
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        }
+
+        var audio = options.Headless ? null : Audio.RaylibAudioBackend.TryOpen(log);
         using var host = new GameHost(new GameHostOptions
         {
             Settings = settings,
@@ -47,6 +53,7 @@ internal static class Program
             Seed = options.Seed ?? Environment.TickCount,
             Platform = platform,
             Input = input,
+            AudioBackend = audio,
         });
         if (options.TestScene is { } renderers)
         {

@@ -7,7 +7,6 @@ internal static class DesktopWindow
 {
     public static void Open(WindowSettings settings)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
         if (OperatingSystem.IsMacOS() || OperatingSystem.IsWindows())
         {
