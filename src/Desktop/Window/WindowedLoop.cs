@@ -17,6 +17,7 @@ internal sealed class WindowedLoop
     private readonly Input.RaylibInput _input;
     private readonly FrameStats _stats;
     private readonly PauseOverlay _pause = new();
+    private readonly FrameTimeOverlay _frameTimes = new();
     private bool _wasFocused = true;
 
     public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats)
@@ -44,6 +45,7 @@ internal sealed class WindowedLoop
 
             HandleWindowKeys();
             _stats.Measure(update, render);
+            _frameTimes.Record(_stats.UpdateMs[^1], _stats.RenderMs[^1]);
             if (frame == frameLimit - 1 && _options.Screenshot is { } lastFrame)
             {
                 // The last frame is drawn once more so the capture shows exactly what the player saw.
@@ -57,6 +59,8 @@ internal sealed class WindowedLoop
             _platform.CaptureScreenshot(path);
             Draw(fonts, renderer);
         }
+
+        _frameTimes.Dispose();
     }
 
     private void HandleWindowKeys()
@@ -65,6 +69,11 @@ internal sealed class WindowedLoop
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _frameTimes.Toggle();
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -89,6 +98,7 @@ internal sealed class WindowedLoop
         var height = Raylib.GetScreenHeight();
         renderer.PointerOrigin = _input.PointerOrigin;
         renderer.Draw(_host, width, height);
+        _frameTimes.Draw(fonts, _host, renderer, height);
         if (_pause.DrawAndHandle(fonts, width, height))
         {
             _host.RequestQuit();
