@@ -22,6 +22,7 @@ internal static class CommandLine
           --fullscreen       start in borderless full screen
           --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output)
           --test-scene [N]   open the renderer test scene with N renderers (default 2000) instead of the game
+          --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
           --help             show this text
         """;
 
@@ -57,6 +58,7 @@ internal static class CommandLine
                     "--fullscreen" => options with { Fullscreen = true },
                     "--report" => options with { Report = NonEmpty(word, Value()) },
                     "--test-scene" => options with { TestScene = OptionalCount(args, ref i) },
+                    "--render-baseline" => options with { RenderBaseline = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };

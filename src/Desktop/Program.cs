@@ -27,6 +27,11 @@ internal static class Program
         }
 
         var log = new Log(new ConsoleLogSink());
+        if (options.RenderBaseline)
+        {
+            return RunRenderBaseline(options, log);
+        }
+
         IStoredSettings settings;
         try
         {
@@ -89,6 +94,29 @@ internal static class Program
         }
 
         return log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private static int RunRenderBaseline(CommandLineOptions options, Log log)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        DesktopWindow.Open(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        var stats = new FrameStats();
+        try
+        {
+            TestScene.BareRenderLoop.Run(options, stats);
+        }
+        finally
+        {
+            DesktopWindow.Close();
+        }
+
+        if (options.Report is { } target)
+        {
+            using var host = new GameHost(new GameHostOptions { Log = log });
+            RunReport.Write(target, RunReport.ToJson(host, stats));
+        }
+
+        return 0;
     }
 
     private static void RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats)

@@ -28,15 +28,18 @@ internal sealed class MeshPass : IDisposable
 
         // Mirroring flips every triangle's winding, so faces are drawn from both sides.
         Rlgl.DisableBackfaceCulling();
-        foreach (var batch in _batcher.Opaque)
+        // Indexed loops: a foreach over the read-only list interface would box its enumerator every frame.
+        var opaque = _batcher.Opaque;
+        for (var i = 0; i < opaque.Count; i++)
         {
-            DrawBatch(batch);
+            DrawBatch(opaque[i]);
         }
 
         Rlgl.DisableDepthMask();
-        foreach (var batch in _batcher.Transparent)
+        var transparent = _batcher.Transparent;
+        for (var i = 0; i < transparent.Count; i++)
         {
-            DrawBatch(batch);
+            DrawBatch(transparent[i]);
         }
 
         Rlgl.EnableDepthMask();

@@ -16,7 +16,7 @@ internal static class RenderTestScene
     public const int DefaultRenderers = 2000;
     public const int Labels = 50;
 
-    private static readonly Color[] Palette =
+    public static readonly Color[] Palette =
     [
         Color.FromHex(0xE85D4A), Color.FromHex(0xF2A541), Color.FromHex(0xF4D35E), Color.FromHex(0x7FB069),
         Color.FromHex(0x3A7D44), Color.FromHex(0x4F9DDE), Color.FromHex(0x2E5E8C), Color.FromHex(0x9B6FC7),
@@ -64,7 +64,17 @@ internal static class RenderTestScene
         }
     }
 
-    private static MeshDescriptor[] Kinds() =>
+    /// <summary>Where the scene puts renderer <paramref name="i"/>: shared with the bare baseline loop.</summary>
+    public static System.Numerics.Matrix4x4 Placement(int i, int rendererCount)
+    {
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(rendererCount * 1.5f));
+        var x = (i % columns) - (columns / 2f);
+        var z = (i / columns) - (rendererCount / columns / 2f);
+        return System.Numerics.Matrix4x4.CreateRotationY((i * 37 % 360) * MathF.PI / 180f)
+            * System.Numerics.Matrix4x4.CreateTranslation(x * 1.1f, 0.5f, z * 1.1f);
+    }
+
+    public static MeshDescriptor[] Kinds() =>
     [
         MeshDescriptor.Box(new Vector3(0.8f, 0.8f, 0.8f)),
         MeshDescriptor.Box(new Vector3(0.9f, 0.3f, 0.5f)),
