@@ -1,0 +1,2 @@
+// The game keeps class-wide state by design; its tests never run in parallel.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
