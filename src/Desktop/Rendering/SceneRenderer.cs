@@ -11,6 +11,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPainter _sky = new();
     private readonly MeshPass _meshes = new();
     private readonly UiPass _ui;
+    private readonly ShadowPass _shadows = new();
+    private readonly ParticlePass _particles = new();
 
     public SceneRenderer(FontSet fonts)
     {
@@ -34,6 +36,8 @@ internal sealed class SceneRenderer : IDisposable
         var camera = CameraView.From(host);
         Raylib.BeginMode3D(camera);
         _meshes.Draw(host, camera.Position);
+        _shadows.Draw(host);
+        _particles.Draw(host);
         Raylib.EndMode3D();
         _ui.Draw(host, camera, new System.Numerics.Vector2(width, height), PointerOrigin);
     }

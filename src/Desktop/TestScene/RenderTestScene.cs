@@ -54,6 +54,28 @@ internal static class RenderTestScene
             obj.AddComponent<Spinner>();
         }
 
+        var fountain = scene.CreateObject("Sparks");
+        fountain.Transform.Position = new Vector3(0f, 1.5f, -6f);
+        fountain.AddComponent(new Engine.Rendering.Particles.ParticleEffect
+        {
+            PlayOnAwake = true,
+            EffectSettings = new Engine.Rendering.Particles.ParticleSettings
+            {
+                Looping = true,
+                Duration = 1f,
+                RatePerSecond = 60f,
+                Lifetime = new Engine.Rendering.Particles.FloatRange(0.6f, 1.2f),
+                StartSpeed = new Engine.Rendering.Particles.FloatRange(2f, 4f),
+                ConeAngle = 30f,
+                Gravity = new Vector3(0f, -6f, 0f),
+                StartSize = 0.15f,
+                EndSizeScale = 0.3f,
+                StartColor = Color.FromHex(0xFFD54A),
+                EndColor = Color.FromHex(0xE85D4A),
+                MaxParticles = 200,
+            },
+        });
+
         for (var i = 0; i < Labels; i++)
         {
             var label = scene.CreateObject($"Label {i}");
