@@ -27,6 +27,25 @@ public sealed class PlayerAnimatorTests
         AssertPlaying(rig, "Idle");
     }
 
+    [Fact]
+    public void A_push_released_before_the_next_physics_step_fires_nothing()
+    {
+        using var still = new PlayerRig();
+        using var blipped = new PlayerRig();
+
+        // The first frame (1/60 s) runs no physics step; the second runs one, after the release.
+        blipped.Test.Input.SetJoystick(1f, 0f);
+        blipped.Test.Frame();
+        Assert.True(blipped.Animator.IsMoving);
+        blipped.Test.Input.ReleaseJoystick();
+        blipped.Test.Frame(9);
+        still.Test.Frame(10);
+
+        var info = blipped.Controller.GetCurrentStateInfo(0);
+        Assert.Equal("Idle", info.Name);
+        Assert.Equal(still.Controller.GetCurrentStateInfo(0).NormalizedTime, info.NormalizedTime);
+    }
+
     [Theory]
     [InlineData(MoverTests.Lock.Input, "Idle")]
     [InlineData(MoverTests.Lock.Movement, "Walk")]
