@@ -1,0 +1,8 @@
+namespace Whistlestop.Game.Player;
+
+/// <summary>A character animation whose idle clips can be switched back to the empty-handed ones.</summary>
+public interface IChangeableIdleAnimation
+{
+    /// <summary>Plays the empty-handed clips again.</summary>
+    void ResetIdle();
+}

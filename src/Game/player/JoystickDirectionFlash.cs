@@ -1,0 +1,77 @@
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Input;
+
+namespace Whistlestop.Game.Player;
+
+/// <summary>
+/// Lights the one of four diagonal direction images that matches the joystick while it is held, and hides
+/// them all when it is centred. Straight along one axis, the images stay as they were.
+/// </summary>
+public class JoystickDirectionFlash : Component
+{
+    /// <summary>Index that matches no image, so every image is hidden.</summary>
+    private const int NoImage = 999;
+
+    internal SceneObject? _rightUp;
+    internal SceneObject? _rightDown;
+    internal SceneObject? _leftUp;
+    internal SceneObject? _leftDown;
+
+    private readonly SceneObject?[] _allImages = new SceneObject?[4];
+    private InputReader? _reader;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _reader = GetComponent<InputReader>();
+        _allImages[0] = _rightUp;
+        _allImages[1] = _rightDown;
+        _allImages[2] = _leftUp;
+        _allImages[3] = _leftDown;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_reader is null)
+        {
+            return;
+        }
+
+        var input = _reader.ReadInput();
+        int index;
+        if (InputMath.IsZero(input))
+        {
+            index = NoImage;
+        }
+        else if (input.X > 0f && input.Y > 0f)
+        {
+            index = 0;
+        }
+        else if (input.X > 0f && input.Y < 0f)
+        {
+            index = 1;
+        }
+        else if (input.X < 0f && input.Y > 0f)
+        {
+            index = 2;
+        }
+        else if (input.X < 0f && input.Y < 0f)
+        {
+            index = 3;
+        }
+        else
+        {
+            return;
+        }
+
+        DisableExcept(index);
+    }
+
+    private void DisableExcept(int index)
+    {
+        for (var i = 0; i < _allImages.Length; i++)
+        {
+            _allImages[i]?.SetActive(i == index);
+        }
+    }
+}
