@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
+using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Storage;
 
 namespace Whistlestop.Game.Tests.Support;
@@ -14,7 +15,7 @@ public sealed class GameTestHost : IDisposable
 {
     private bool _errorsExpected;
 
-    public GameTestHost(IStoredSettings? settings = null, int seed = 7)
+    public GameTestHost(IStoredSettings? settings = null, int seed = 7, IPlatform? platform = null)
     {
         Sink = new MemoryLogSink();
         Input = new ScriptedInput();
@@ -24,6 +25,7 @@ public sealed class GameTestHost : IDisposable
             Log = new Log(Sink) { MinimumLevel = LogLevel.Debug },
             Settings = settings ?? new MemorySettingsStore(),
             Input = Input,
+            Platform = platform,
         });
     }
 

@@ -1,0 +1,78 @@
+using Whistlestop.Engine.Core;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Frame;
+
+/// <summary>
+/// The player's wallet: one balance for the whole game, kept in the stored "Money" so it survives
+/// restarts. Collected bills and pay-zone steps arrive as signed changes through <see cref="OnMoneyChange"/>.
+/// </summary>
+public sealed class Resource : Component
+{
+    /// <summary>"TutorialCompleted" once the tutorial has ended but its money has not yet been discarded.</summary>
+    private const int TutorialEnded = 1;
+
+    /// <summary>"TutorialCompleted" once the main station has reset the money.</summary>
+    private const int MoneyResetDone = 2;
+
+    private float currentMoney;
+    private Action<float>? _onMoneyChange;
+
+    /// <summary>Raised after every change of the balance, with the new balance.</summary>
+    public event Action<float>? MoneyChangeHandler;
+
+    /// <summary>The balance; may hold fractions while a payment runs.</summary>
+    public float Money => currentMoney;
+
+    /// <summary>Applies a signed change; the wallet never refuses one (the pay loop prevents overdrafts).</summary>
+    public void OnMoneyChange(float change)
+    {
+        currentMoney += change;
+        Settings.SetInt(StoredKeys.Money, MoneyRounding.ToStored(currentMoney));
+        MoneyChangeHandler?.Invoke(currentMoney);
+    }
+
+    /// <summary>Empties the wallet: the pay loop's last step when the balance cannot cover it.</summary>
+    public void ZeroMoney()
+    {
+        Settings.SetInt(StoredKeys.Money, 0);
+        currentMoney = 0f;
+        MoneyChangeHandler?.Invoke(0f);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onMoneyChange = OnMoneyChange;
+        var startMoney = GameManager.RequireInstance().References.GameConfig.StartMoney;
+        if (!Settings.HasKey(StoredKeys.Money))
+        {
+            Settings.SetInt(StoredKeys.Money, startMoney);
+        }
+        else if (Settings.GetInt(StoredKeys.TutorialCompleted) == TutorialEnded)
+        {
+            // The first wallet after the tutorial discards the tutorial's earnings, once.
+            Settings.SetInt(StoredKeys.Money, startMoney);
+            Settings.SetInt(StoredKeys.TutorialCompleted, MoneyResetDone);
+        }
+
+        currentMoney = Settings.GetInt(StoredKeys.Money);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+
+        // Pickups first, then payments; both are removed in the same order on disable.
+        MoneyStacker.MoneyPickupHandler += _onMoneyChange;
+        PayLoop.MoneyPayHandler += _onMoneyChange;
+    }
+
+    protected override void OnDisable()
+    {
+        MoneyStacker.MoneyPickupHandler -= _onMoneyChange;
+        PayLoop.MoneyPayHandler -= _onMoneyChange;
+        base.OnDisable();
+    }
+}

@@ -1,0 +1,87 @@
+using Whistlestop.Engine.Input;
+using Whistlestop.Engine.Platform;
+using Whistlestop.Engine.Storage;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Tests.Support;
+
+namespace Whistlestop.Game.Tests.Frame;
+
+[Collection(GameCollection.Name)]
+public sealed class StartupToolsTests
+{
+    [Fact]
+    public void Each_S_press_saves_one_numbered_screenshot()
+    {
+        ScreenShotter.ssIndex = 0;
+        using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
+        var platform = (HeadlessPlatform)game.Host.Platform;
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Input.Tap(Key.S);
+            game.Frame();
+            game.Input.Tap(Key.D);
+            game.Frame();
+        }
+
+        Assert.Equal(new[] { "ss/0.png", "ss/1.png", "ss/2.png" }, platform.Captures);
+        Assert.Equal(3, ScreenShotter.ssIndex);
+    }
+
+    [Fact]
+    public void The_screenshot_count_goes_on_across_instances()
+    {
+        ScreenShotter.ssIndex = 5;
+        using var game = GameTestHost.WithScene(scene =>
+        {
+            scene.CreateObject("Tools").AddComponent<ScreenShotter>();
+            scene.CreateObject("More tools").AddComponent<ScreenShotter>();
+        });
+
+        game.Input.Tap(Key.S);
+        game.Frame();
+
+        Assert.Equal(new[] { "ss/5.png", "ss/6.png" }, ((HeadlessPlatform)game.Host.Platform).Captures);
+    }
+
+    [Fact]
+    public void Slow_motion_quarters_the_time_scale_and_switching_it_off_restores_it()
+    {
+        using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<SlowmoToggler>());
+        var toggler = game.Scene.FindFirst<SlowmoToggler>()!;
+
+        toggler.Slowmo(true);
+        Assert.Equal(0.25f, game.Host.Clock.TimeScale);
+        toggler.Slowmo(false);
+
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_wipe_switch_clears_the_stored_settings_only_when_set(bool clearPrefs, bool keptAfter)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.Money, 350);
+        settings.SetInt(StoredKeys.TutorialCompleted, 2);
+        using var game = GameTestHost.WithScene(
+            scene => scene.CreateObject("Tools").AddComponent<ResetPlayerPrefOnStart>()._clearPrefs = clearPrefs,
+            settings);
+
+        game.Frame();
+
+        Assert.Equal(keptAfter, settings.HasKey(StoredKeys.Money));
+        Assert.Equal(keptAfter, settings.HasKey(StoredKeys.TutorialCompleted));
+    }
+
+    [Fact]
+    public void Physics_layer_two_ignores_itself_only()
+    {
+        using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<SetPhysicsLayersMatrix>());
+
+        Assert.True(game.Host.Physics.GetIgnoreLayerCollision(2, 2));
+        Assert.False(game.Host.Physics.GetIgnoreLayerCollision(2, 0));
+        Assert.False(game.Host.Physics.GetIgnoreLayerCollision(0, 0));
+    }
+}

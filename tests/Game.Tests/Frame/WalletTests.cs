@@ -1,0 +1,175 @@
+using Whistlestop.Engine.Storage;
+using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Tests.Frame;
+
+[Collection(GameCollection.Name)]
+public sealed class WalletTests
+{
+    private const int StartMoney = 100;
+    private const int Absent = int.MinValue;
+
+    [Theory]
+    [InlineData(Absent, Absent, 100, 100, Absent)] // a new game
+    [InlineData(350, 1, 100, 100, 2)] // first wallet after the tutorial discards its earnings
+    [InlineData(350, 2, 350, 350, 2)] // reset already done
+    [InlineData(350, Absent, 350, 350, Absent)] // a start without tutorial marks keeps the balance
+    public void Start_up_chooses_the_balance_from_the_stored_settings(
+        int storedMoney, int tutorialCompleted, float balance, int moneyAfter, int tutorialCompletedAfter)
+    {
+        var settings = new MemorySettingsStore();
+        Store(settings, StoredKeys.Money, storedMoney);
+        Store(settings, StoredKeys.TutorialCompleted, tutorialCompleted);
+
+        using var game = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings);
+
+        Assert.Equal(balance, ServicesFixture.Services.Resources.Money);
+        Assert.Equal(moneyAfter, Read(settings, StoredKeys.Money));
+        Assert.Equal(tutorialCompletedAfter, Read(settings, StoredKeys.TutorialCompleted));
+    }
+
+    [Fact]
+    public void The_reset_after_the_tutorial_happens_once()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.Money, 350);
+        settings.SetInt(StoredKeys.TutorialCompleted, 1);
+        using (var first = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings))
+        {
+            MoneyStacker.RaiseMoneyPickupForTests(20f);
+        }
+
+        using var second = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings);
+        Assert.Equal(120f, ServicesFixture.Services.Resources.Money);
+    }
+
+    [Theory]
+    [InlineData(9.75f, 10, "10")]
+    [InlineData(9.4f, 9, "9")]
+    [InlineData(12.5f, 13, "13")]
+    [InlineData(12.6f, 13, "13")]
+    [InlineData(0.4f, 0, "0")]
+    [InlineData(-0.4f, 0, "0")]
+    [InlineData(-0.6f, -1, "-1")]
+    public void Stored_money_and_the_counter_round_the_same_way(float balance, int stored, string shown)
+    {
+        using var game = WalletScene(out var label);
+
+        ServicesFixture.Services.Resources.OnMoneyChange(balance);
+
+        Assert.Equal(balance, ServicesFixture.Services.Resources.Money);
+        Assert.Equal(stored, game.Settings.GetInt(StoredKeys.Money));
+        Assert.Equal(shown, label.Text);
+    }
+
+    [Fact]
+    public void The_counter_shows_after_a_restart_what_it_showed_before()
+    {
+        var settings = new MemorySettingsStore();
+        using (var before = GameTestHost.WithScene(WalletSceneBuilder, settings))
+        {
+            before.Frame();
+            MoneyStacker.RaiseMoneyPickupForTests(20f);
+            PayLoop.RaiseMoneyPayForTests(-10.25f);
+            Assert.Equal("10", Label(before).Text);
+        }
+
+        using var after = GameTestHost.WithScene(WalletSceneBuilder, settings);
+        after.Frame();
+
+        Assert.Equal("10", Label(after).Text);
+        Assert.Equal(10f, ServicesFixture.Services.Resources.Money);
+    }
+
+    [Fact]
+    public void Money_events_reach_the_wallet_while_it_is_enabled_and_never_after()
+    {
+        var seen = new List<float>();
+        using (var game = WalletScene(out _))
+        {
+            var wallet = ServicesFixture.Services.Resources;
+            wallet.MoneyChangeHandler += seen.Add;
+
+            MoneyStacker.RaiseMoneyPickupForTests(20f);
+            Assert.Equal(new[] { 20f }, seen);
+            Assert.Equal(20, game.Settings.GetInt(StoredKeys.Money));
+
+            PayLoop.RaiseMoneyPayForTests(-5f);
+            Assert.Equal(15f, wallet.Money);
+
+            wallet.Enabled = false;
+            MoneyStacker.RaiseMoneyPickupForTests(20f);
+            PayLoop.RaiseMoneyPayForTests(-5f);
+            Assert.Equal(15f, wallet.Money);
+            wallet.Enabled = true;
+        }
+
+        // The unloaded scene's wallet is no longer subscribed.
+        MoneyStacker.RaiseMoneyPickupForTests(20f);
+        PayLoop.RaiseMoneyPayForTests(-5f);
+        Assert.Equal(new[] { 20f, 15f }, seen);
+    }
+
+    [Fact]
+    public void ZeroMoney_empties_the_wallet_and_tells_the_counter()
+    {
+        using var game = WalletScene(out var label);
+        var wallet = ServicesFixture.Services.Resources;
+        wallet.OnMoneyChange(12.5f);
+        var seen = new List<float>();
+        wallet.MoneyChangeHandler += seen.Add;
+
+        wallet.ZeroMoney();
+
+        Assert.Equal(0f, wallet.Money);
+        Assert.Equal(0, game.Settings.GetInt(StoredKeys.Money));
+        Assert.Equal(new[] { 0f }, seen);
+        Assert.Equal("0", label.Text);
+    }
+
+    [Fact]
+    public void A_counter_switched_back_on_shows_changes_made_while_it_was_off()
+    {
+        using var game = WalletScene(out var label);
+        game.Frame();
+        var counter = label.SceneObject.GetComponent<MoneyUI>()!;
+
+        counter.Enabled = false;
+        ServicesFixture.Services.Resources.OnMoneyChange(40f);
+        Assert.Equal("0", label.Text);
+        counter.Enabled = true;
+
+        Assert.Equal("40", label.Text);
+    }
+
+    private static GameTestHost WalletScene(out TextLabel label)
+    {
+        var game = GameTestHost.WithScene(WalletSceneBuilder);
+        label = Label(game);
+        return game;
+    }
+
+    private static void WalletSceneBuilder(Engine.Core.Scene scene)
+    {
+        ServicesFixture.Build(scene);
+        var counter = scene.CreateObject("Money counter");
+        counter.AddComponent<TextLabel>();
+        counter.AddComponent<MoneyUI>();
+    }
+
+    private static TextLabel Label(GameTestHost game) => game.Scene.FindFirst<TextLabel>()!;
+
+    private static void Store(MemorySettingsStore settings, string key, int value)
+    {
+        if (value != Absent)
+        {
+            settings.SetInt(key, value);
+        }
+    }
+
+    private static int Read(MemorySettingsStore settings, string key) => settings.HasKey(key) ? settings.GetInt(key) : Absent;
+}
