@@ -4,7 +4,7 @@ using Whistlestop.Desktop.Window;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
-using Whistlestop.Game;
+using Whistlestop.Game.Scenes;
 
 namespace Whistlestop.Desktop;
 

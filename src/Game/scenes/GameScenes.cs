@@ -1,0 +1,19 @@
+using Whistlestop.Engine.Core;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>The game's scenes by build index: 0 start-up, 1 tutorial station, 2 main station.</summary>
+public static class GameScenes
+{
+    public const int Startup = 0;
+    public const int Tutorial = 1;
+    public const int Main = 2;
+
+    public static void Register(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(Startup, "Start-up", StartupSceneBuilder.Build);
+        scenes.Register(Tutorial, "Tutorial station", TutorialStationScene.Build);
+        scenes.Register(Main, "Main station", MainStationScene.Build);
+    }
+}

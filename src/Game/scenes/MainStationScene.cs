@@ -1,0 +1,19 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>Scene 2, the main station, built as a list of its areas (see docs/station-layout.md).</summary>
+internal static class MainStationScene
+{
+    public static readonly Vector3 PlayerStart = new(-16f, 0f, -12f);
+
+    public static void Build(Scene scene)
+    {
+        ServicesObject.Build(scene, StationTuning.Record());
+        StationShell.Build(scene);
+        var player = PlayerWorker.Build(scene, PlayerStart, PlayerCamera.Yaw);
+        PlayerCamera.Build(scene, player);
+        Hud.Build(scene, player);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Player;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>The station worker the player steers: body, movement, input, animation, inventory and the floor boundary.</summary>
+internal static class PlayerWorker
+{
+    public const float WalkSpeed = 6f;
+    public const int StackCapacity = 8;
+
+    public static SceneObject Build(Scene scene, Vector3 start, float cameraYaw)
+    {
+        var worker = scene.CreateObject("Player");
+        worker.Tag = "Player";
+        worker.Transform.Position = start;
+        worker.AddComponent(new InputReader());
+        worker.AddComponent(new Mover { _speed = WalkSpeed, RotationOffset = new Vector3(0f, cameraYaw, 0f) });
+        worker.AddComponent(new Inventory { _maxStackSize = StackCapacity });
+        worker.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        worker.AddComponent(new StationBoundary
+        {
+            _min = new Vector2(-StationShell.HalfWidth + 0.8f, -StationShell.HalfDepth + 0.8f),
+            _max = new Vector2(StationShell.HalfWidth - 0.8f, StationShell.PlatformEdgeZ - 0.5f),
+        });
+
+        WorkerLook.Build(worker);
+        return worker;
+    }
+}

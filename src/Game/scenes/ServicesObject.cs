@@ -1,0 +1,47 @@
+using Whistlestop.Engine.Audio;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Mathematics;
+using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Frame;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>
+/// Every scene's services object, made first so <see cref="GameManager"/> is created before any other
+/// game component; plus the full-screen fade overlay the fader drives.
+/// </summary>
+internal static class ServicesObject
+{
+    public static SceneObject Build(Scene scene, GameConfig config)
+    {
+        var services = scene.CreateObject("Services");
+        services.AddComponent<GameManager>();
+        services.AddComponent<SceneLoader>();
+        services.AddComponent<GameStart>();
+        services.AddComponent<CameraController>();
+        services.AddComponent<Fader>();
+        services.AddComponent<References>().GameConfig = config;
+        services.AddComponent<Resource>();
+
+        var sound = services.CreateChild("Sound");
+        sound.AddComponent<AudioPlayer>();
+        sound.AddComponent<AudioSource>().PlayOnStart = false;
+
+        BuildFadeOverlay(scene);
+        return services;
+    }
+
+    /// <summary>The overlay starts opaque; the fader brings the station in.</summary>
+    private static void BuildFadeOverlay(Scene scene)
+    {
+        var overlay = scene.CreateObject("Fade Overlay");
+        overlay.AddComponent(new OverlayGroup { Alpha = 1f });
+        overlay.AddComponent(new UiImage
+        {
+            Color = Color.FromHex(0x1B2850),
+            Anchor = new System.Numerics.Vector2(0.5f, 0.5f),
+            Size = new System.Numerics.Vector2(4000f, 2200f),
+            SortOrder = 1000,
+        });
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Scenes;
+using Whistlestop.Game.Tests.Support;
+
+namespace Whistlestop.Game.Tests.Scenes;
+
+/// <summary>The real scenes, run headless from the start-up scene as the program runs them.</summary>
+[Collection(GameCollection.Name)]
+public class SceneFlowTests
+{
+    private static GameTestHost StartGame(bool tutorialDone)
+    {
+        var host = new GameTestHost();
+        if (tutorialDone)
+        {
+            host.Settings.SetInt("TutorialCompleted", 1);
+        }
+
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Startup);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(false, GameScenes.Tutorial)]
+    [InlineData(true, GameScenes.Main)]
+    public void The_start_up_scene_leads_to_the_right_station(bool tutorialDone, int expected)
+    {
+        using var host = StartGame(tutorialDone);
+        Assert.True(host.Until(() => host.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 600));
+        Assert.Equal(expected, host.Host.Scenes.ActiveSceneBuildIndex);
+        Assert.NotNull(GameManager.Instance);
+        Assert.NotNull(host.Scene.FindWithTag("Player"));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 1f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(-1f, 0f, -1f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    public void Pushing_the_joystick_walks_the_worker_that_way_on_screen(float x, float y, float worldX, float worldZ)
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Frame(5);
+        var player = host.Scene.FindWithTag("Player")!;
+        var start = player.Transform.Position;
+
+        host.Input.SetJoystick(x, y);
+        host.Seconds(0.5f);
+        var moved = player.Transform.Position - start;
+
+        Assert.True(moved.Length() > 1f, $"the worker moved only {moved}");
+        var direction = Vector3.Normalize(moved);
+        Assert.Equal(worldX, direction.X, 2);
+        Assert.Equal(worldZ, direction.Z, 2);
+    }
+
+    [Fact]
+    public void The_worker_cannot_walk_off_the_floor()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Input.SetJoystick(-1f, -1f);
+        host.Seconds(10f);
+        var position = host.Scene.FindWithTag("Player")!.Transform.Position;
+        Assert.InRange(position.X, -StationShell.HalfWidth, StationShell.HalfWidth);
+        Assert.InRange(position.Z, -StationShell.HalfDepth, StationShell.HalfDepth);
+    }
+
+    [Fact]
+    public void The_money_counter_shows_the_stored_money_after_a_restart()
+    {
+        var settings = new Engine.Storage.MemorySettingsStore();
+        using (var first = new GameTestHost(settings))
+        {
+            GameScenes.Register(first.Host.Scenes);
+            first.Host.Start(GameScenes.Main);
+            first.Frame(3);
+            GameManager.Instance!.Resources.OnMoneyChange(25f);
+            first.Frame(2);
+        }
+
+        using var second = new GameTestHost(settings);
+        GameScenes.Register(second.Host.Scenes);
+        second.Host.Start(GameScenes.Main);
+        second.Frame(3);
+        var shown = second.Scene.FindByName("Amount")!.GetComponent<Engine.Ui.TextLabel>()!.Text;
+        Assert.Equal(settings.GetInt("Money").ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
+        Assert.Equal(StationTuning.StartMoney + 25, settings.GetInt("Money"));
+    }
+}
