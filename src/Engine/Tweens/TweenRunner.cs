@@ -16,6 +16,7 @@ public sealed class TweenRunner : IFrameSystem
     private TweenSlot[] _slots = new TweenSlot[256];
     private int _count;
     private bool _anyEnded;
+    private int _passIndex;
 
     internal TweenRunner(GameHost host)
     {
@@ -177,47 +178,54 @@ public sealed class TweenRunner : IFrameSystem
     private int RunPass(int from, int count)
     {
         var clock = _host.Clock;
-        var frame = clock.FrameCount;
-        var scaled = clock.FrameDeltaTime;
-        var unscaled = clock.UnscaledDeltaTime;
-        var i = from;
         try
         {
-            for (; i < count; i++)
-            {
-                // Read the array each time: a callback may start tweens and grow it.
-                ref var slot = ref _slots[i];
-                switch (slot.Mode)
-                {
-                    case TweenSlotMode.Ended:
-                        continue;
-                    case TweenSlotMode.Float or TweenSlotMode.Eased:
-                        var position = slot.Position + (slot.Unscaled ? unscaled : scaled);
-                        if (position < slot.End && (slot.Owner is null || !slot.Owner.IsDestroyed))
-                        {
-                            slot.Position = position;
-                            WritePlain(ref slot, i, slot.Ease.Evaluate((position - slot.Delay) * slot.InverseDuration));
-                            continue;
-                        }
-
-                        // The round ends or the owner is gone: the full path finishes it from here.
-                        _active[i].Position = slot.Position;
-                        slot.Mode = TweenSlotMode.Full;
-                        break;
-                }
-
-                StepFull(i, frame, scaled, unscaled);
-            }
-
+            Advance(from, count, clock.FrameCount, clock.FrameDeltaTime, clock.UnscaledDeltaTime);
             return count;
         }
         catch (Exception ex)
         {
+            var i = _passIndex;
             var failed = _active[i];
             Report(failed, "update", ex);
             failed.State = TweenState.Killed;
             _anyEnded = true;
             return i + 1;
+        }
+    }
+
+    // Kept apart from the handler so the loop's locals stay in registers; the handler reads _passIndex.
+    private void Advance(int from, int count, int frame, float scaled, float unscaled)
+    {
+        var slots = _slots;
+        for (var i = from; i < count; i++)
+        {
+            _passIndex = i;
+            ref var slot = ref slots[i];
+            switch (slot.Mode)
+            {
+                case TweenSlotMode.Ended:
+                    continue;
+                case TweenSlotMode.Float or TweenSlotMode.Eased:
+                    var position = slot.Position + (slot.Unscaled ? unscaled : scaled);
+                    if (position < slot.End && (slot.Owner is null || !slot.Owner.IsDestroyed))
+                    {
+                        slot.Position = position;
+                        WritePlain(ref slot, i, slot.Ease.Evaluate((position - slot.Delay) * slot.InverseDuration));
+
+                        // A callback may have started tweens and grown the array.
+                        slots = _slots;
+                        continue;
+                    }
+
+                    // The round ends or the owner is gone: the full path finishes it from here.
+                    _active[i].Position = slot.Position;
+                    slot.Mode = TweenSlotMode.Full;
+                    break;
+            }
+
+            StepFull(i, frame, scaled, unscaled);
+            slots = _slots;
         }
     }
 
