@@ -10,6 +10,14 @@ internal sealed class FloatTween : Tween
     private float _from;
     private float _to;
 
+    internal IFloatTarget? FloatTarget => _target;
+
+    internal Action<float>? Setter => _setter;
+
+    internal float From => _from;
+
+    internal float To => _to;
+
     internal void Setup(IFloatTarget? target, Action<float>? setter, float from, float to, SceneObject? owner)
     {
         _target = target;

@@ -21,6 +21,10 @@ internal abstract class Tween
     private float _duration;
     private float _delay;
     private int _loops = 1;
+    private TweenState _state;
+    private SequenceTween? _parent;
+    private TweenEase _ease = TweenEase.Default;
+    private bool _unscaled;
 
     // One bit per recent life (by version, modulo 64): set when that life played to its end.
     private ulong _completedLives;
@@ -32,10 +36,29 @@ internal abstract class Tween
     /// <summary>Bumped every time the tween returns to its pool, so old handles stop acting on it.</summary>
     internal int Version { get; private set; }
 
-    internal TweenState State { get; set; }
+    /// <summary>Where the runner keeps this tween's timing while it plays it; -1 otherwise.</summary>
+    internal int SlotIndex { get; set; } = -1;
+
+    internal TweenState State
+    {
+        get => _state;
+        set
+        {
+            _state = value;
+            Changed();
+        }
+    }
 
     /// <summary>The sequence that plays this tween, or null when the runner plays it.</summary>
-    internal SequenceTween? Parent { get; set; }
+    internal SequenceTween? Parent
+    {
+        get => _parent;
+        set
+        {
+            _parent = value;
+            Changed();
+        }
+    }
 
     internal int StartFrame { get; set; }
 
@@ -49,6 +72,7 @@ internal abstract class Tween
         {
             _duration = value;
             _simple = false;
+            Changed();
         }
     }
 
@@ -59,6 +83,7 @@ internal abstract class Tween
         {
             _delay = value;
             _simple = false;
+            Changed();
         }
     }
 
@@ -70,18 +95,43 @@ internal abstract class Tween
         {
             _loops = value;
             _simple = false;
+            Changed();
         }
     }
 
     internal LoopKind LoopKind { get; set; }
 
-    internal TweenEase Ease { get; set; } = TweenEase.Default;
+    internal TweenEase Ease
+    {
+        get => _ease;
+        set
+        {
+            _ease = value;
+            Changed();
+        }
+    }
 
-    internal bool Unscaled { get; set; }
+    internal bool Unscaled
+    {
+        get => _unscaled;
+        set
+        {
+            _unscaled = value;
+            Changed();
+        }
+    }
 
     internal Action? Completed { get; set; }
 
     internal bool HasBegun => _begun;
+
+    /// <summary>True while the tween is past its delay in a single round, so a frame is one compare and one ease.</summary>
+    internal bool IsPlainRound => _simple;
+
+    /// <summary>The position at which a plain round hands over to <see cref="Goto"/> to end.</summary>
+    internal float PlainRoundEnd => _simpleEnd;
+
+    internal float InverseDuration => _inverseDuration;
 
     /// <summary>Whether the life numbered <paramref name="version"/> played to its end; false once too long ago to tell.</summary>
     internal bool CompletedInLife(int version)
@@ -103,7 +153,7 @@ internal abstract class Tween
     internal bool IsTargetGone => (Target is not null && Target.IsDestroyed) || (WatchesChildren && IsAnyChildTargetGone());
 
     /// <summary>True for tweens that hold other tweens, whose targets count too.</summary>
-    protected bool WatchesChildren { get; init; }
+    internal bool WatchesChildren { get; init; }
 
     /// <summary>Advances by <paramref name="deltaTime"/>; true once at the end.</summary>
     internal bool Step(float deltaTime)
@@ -172,6 +222,7 @@ internal abstract class Tween
     /// <summary>Clears the tween and hands it back to its pool.</summary>
     internal void Recycle()
     {
+        SlotIndex = -1;
         Reset();
         var bit = 1UL << (Version & 63);
         _completedLives = State == TweenState.Completed ? _completedLives | bit : _completedLives & ~bit;
@@ -192,6 +243,9 @@ internal abstract class Tween
         Home.Return(this);
     }
 
+    /// <summary>Writes the value at eased progress, for the runner's plain-round path.</summary>
+    internal void ApplyEased(float eased) => Apply(eased);
+
     protected virtual bool IsAnyChildTargetGone() => false;
 
     /// <summary>Reads the start values from the target.</summary>
@@ -202,6 +256,15 @@ internal abstract class Tween
 
     /// <summary>Drops references to targets so the pool holds nothing alive.</summary>
     protected abstract void Reset();
+
+    // The runner's copy of the timing goes stale on any change, so it hands the tween back to the full path.
+    private void Changed()
+    {
+        if (SlotIndex >= 0)
+        {
+            Runner.Refresh(this);
+        }
+    }
 
     private float EndProgress() => LoopKind == LoopKind.Yoyo && Loops > 0 && (Loops & 1) == 0 ? 0f : 1f;
 }

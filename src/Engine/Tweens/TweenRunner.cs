@@ -6,14 +6,17 @@ namespace Whistlestop.Engine.Tweens;
 /// Plays the tweens of one host at <see cref="FrameStage.Tweens"/>, by scaled frame time unless a
 /// tween asks for unscaled time. A tween started during a frame first moves in the next one, so it
 /// ends its duration after the clock time it was started at. Finished tweens go back to their pools
-/// at the end of the pass.
+/// at the end of the pass. Each playing tween has a slot beside it; in a plain round the frame loop
+/// advances it from the slot alone, and any change to the tween hands it back to the full path.
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
 {
     private readonly GameHost _host;
     private Tween[] _active = new Tween[256];
+    private TweenSlot[] _slots = new TweenSlot[256];
     private int _count;
     private bool _anyEnded;
+    private int _passIndex;
 
     internal TweenRunner(GameHost host)
     {
@@ -87,9 +90,12 @@ public sealed class TweenRunner : IFrameSystem
         if (_count == _active.Length)
         {
             Array.Resize(ref _active, _active.Length * 2);
+            Array.Resize(ref _slots, _slots.Length * 2);
         }
 
-        _active[_count++] = tween;
+        _active[_count] = tween;
+        _slots[_count] = new TweenSlot { Mode = TweenSlotMode.Full };
+        tween.SlotIndex = _count++;
         return new TweenHandle(tween);
     }
 
@@ -141,6 +147,24 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
+    /// <summary>Called when a tween in a slot changes: its slot copy is stale, or it is no longer the runner's to play.</summary>
+    internal void Refresh(Tween tween)
+    {
+        ref var slot = ref _slots[tween.SlotIndex];
+        if (slot.Mode is TweenSlotMode.Float or TweenSlotMode.Eased)
+        {
+            tween.Position = slot.Position;
+        }
+
+        slot = default;
+        if (tween.State != TweenState.Playing || tween.Parent is not null)
+        {
+            slot.Mode = TweenSlotMode.Ended;
+            tween.SlotIndex = -1;
+            _anyEnded = true;
+        }
+    }
+
     internal void Report(Tween tween, string where, Exception ex)
     {
         var path = tween.Target is { } target ? target.Path : "(no target)";
@@ -154,49 +178,106 @@ public sealed class TweenRunner : IFrameSystem
     private int RunPass(int from, int count)
     {
         var clock = _host.Clock;
-        var frame = clock.FrameCount;
-        var scaled = clock.FrameDeltaTime;
-        var unscaled = clock.UnscaledDeltaTime;
-        var i = from;
         try
         {
-            for (; i < count; i++)
-            {
-                var tween = _active[i];
-                if (tween.State != TweenState.Playing || tween.Parent is not null)
-                {
-                    _anyEnded = true;
-                    continue;
-                }
-
-                if (tween.StartFrame == frame)
-                {
-                    continue;
-                }
-
-                if (tween.IsTargetGone)
-                {
-                    // A destroyed target ends the tween silently: no completion callbacks.
-                    tween.State = TweenState.Killed;
-                    _anyEnded = true;
-                    continue;
-                }
-
-                if (tween.Step(tween.Unscaled ? unscaled : scaled) && tween.State == TweenState.Playing)
-                {
-                    Finish(tween);
-                }
-            }
-
+            Advance(from, count, clock.FrameCount, clock.FrameDeltaTime, clock.UnscaledDeltaTime);
             return count;
         }
         catch (Exception ex)
         {
+            var i = _passIndex;
             var failed = _active[i];
             Report(failed, "update", ex);
             failed.State = TweenState.Killed;
             _anyEnded = true;
             return i + 1;
+        }
+    }
+
+    // Kept apart from the handler so the loop's locals stay in registers; the handler reads _passIndex.
+    private void Advance(int from, int count, int frame, float scaled, float unscaled)
+    {
+        var slots = _slots;
+        for (var i = from; i < count; i++)
+        {
+            _passIndex = i;
+            ref var slot = ref slots[i];
+            switch (slot.Mode)
+            {
+                case TweenSlotMode.Ended:
+                    continue;
+                case TweenSlotMode.Float or TweenSlotMode.Eased:
+                    var position = slot.Position + (slot.Unscaled ? unscaled : scaled);
+                    if (position < slot.End && (slot.Owner is null || !slot.Owner.IsDestroyed))
+                    {
+                        slot.Position = position;
+                        WritePlain(ref slot, i, slot.Ease.Evaluate((position - slot.Delay) * slot.InverseDuration));
+
+                        // A callback may have started tweens and grown the array.
+                        slots = _slots;
+                        continue;
+                    }
+
+                    // The round ends or the owner is gone: the full path finishes it from here.
+                    _active[i].Position = slot.Position;
+                    slot.Mode = TweenSlotMode.Full;
+                    break;
+            }
+
+            StepFull(i, frame, scaled, unscaled);
+            slots = _slots;
+        }
+    }
+
+    private void WritePlain(ref TweenSlot slot, int index, float eased)
+    {
+        if (slot.Mode == TweenSlotMode.Eased)
+        {
+            _active[index].ApplyEased(eased);
+        }
+        else if (slot.Target is { } target)
+        {
+            target.ApplyTweenValue(slot.From + ((slot.To - slot.From) * eased));
+        }
+        else
+        {
+            slot.Setter!(slot.From + ((slot.To - slot.From) * eased));
+        }
+    }
+
+    private void StepFull(int index, int frame, float scaled, float unscaled)
+    {
+        var tween = _active[index];
+        if (tween.State != TweenState.Playing || tween.Parent is not null)
+        {
+            _slots[index].Mode = TweenSlotMode.Ended;
+            _anyEnded = true;
+            return;
+        }
+
+        if (tween.StartFrame == frame)
+        {
+            return;
+        }
+
+        if (tween.IsTargetGone)
+        {
+            // A destroyed target ends the tween silently: no completion callbacks.
+            tween.State = TweenState.Killed;
+            return;
+        }
+
+        if (tween.Step(tween.Unscaled ? unscaled : scaled))
+        {
+            if (tween.State == TweenState.Playing)
+            {
+                Finish(tween);
+            }
+        }
+        else if (tween.SlotIndex == index && tween.IsPlainRound)
+        {
+            // Callbacks during the step may have grown the slot array; index it afresh.
+            _slots[index] = TweenSlot.For(tween);
         }
     }
 
@@ -212,11 +293,18 @@ public sealed class TweenRunner : IFrameSystem
         for (var i = 0; i < _count; i++)
         {
             var tween = _active[i];
-            if (tween.State == TweenState.Playing && tween.Parent is null)
+            if (_slots[i].Mode != TweenSlotMode.Ended)
             {
-                _active[kept++] = tween;
+                if (kept != i)
+                {
+                    _active[kept] = tween;
+                    _slots[kept] = _slots[i];
+                    tween.SlotIndex = kept;
+                }
+
+                kept++;
             }
-            else if (tween.Parent is null && tween.State != TweenState.Idle)
+            else if (tween.Parent is null && tween.State is TweenState.Completed or TweenState.Killed)
             {
                 // Idle means a sequence already recycled it along with itself earlier in this pass.
                 tween.Recycle();
@@ -224,6 +312,7 @@ public sealed class TweenRunner : IFrameSystem
         }
 
         Array.Clear(_active, kept, _count - kept);
+        Array.Clear(_slots, kept, _count - kept);
         _count = kept;
     }
 }
