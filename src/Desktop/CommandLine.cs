@@ -22,6 +22,7 @@ internal static class CommandLine
           --fullscreen       start in borderless full screen
           --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output)
           --test-scene [N]   open the renderer test scene with N renderers (default 2000) instead of the game
+          --art-preview [V]  show the art kit (V: characters, props or train) instead of the game
           --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
           --help             show this text
         """;
@@ -58,6 +59,7 @@ internal static class CommandLine
                     "--fullscreen" => options with { Fullscreen = true },
                     "--report" => options with { Report = NonEmpty(word, Value()) },
                     "--test-scene" => options with { TestScene = OptionalCount(args, ref i) },
+                    "--art-preview" => options with { ArtPreview = OptionalWord(args, ref i, TestScene.ArtPreviewScene.DefaultView) },
                     "--render-baseline" => options with { RenderBaseline = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
@@ -97,6 +99,17 @@ internal static class CommandLine
         }
 
         return TestScene.RenderTestScene.DefaultRenderers;
+    }
+
+    // The view is optional: take the next word only when it is not another option.
+    private static string OptionalWord(IReadOnlyList<string> args, ref int i, string fallback)
+    {
+        if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+        {
+            return args[++i];
+        }
+
+        return fallback;
     }
 
     private static int AnyInt(string option, string value) =>

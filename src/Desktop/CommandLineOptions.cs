@@ -29,6 +29,9 @@ internal sealed record CommandLineOptions
     /// <summary>Open the renderer test scene (this many renderers) instead of the game.</summary>
     public int? TestScene { get; init; }
 
+    /// <summary>Show the art kit's preview (this view) instead of the game.</summary>
+    public string? ArtPreview { get; init; }
+
     /// <summary>Draw the test scene's meshes with raylib alone, to compare the renderer against.</summary>
     public bool RenderBaseline { get; init; }
 

@@ -64,6 +64,10 @@ internal static class Program
         {
             host.Scenes.Register(options.Scene, "render test", scene => TestScene.RenderTestScene.Build(scene, renderers));
         }
+        else if (options.ArtPreview is { } view)
+        {
+            host.Scenes.Register(options.Scene, "art preview", scene => TestScene.ArtPreviewScene.Build(scene, view));
+        }
         else
         {
             GameScenes.Register(host.Scenes);
