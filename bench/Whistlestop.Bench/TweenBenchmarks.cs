@@ -21,6 +21,8 @@ public class TweenBenchmarks
     private Sink _startSink = null!;
     private float[] _elapsed = null!;
     private float[] _values = null!;
+    private Ease[] _eases = null!;
+    private float[] _durations = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -42,6 +44,10 @@ public class TweenBenchmarks
 
         _elapsed = new float[Count];
         _values = new float[Count];
+        _eases = new Ease[Count];
+        _durations = new float[Count];
+        Array.Fill(_eases, Ease.OutQuad);
+        Array.Fill(_durations, 1e7f);
         for (var i = 0; i < 120; i++)
         {
             _host.RunFrame(FrameTime);
@@ -67,6 +73,25 @@ public class TweenBenchmarks
             var elapsed = _elapsed[i] += FrameTime;
             var progress = elapsed / duration;
             var eased = EaseFunctions.Evaluate(Ease.OutQuad, progress);
+            _values[i] = eased;
+            sum += eased;
+        }
+
+        return sum;
+    }
+
+    /// <summary>
+    /// The same loop with each float's ease and duration read from memory, as any tween must: the
+    /// constant-ease baseline lets the compiler fold the ease away.
+    /// </summary>
+    [Benchmark]
+    public float PlainEasingLoopEasePerItem()
+    {
+        var sum = 0f;
+        for (var i = 0; i < _values.Length; i++)
+        {
+            var elapsed = _elapsed[i] += FrameTime;
+            var eased = EaseFunctions.Evaluate(_eases[i], elapsed / _durations[i]);
             _values[i] = eased;
             sum += eased;
         }

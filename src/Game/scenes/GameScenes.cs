@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Art;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -13,7 +14,9 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(Startup, "Start-up", StartupSceneBuilder.Build);
-        scenes.Register(Tutorial, "Tutorial station", TutorialStationScene.Build);
-        scenes.Register(Main, "Main station", MainStationScene.Build);
+        // One art kit for the whole run: meshes, clips and sounds are made once and shared by every scene.
+        var art = new ArtKit();
+        scenes.Register(Tutorial, "Tutorial station", scene => TutorialStationScene.Build(scene, art));
+        scenes.Register(Main, "Main station", scene => MainStationScene.Build(scene, art));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Art;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -8,11 +9,11 @@ internal static class MainStationScene
 {
     public static readonly Vector3 PlayerStart = new(-16f, 0f, -12f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, ArtKit art)
     {
         ServicesObject.Build(scene, StationTuning.Record());
         StationShell.Build(scene);
-        var player = PlayerWorker.Build(scene, PlayerStart, PlayerCamera.Yaw);
+        var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Player;
 
@@ -12,7 +13,7 @@ internal static class PlayerWorker
     public const float WalkSpeed = 6f;
     public const int StackCapacity = 8;
 
-    public static SceneObject Build(Scene scene, Vector3 start, float cameraYaw)
+    public static SceneObject Build(Scene scene, ArtKit art, Vector3 start, float cameraYaw)
     {
         var worker = scene.CreateObject("Player");
         worker.Tag = "Player";
@@ -27,7 +28,7 @@ internal static class PlayerWorker
             _max = new Vector2(StationShell.HalfWidth - 0.8f, StationShell.PlatformEdgeZ - 0.5f),
         });
 
-        WorkerLook.Build(worker);
+        WorkerLook.Build(worker, art);
         return worker;
     }
 }

@@ -17,7 +17,7 @@ internal static class StationShell
     public const float PlatformEdgeZ = 16f;
 
     private static readonly Material Floor = new("floor") { Color = Color.FromHex(0xE8CFA6) };
-    private static readonly Material FloorTile = new("floor tile") { Color = Color.FromHex(0xDDBF90) };
+    private static readonly Material FloorTile = new("floor tile") { Color = Color.FromHex(0xE2C69A) };
     private static readonly Material Wall = new("wall") { Color = Color.FromHex(0xF6ECD6) };
     private static readonly Material Trim = new("trim") { Color = Color.FromHex(0x2A9D8F) };
     private static readonly Material Brick = new("brick") { Color = Color.FromHex(0xC8553D) };
