@@ -24,6 +24,7 @@ internal static class CommandLine
           --test-scene [N]   open the renderer test scene with N renderers (default 2000) instead of the game
           --art-preview [V]  show the art kit (V: characters, props or train) instead of the game
           --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
+          --autopilot        let the worker walk by itself (demos and screenshots)
           --help             show this text
         """;
 
@@ -61,6 +62,7 @@ internal static class CommandLine
                     "--test-scene" => options with { TestScene = OptionalCount(args, ref i) },
                     "--art-preview" => options with { ArtPreview = OptionalWord(args, ref i, TestScene.ArtPreviewScene.DefaultView) },
                     "--render-baseline" => options with { RenderBaseline = true },
+                    "--autopilot" => options with { Autopilot = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };

@@ -35,5 +35,8 @@ internal sealed record CommandLineOptions
     /// <summary>Draw the test scene's meshes with raylib alone, to compare the renderer against.</summary>
     public bool RenderBaseline { get; init; }
 
+    /// <summary>Let the worker walk by itself (for demos and screenshots).</summary>
+    public bool Autopilot { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -57,7 +57,7 @@ internal static class Program
             Log = log,
             Seed = options.Seed ?? Environment.TickCount,
             Platform = platform,
-            Input = input,
+            Input = input is not null && options.Autopilot ? new Input.AutopilotInput(input) : input,
             AudioBackend = audio,
         });
         if (options.TestScene is { } renderers)
