@@ -60,10 +60,58 @@ internal static class ArtPreviewLayouts
 
     public static void Props(Scene scene, ArtKit kit)
     {
+        var m = kit.Materials;
+        StationShell.Wall(Place(scene, "Wall", new Vector3(0f, 0f, 5f), 0f), m, 18f);
+        StationShell.Pillar(Place(scene, "Pillar", new Vector3(-8f, 0f, 4.5f), 0f), m);
+        StationDecor.StationClock(Place(scene, "Clock", new Vector3(0f, 0f, 4.6f), 0f), m);
+        StationDecor.Lamp(Place(scene, "Lamp", new Vector3(8f, 0f, 4f), 0f), m);
+        StationShell.EntranceGate(Place(scene, "Gate", new Vector3(-4.5f, 0f, 3.5f), 0f), m);
+        var desk = DeskProps.EntranceDesk(Place(scene, "Entrance Desk", new Vector3(-5f, 0f, 0.5f), 0f), m);
+        DeskProps.SnackCounter(Place(scene, "Snack Counter", new Vector3(4.5f, 0f, 2.5f), 0f), m);
+        LockerProps.Locker(Place(scene, "Locker", new Vector3(0f, 0f, 3.6f), 0f), m);
+        SeatingProps.SeatGroup(Place(scene, "Seats", new Vector3(0f, 0f, -0.2f), 0f), m);
+        DeskProps.MechanicsDesk(Place(scene, "Mechanics Desk", new Vector3(6f, 0f, -1f), 0f), m);
+        StationDecor.Plant(Place(scene, "Plant 0", new Vector3(-7.5f, 0f, 1.5f), 0f), m, 1);
+        StationDecor.Plant(Place(scene, "Plant 1", new Vector3(8.2f, 0f, 1.5f), 0f), m, 2);
+        StationDecor.Bin(Place(scene, "Bin", new Vector3(7.5f, 0f, 2.5f), 0f), m);
+        StationDecor.Sign(Place(scene, "Sign", new Vector3(-2.5f, 0f, 4f), 0f), m);
+        var fill = ZonePads.Square(Place(scene, "Zone", new Vector3(-3f, 0f, -3f), 0f), m, 1.6f, Palette.ZoneFill);
+        fill.Material.SetFloat(ZonePads.FillProperty, 0.6f);
+        ZonePads.Round(Place(scene, "Round Zone", new Vector3(-1f, 0f, -3.4f), 0f), m, 0.8f, Palette.ZoneBuy).Material.SetFloat(ZonePads.FillProperty, 0.3f);
+        ZonePads.PriceLabelPost(Place(scene, "Price", new Vector3(0.4f, 0f, -3f), 0f), m);
+        for (var i = 0; i < 6; i++)
+        {
+            CarryItems.MoneyBill(Place(scene, $"Bill {i}", new Vector3(1.5f, i * CarryItems.BillHeight, -3.5f), i * 7f), m);
+            CarryItems.Suitcase(Place(scene, $"Suitcase {i}", new Vector3(2.5f, i * CarryItems.SuitcaseHeight, -3.5f), 0f), m, i);
+        }
+
+        CarryItems.SnackBox(Place(scene, "Snack", new Vector3(3.4f, 0f, -3.5f), 0f), m);
+        CarryItems.CoffeeCup(Place(scene, "Coffee", new Vector3(3.9f, 0f, -3.5f), 0f), m);
+        CarryItems.Toolbox(Place(scene, "Toolbox", new Vector3(4.6f, 0f, -3.5f), 0f), m);
+        var worker = Place(scene, "Worker", new Vector3(-5f, 0f, -2f), 180f);
+        WorkerRig.Build(worker, m);
+        worker.AddComponent(new AnimationController(kit.Animations.Player));
+        var clerk = desk.Transform.Find(DeskProps.ClerkPoint)!.SceneObject.CreateChild("Clerk");
+        ClerkRig.Build(clerk, m);
+        clerk.AddComponent(new AnimationController(kit.Animations.Clerk));
     }
 
     public static void Train(Scene scene, ArtKit kit)
     {
+        var m = kit.Materials;
+        StationShell.PlatformSlab(Place(scene, "Platform", new Vector3(0f, 0f, -1f), 0f), m, 30f, 2f);
+        TrackProps.Track(Place(scene, "Track", new Vector3(0f, 0f, 1f), 0f), m, 30f);
+        var train = Place(scene, "Train", new Vector3(5f, TrackProps.RailTop, 1f), 0f);
+        TrainProps.Locomotive(train, m);
+        var carriage = Place(scene, "Carriage", new Vector3(-3.3f, TrackProps.RailTop, 1f), 0f);
+        TrainProps.Carriage(carriage, m);
+        TaxiProps.Taxi(Place(scene, "Taxi", new Vector3(-3f, 0f, -4.5f), 0f), m);
+        for (var i = 0; i < 3; i++)
+        {
+            var passenger = Place(scene, $"Passenger {i}", new Vector3(-4.5f + (i * 1.2f), 0f, -1.2f), 0f);
+            PassengerRig.Build(passenger, m, PassengerLook.FromSeed(i * 5));
+            passenger.AddComponent(new AnimationController(kit.Animations.Passenger));
+        }
     }
 
     private static SceneObject Place(Scene scene, string name, Vector3 position, float yaw)

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Rendering;
+
+namespace Whistlestop.Game.Art;
+
+/// <summary>The furnishings that make the hall feel lived in: lamps, the clock, signs, plants and bins.</summary>
+public static class StationDecor
+{
+    /// <summary>A teal lamp post with a glowing lantern at 3 m.</summary>
+    public static SceneObject Lamp(SceneObject root, ArtMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        var teal = materials.Lit(Palette.TealDark);
+        Parts.Mesh(root, "Foot", MeshDescriptor.Cylinder(0.22f, 0.2f, 10), teal, new Vector3(0f, 0.1f, 0f));
+        Parts.Mesh(root, "Post", MeshDescriptor.Cylinder(0.07f, 2.8f, 8), teal, new Vector3(0f, 1.5f, 0f));
+        Parts.Mesh(root, "Lantern", MeshDescriptor.Cylinder(0.2f, 0.38f, 6), materials.Glow(Palette.LampGlow), new Vector3(0f, 3.05f, 0f));
+        Parts.Mesh(root, "Hood", MeshDescriptor.Cone(0.3f, 0.22f, 6), teal, new Vector3(0f, 3.35f, 0f));
+        Parts.Mesh(root, "Knob", MeshDescriptor.Sphere(0.06f, 6, 4), materials.Lit(Palette.Gold), new Vector3(0f, 3.5f, 0f));
+        return root;
+    }
+
+    /// <summary>A round station clock facing -Z (toward the camera), hung at 3 m on a bracket; hands at ten past ten.</summary>
+    public static SceneObject StationClock(SceneObject root, ArtMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        var ink = materials.Lit(Palette.Ink);
+        Parts.Box(root, "Bracket", new Vector3(0.08f, 0.6f, 0.08f), materials.Lit(Palette.MetalDark), new Vector3(0f, 3.5f, 0f));
+        var face = Parts.Point(root, "Face", new Vector3(0f, 3.0f, 0f), new Vector3(-90f, 0f, 0f));
+        Parts.Mesh(face, "Rim", MeshDescriptor.Cylinder(0.45f, 0.12f, 20), materials.Lit(Palette.Gold), Vector3.Zero);
+        Parts.Mesh(face, "Dial", MeshDescriptor.Cylinder(0.39f, 0.13f, 20), materials.Unlit(Palette.LiveryCream), Vector3.Zero);
+        for (var h = 0; h < 12; h++)
+        {
+            var a = h * MathF.Tau / 12f;
+            Parts.Box(face, $"Tick {h}", new Vector3(0.03f, 0.01f, h % 3 == 0 ? 0.08f : 0.05f), ink, new Vector3(0.32f * MathF.Sin(a), 0.07f, 0.32f * MathF.Cos(a)), new Vector3(0f, h * 30f, 0f));
+        }
+
+        Parts.Box(Parts.Point(face, "Hour Hand", new Vector3(0f, 0.075f, 0f), new Vector3(0f, -60f, 0f)), "Hand", new Vector3(0.035f, 0.01f, 0.2f), ink, new Vector3(0f, 0f, 0.09f));
+        Parts.Box(Parts.Point(face, "Minute Hand", new Vector3(0f, 0.08f, 0f), new Vector3(0f, 60f, 0f)), "Hand", new Vector3(0.025f, 0.01f, 0.3f), ink, new Vector3(0f, 0f, 0.14f));
+        return root;
+    }
+
+    /// <summary>A blue sign board on two legs; its text is a world-space label set at "LabelPoint" by the scene.</summary>
+    public static SceneObject Sign(SceneObject root, ArtMaterials materials, float width = 1.6f)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        var metal = materials.Lit(Palette.MetalDark);
+        Parts.Box(root, "Leg.L", new Vector3(0.06f, 2.2f, 0.06f), metal, new Vector3(-width * 0.4f, 1.1f, 0f));
+        Parts.Box(root, "Leg.R", new Vector3(0.06f, 2.2f, 0.06f), metal, new Vector3(width * 0.4f, 1.1f, 0f));
+        Parts.Box(root, "Board", new Vector3(width, 0.5f, 0.08f), materials.Lit(Palette.SignBlue), new Vector3(0f, 2.2f, 0f));
+        Parts.Box(root, "Border", new Vector3(width - 0.1f, 0.4f, 0.01f), materials.Unlit(Palette.SignText), new Vector3(0f, 2.2f, -0.045f));
+        Parts.Box(root, "Field", new Vector3(width - 0.16f, 0.34f, 0.01f), materials.Lit(Palette.SignBlue), new Vector3(0f, 2.2f, -0.05f));
+        Parts.Point(root, PropParts.PriceLabelPoint, new Vector3(0f, 2.2f, -0.08f));
+        return root;
+    }
+
+    /// <summary>A potted plant; the seed varies its foliage so a row of them does not look stamped.</summary>
+    public static SceneObject Plant(SceneObject root, ArtMaterials materials, int seed = 0)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        Parts.Mesh(root, "Pot", MeshDescriptor.Cylinder(0.3f, 0.5f, 8), materials.Lit(Palette.Terracotta), new Vector3(0f, 0.25f, 0f));
+        Parts.Mesh(root, "Rim", MeshDescriptor.Cylinder(0.34f, 0.1f, 8), materials.Lit(Palette.Terracotta), new Vector3(0f, 0.5f, 0f));
+        Parts.Mesh(root, "Soil", MeshDescriptor.Cylinder(0.29f, 0.02f, 8), materials.Lit(Palette.WoodDark), new Vector3(0f, 0.54f, 0f));
+        var leaves = 4 + ArtHash.Pick(seed, 1, 3);
+        for (var i = 0; i < leaves; i++)
+        {
+            var a = (i + ArtHash.Unit(seed, 10 + i)) * MathF.Tau / leaves;
+            var r = 0.12f + (0.1f * ArtHash.Unit(seed, 20 + i));
+            var size = 0.2f + (0.08f * ArtHash.Unit(seed, 30 + i));
+            var leaf = i % 2 == 0 ? Palette.Leaf : Palette.LeafDark;
+            Parts.Mesh(root, $"Leaf {i}", MeshDescriptor.Sphere(size, 7, 5), materials.Lit(leaf), new Vector3(r * MathF.Sin(a), 0.8f + (0.25f * ArtHash.Unit(seed, 40 + i)), r * MathF.Cos(a)));
+        }
+
+        Parts.Mesh(root, "Crown", MeshDescriptor.Sphere(0.22f, 7, 5), materials.Lit(Palette.Leaf), new Vector3(0f, 1.12f, 0f));
+        return root;
+    }
+
+    /// <summary>A litter bin: teal drum with a domed lid and a gold band.</summary>
+    public static SceneObject Bin(SceneObject root, ArtMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        Parts.Mesh(root, "Drum", MeshDescriptor.Cylinder(0.3f, 0.8f, 10), materials.Lit(Palette.Teal), new Vector3(0f, 0.4f, 0f));
+        Parts.Mesh(root, "Band", MeshDescriptor.Cylinder(0.31f, 0.08f, 10), materials.Lit(Palette.Gold), new Vector3(0f, 0.62f, 0f));
+        Parts.Mesh(root, "Lid", MeshDescriptor.Sphere(0.32f, 10, 6), materials.Lit(Palette.TealDark), new Vector3(0f, 0.8f, 0f));
+        Parts.Box(root, "Slot", new Vector3(0.3f, 0.08f, 0.02f), materials.Lit(Palette.Ink), new Vector3(0f, 0.95f, -0.27f));
+        return root;
+    }
+}
