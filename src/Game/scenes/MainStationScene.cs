@@ -13,6 +13,13 @@ internal static class MainStationScene
     {
         ServicesObject.Build(scene, StationTuning.Record());
         StationShell.Build(scene);
+        EntranceArea.Build(scene, art);
+        LuggageArea.Build(scene, art);
+        SeatingHall.Build(scene, art);
+        SnackCounterArea.Build(scene, art);
+        PlatformArea.Build(scene, art);
+        MechanicsArea.Build(scene, art);
+        StationDecorations.Build(scene, art);
         var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);

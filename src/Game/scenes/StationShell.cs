@@ -90,14 +90,5 @@ internal static class StationShell
     {
         SceneShapes.Block(shell, "Platform Edge Line", new Vector3(HalfWidth * 2f - 1f, 0.03f, 0.35f), EdgeLine, new Vector3(0f, 0f, PlatformEdgeZ - 0.4f));
         SceneShapes.Block(shell, "Platform Face", new Vector3(HalfWidth * 2f - 1f, 0.4f, 0.1f), Platform, new Vector3(0f, -0.4f, PlatformEdgeZ));
-        for (var i = 0; i < 2; i++)
-        {
-            SceneShapes.Block(shell, "Rail", new Vector3(HalfWidth * 2f - 1f, 0.12f, 0.1f), Rail, new Vector3(0f, -0.34f, PlatformEdgeZ + 2.3f + (i * 1.4f)));
-        }
-
-        for (var x = -28f; x <= 28f; x += 1.2f)
-        {
-            SceneShapes.Block(shell, "Sleeper", new Vector3(0.3f, 0.06f, 2.4f), Sleeper, new Vector3(x, -0.4f, PlatformEdgeZ + 3f));
-        }
     }
 }

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>Makes an empty object at a floor spot facing a yaw, for an art-kit builder to fill.</summary>
+internal static class Placement
+{
+    public static SceneObject At(SceneObject parent, string name, Vector3 position, float yaw = 0f)
+    {
+        var spot = parent.CreateChild(name, position);
+        spot.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return spot;
+    }
+}
