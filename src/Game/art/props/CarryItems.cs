@@ -25,7 +25,7 @@ public static class CarryItems
     {
         ArgumentNullException.ThrowIfNull(materials);
         Parts.Box(root, "Note", new Vector3(0.34f, BillHeight, 0.17f), materials.Lit(Palette.MoneyGreen), new Vector3(0f, BillHeight / 2f, 0f));
-        Parts.Box(root, "Band", new Vector3(0.08f, BillHeight + 0.004f, 0.175f), materials.Lit(Palette.MoneyPale), new Vector3(0f, BillHeight / 2f, 0f));
+        Parts.Box(root, "Band", new Vector3(0.08f, BillHeight + 0.004f, 0.175f), materials.Lit(Palette.MoneyPale), new Vector3(0f, (BillHeight + 0.004f) / 2f, 0f));
         Parts.Box(root, "Ends", new Vector3(0.345f, BillHeight * 0.4f, 0.11f), materials.Lit(Palette.MoneyGreenDark), new Vector3(0f, BillHeight * 0.9f, 0f));
         Parts.Mesh(root, "Seal", MeshDescriptor.Cylinder(0.03f, 0.006f, 8), materials.Lit(Palette.Gold), new Vector3(0f, BillHeight + 0.003f, 0f));
         return root;
@@ -39,8 +39,8 @@ public static class CarryItems
         var trim = materials.Lit(Palette.WoodDark);
         Parts.Box(root, "Case", new Vector3(0.52f, SuitcaseHeight, 0.36f), colour, new Vector3(0f, SuitcaseHeight / 2f, 0f));
         Parts.Box(root, "Seam", new Vector3(0.53f, 0.02f, 0.37f), materials.Lit(Palette.MetalDark), new Vector3(0f, SuitcaseHeight / 2f, 0f));
-        Parts.Box(root, "Strap.L", new Vector3(0.04f, SuitcaseHeight + 0.01f, 0.37f), trim, new Vector3(-0.14f, SuitcaseHeight / 2f, 0f));
-        Parts.Box(root, "Strap.R", new Vector3(0.04f, SuitcaseHeight + 0.01f, 0.37f), trim, new Vector3(0.14f, SuitcaseHeight / 2f, 0f));
+        Parts.Box(root, "Strap.L", new Vector3(0.04f, SuitcaseHeight + 0.01f, 0.37f), trim, new Vector3(-0.14f, (SuitcaseHeight + 0.01f) / 2f, 0f));
+        Parts.Box(root, "Strap.R", new Vector3(0.04f, SuitcaseHeight + 0.01f, 0.37f), trim, new Vector3(0.14f, (SuitcaseHeight + 0.01f) / 2f, 0f));
         Parts.Box(root, "Handle", new Vector3(0.16f, 0.04f, 0.03f), trim, new Vector3(0f, SuitcaseHeight * 0.6f, -0.2f));
         return root;
     }
@@ -51,7 +51,7 @@ public static class CarryItems
         ArgumentNullException.ThrowIfNull(materials);
         Parts.Box(root, "Box", new Vector3(0.3f, SnackBoxHeight - 0.02f, 0.22f), materials.Lit(Palette.SnackBox), new Vector3(0f, (SnackBoxHeight - 0.02f) / 2f, 0f));
         Parts.Box(root, "Lid", new Vector3(0.31f, 0.03f, 0.23f), materials.Lit(Palette.LiveryCream), new Vector3(0f, SnackBoxHeight - 0.015f, 0f));
-        Parts.Box(root, "Ribbon", new Vector3(0.04f, SnackBoxHeight + 0.005f, 0.235f), materials.Lit(Palette.TieRed), new Vector3(0f, SnackBoxHeight / 2f, 0f));
+        Parts.Box(root, "Ribbon", new Vector3(0.04f, SnackBoxHeight + 0.005f, 0.235f), materials.Lit(Palette.TieRed), new Vector3(0f, (SnackBoxHeight + 0.005f) / 2f, 0f));
         return root;
     }
 

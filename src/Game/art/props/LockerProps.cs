@@ -6,7 +6,7 @@ namespace Whistlestop.Game.Art;
 
 /// <summary>
 /// The luggage locker: a bank of small teal doors around one big door that swings open on its left
-/// hinge ("LockerDoor": turn its yaw negative to open toward the viewer), with a spawn point inside.
+/// hinge ("LockerDoor": a positive yaw swings it open toward the viewer), with a spawn point inside.
 /// Faces -Z; 1.8 m wide, 0.7 m deep, 2.1 m tall.
 /// </summary>
 public static class LockerProps

@@ -93,7 +93,7 @@ public static class TrainProps
         Parts.Box(door, "Panel", new Vector3(0.8f, 1.95f, 0.05f), materials.Lit(Palette.LiveryGreen), Vector3.Zero);
         Parts.Box(door, "Door Window", new Vector3(0.5f, 0.5f, 0.02f), glass, new Vector3(0f, 0.5f, -0.03f));
         Parts.Box(door, "Handle", new Vector3(0.05f, 0.2f, 0.04f), materials.Lit(Palette.Gold), new Vector3(-0.3f, 0f, -0.04f));
-        Parts.Box(root, "Step", new Vector3(1.0f, 0.08f, 0.3f), materials.Lit(Palette.MetalDark), new Vector3(0f, 0.75f, -half - 0.15f));
+        Parts.Box(root, "Step", new Vector3(1.0f, 0.08f, 0.16f), materials.Lit(Palette.MetalDark), new Vector3(0f, 0.75f, -half - 0.08f));
 
         var plate = Parts.Point(root, PropParts.NumberPlate, new Vector3(-2.4f, 1.35f, -half - 0.03f));
         Parts.Box(plate, "Plate", new Vector3(0.7f, 0.42f, 0.03f), materials.Lit(Palette.Gold), Vector3.Zero);
