@@ -7,7 +7,7 @@ namespace Whistlestop.Game.Scenes;
 /// <summary>Platform 1: the track beyond the edge and the first train, a locomotive and one carriage.</summary>
 internal static class PlatformArea
 {
-    public const float TrackZ = StationShell.PlatformEdgeZ + 3f;
+    public const float TrackZ = StationShell.PlatformEdgeZ + 1.1f;
     public const float TrackY = -0.45f;
 
     public static SceneObject Build(Scene scene, ArtKit art)
