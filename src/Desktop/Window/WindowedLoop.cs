@@ -19,6 +19,7 @@ internal sealed class WindowedLoop
     private readonly PauseOverlay _pause = new();
     private readonly FrameTimeOverlay _frameTimes = new();
     private bool _wasFocused = true;
+    private int _screenshots;
 
     public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats)
     {
@@ -69,6 +70,12 @@ internal sealed class WindowedLoop
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        // The game's own capture key is S, which is also "walk down"; players get F12 instead.
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            _platform.CaptureScreenshot($"ss/{_screenshots++}.png");
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))

@@ -22,6 +22,7 @@ internal static class ServicesObject
         services.AddComponent<Fader>();
         services.AddComponent<References>().GameConfig = config;
         services.AddComponent<Resource>();
+        services.AddComponent<SetPhysicsLayersMatrix>();
 
         var sound = services.CreateChild("Sound");
         sound.AddComponent<AudioPlayer>();

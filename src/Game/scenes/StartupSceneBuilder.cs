@@ -29,6 +29,10 @@ internal static class StartupSceneBuilder
         var subtitle = card.CreateChild("Subtitle");
         subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xC8553D), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) });
 
+        var platform = scene.CreateObject("Platform Services");
+        platform.AddComponent<AnalyticsStartup>();
+        platform.AddComponent<SocialSdkStartup>();
+
         scene.CreateObject("Scene Switch").AddComponent<RootSceneSwitch>();
     }
 }
