@@ -24,7 +24,7 @@ internal static class PlatformArea
             StationDecor.Lamp(Placement.At(area, "Platform Lamp", new Vector3(x, 0f, StationShell.PlatformEdgeZ - 1.4f)), art.Materials);
         }
 
-        StationDecor.Sign(Placement.At(area, "Platform Sign", new Vector3(-12f, 3.2f, StationShell.PlatformEdgeZ - 6.5f), 180f), art.Materials, 2.4f);
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Platform Sign", new Vector3(-12f, 3.2f, StationShell.PlatformEdgeZ - 6.5f), 180f), art.Materials, 2.4f), "Platform 1");
         return area;
     }
 }

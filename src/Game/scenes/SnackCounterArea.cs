@@ -27,7 +27,7 @@ internal static class SnackCounterArea
         }
 
         StationDecor.Bin(Placement.At(area, "Bin", CounterPosition + new Vector3(3.2f, 0f, 0f)), art.Materials);
-        StationDecor.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f);
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
         return area;
     }
 }

@@ -13,7 +13,7 @@ internal static class StationDecorations
     {
         var decor = scene.CreateObject("Decor");
         StationDecor.StationClock(Placement.At(decor, "Clock", new Vector3(0f, 3.8f, StationShell.PlatformEdgeZ - 6.1f), 180f), art.Materials);
-        StationDecor.Sign(Placement.At(decor, "Exit Sign", ExitPosition + new Vector3(0f, 3.2f, 0.4f), 180f), art.Materials, 1.6f);
+        SignText.Add(StationDecor.Sign(Placement.At(decor, "Exit Sign", ExitPosition + new Vector3(0f, 3.2f, 0.4f), 180f), art.Materials, 1.6f), "Exit");
 
         var plantSpots = new[]
         {

@@ -23,6 +23,8 @@ internal static class StationShell
     private static readonly Material Brick = new("brick") { Color = Color.FromHex(0xC8553D) };
     private static readonly Material Platform = new("platform") { Color = Color.FromHex(0xC9C2B6) };
     private static readonly Material EdgeLine = new("edge line") { Color = Color.FromHex(0xF4C542) };
+    private static readonly Material Ground = new("ground") { Color = Color.FromHex(0xAFC39A) };
+    private static readonly Material Pavement = new("pavement") { Color = Color.FromHex(0xBDB7AC) };
     private static readonly Material Ballast = new("ballast") { Color = Color.FromHex(0x8C8378) };
     private static readonly Material Rail = new("rail") { Color = Color.FromHex(0x6B6F78) };
     private static readonly Material Sleeper = new("sleeper") { Color = Color.FromHex(0x7A5438) };
@@ -30,6 +32,7 @@ internal static class StationShell
     public static SceneObject Build(Scene scene)
     {
         var shell = scene.CreateObject("Station");
+        BuildSurroundings(shell);
         BuildFloor(shell);
         BuildWalls(shell);
         BuildEntrance(shell);
@@ -38,6 +41,17 @@ internal static class StationShell
         var walkable = shell.CreateChild("Walkable Floor", new Vector3(0f, 0f, -3f));
         walkable.AddComponent(new NavArea { Size = new Vector2(HalfWidth * 2f - 1f, 37f) });
         return shell;
+    }
+
+    // Lawns around the station and a pavement before the entrance, so the view never ends in sky.
+    private static void BuildSurroundings(SceneObject shell)
+    {
+        const float reach = 120f;
+        SceneShapes.Part(shell, "Ground West", MeshDescriptor.Plane(reach, reach * 2f), Ground, new Vector3(-HalfWidth - (reach / 2f), -0.02f, 0f));
+        SceneShapes.Part(shell, "Ground East", MeshDescriptor.Plane(reach, reach * 2f), Ground, new Vector3(HalfWidth + (reach / 2f), -0.02f, 0f));
+        SceneShapes.Part(shell, "Ground North", MeshDescriptor.Plane(HalfWidth * 2f, reach), Ground, new Vector3(0f, -0.02f, HalfDepth + (reach / 2f)));
+        SceneShapes.Part(shell, "Ground South", MeshDescriptor.Plane(HalfWidth * 2f, reach), Ground, new Vector3(0f, -0.02f, -HalfDepth - (reach / 2f)));
+        SceneShapes.Part(shell, "Pavement", MeshDescriptor.Plane(HalfWidth * 2f, 8f), Pavement, new Vector3(0f, 0f, -HalfDepth - 4f));
     }
 
     private static void BuildFloor(SceneObject shell)
