@@ -18,7 +18,7 @@ internal static class EntranceArea
         TaxiProps.Taxi(Placement.At(area, "Taxi", TaxiPosition, 90f), art.Materials);
 
         // The desk faces the gate; the clerk stands behind it.
-        DeskProps.EntranceDesk(Placement.At(area, "Entrance Desk", DeskPosition, 180f), art.Materials);
+        DeskProps.EntranceDesk(Placement.Blocking(Placement.At(area, "Entrance Desk", DeskPosition, 180f), new Vector2(2.8f, 1f)), art.Materials);
         var clerk = Placement.At(area, "Clerk", DeskPosition + new Vector3(0f, 0f, 1.1f), 180f);
         ClerkRig.Build(clerk, art.Materials);
         clerk.AddComponent(new AnimationController { Definition = art.Animations.Clerk });

@@ -13,8 +13,8 @@ internal static class LuggageArea
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Luggage");
-        DeskProps.LuggageDesk(Placement.At(area, "Luggage Desk", DeskPosition, 180f), art.Materials);
-        LockerProps.Locker(Placement.At(area, "Locker", LockerPosition, 180f), art.Materials);
+        DeskProps.LuggageDesk(Placement.Blocking(Placement.At(area, "Luggage Desk", DeskPosition, 180f), new Vector2(3.4f, 1f)), art.Materials);
+        LockerProps.Locker(Placement.Blocking(Placement.At(area, "Locker", LockerPosition, 180f), new Vector2(1.6f, 1f)), art.Materials);
         for (var i = 0; i < 3; i++)
         {
             CarryItems.Suitcase(Placement.At(area, $"Case {i}", DeskPosition + new Vector3(-0.7f + (i * 0.7f), 1.0f, 0.1f), 10f * i), art.Materials, i);

@@ -14,7 +14,7 @@ internal static class MechanicsArea
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Mechanics");
-        DeskProps.MechanicsDesk(Placement.At(area, "Mechanics Desk", DeskPosition, 270f), art.Materials);
+        DeskProps.MechanicsDesk(Placement.Blocking(Placement.At(area, "Mechanics Desk", DeskPosition, 270f), new Vector2(2.4f, 1f)), art.Materials);
         for (var i = 0; i < 2; i++)
         {
             var mechanic = Placement.At(area, $"Mechanic {i}", DeskPosition + new Vector3(-2.2f, 0f, -0.8f + (i * 1.6f)), 270f);

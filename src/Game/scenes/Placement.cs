@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Navigation;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -10,6 +11,13 @@ internal static class Placement
     {
         var spot = parent.CreateChild(name, position);
         spot.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return spot;
+    }
+
+    /// <summary>Marks a rectangular footprint on the spot that walkers must go around (a desk, a counter).</summary>
+    public static SceneObject Blocking(SceneObject spot, Vector2 footprint)
+    {
+        spot.AddComponent(new NavObstacle { Shape = NavObstacleShape.Box, Size = footprint });
         return spot;
     }
 }

@@ -12,7 +12,7 @@ internal static class SnackCounterArea
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Snack Counter");
-        DeskProps.SnackCounter(Placement.At(area, "Counter", CounterPosition, 180f), art.Materials);
+        DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", CounterPosition, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
         for (var i = 0; i < 4; i++)
         {
             var spot = Placement.At(area, $"Stock {i}", CounterPosition + new Vector3(-1.2f + (i * 0.8f), 1.0f, 0f), 15f * i);

@@ -38,8 +38,11 @@ internal static class StationShell
         BuildEntrance(shell);
         BuildPlatforms(shell);
 
-        var walkable = shell.CreateChild("Walkable Floor", new Vector3(0f, 0f, -3f));
-        walkable.AddComponent(new NavArea { Size = new Vector2(HalfWidth * 2f - 1f, 37f) });
+        // The walkable floor reaches the platform edge, where the carriage doors open.
+        const float walkSouth = -HalfDepth + 0.5f;
+        const float walkNorth = PlatformEdgeZ + 0.1f;
+        var walkable = shell.CreateChild("Walkable Floor", new Vector3(0f, 0f, (walkSouth + walkNorth) / 2f));
+        walkable.AddComponent(new NavArea { Size = new Vector2(HalfWidth * 2f - 1f, walkNorth - walkSouth) });
         return shell;
     }
 

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Navigation;
+using Whistlestop.Game.Scenes;
+using Whistlestop.Game.Tests.Support;
+
+namespace Whistlestop.Game.Tests.Scenes;
+
+/// <summary>Every place a character will walk to in a station can be reached on its navigation map.</summary>
+[Collection(GameCollection.Name)]
+public class WalkTargetTests
+{
+    private static readonly string[] TargetPrefixes = ["Seat.", "Waiting Passenger", "Clerk", "Mechanic ", "DoorPoint"];
+
+    [Theory]
+    [InlineData(GameScenes.Tutorial)]
+    [InlineData(GameScenes.Main)]
+    public void Every_walk_target_is_reachable_from_the_worker(int sceneIndex)
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(sceneIndex);
+        host.Frame();
+
+        var start = host.Scene.FindWithTag("Player")!.Transform.Position;
+        var targets = new List<SceneObject>();
+        foreach (var obj in AllObjects(host.Scene))
+        {
+            if (Array.Exists(TargetPrefixes, p => obj.Name.StartsWith(p, StringComparison.Ordinal)))
+            {
+                targets.Add(obj);
+            }
+        }
+
+        Assert.True(targets.Count >= 10, $"only {targets.Count} walk targets found");
+        var path = new NavPath();
+        foreach (var target in targets)
+        {
+            var goal = target.Transform.Position;
+            var status = host.Host.Navigation.FindPath(start, goal, path);
+            var end = path.End;
+            var miss = Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(goal.X, goal.Z));
+            Assert.True(status == NavPathStatus.Complete && miss < 0.35f, $"{target.Path} at {goal} is not reachable ({status}, ends {miss:0.00} m away)");
+        }
+    }
+
+    private static IEnumerable<SceneObject> AllObjects(Scene scene)
+    {
+        var stack = new Stack<SceneObject>(scene.Roots);
+        while (stack.Count > 0)
+        {
+            var obj = stack.Pop();
+            yield return obj;
+            for (var i = 0; i < obj.Transform.ChildCount; i++)
+            {
+                stack.Push(obj.Transform.GetChild(i).SceneObject);
+            }
+        }
+    }
+}
