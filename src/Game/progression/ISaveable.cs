@@ -1,0 +1,11 @@
+namespace Whistlestop.Game.Progression;
+
+/// <summary>How an unlocker's progress is stored and replayed when its scene loads.</summary>
+public interface ISaveable
+{
+    /// <summary>Stores the number of stages unlocked so far; called at every unlock.</summary>
+    void Save(int stage);
+
+    /// <summary>Calls <paramref name="onLoad"/> once for every stored unlock to replay.</summary>
+    void Load(Action onLoad);
+}

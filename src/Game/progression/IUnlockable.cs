@@ -1,0 +1,7 @@
+namespace Whistlestop.Game.Progression;
+
+/// <summary>Something a pay zone or a level threshold buys: each call performs one unlock (one stage of a sequence).</summary>
+public interface IUnlockable
+{
+    void Unlock();
+}
