@@ -34,7 +34,7 @@ public sealed class TweenPulse : Component
     {
         base.OnEnable();
 
-        // Shown again after being hidden: pick the beat up where Start first left it.
+        // Shown again after being hidden: beat again around the size remembered at the start.
         if (_started)
         {
             _pulse = StartRoutine(Pulse());
