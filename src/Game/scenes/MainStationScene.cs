@@ -11,7 +11,7 @@ internal static class MainStationScene
 
     public static void Build(Scene scene, ArtKit art)
     {
-        ServicesObject.Build(scene, StationTuning.Record());
+        var services = ServicesObject.Build(scene, StationTuning.Record());
         StationShell.Build(scene);
         EntranceArea.Build(scene, art);
         LuggageArea.Build(scene, art);
@@ -20,7 +20,9 @@ internal static class MainStationScene
         PlatformArea.Build(scene, art);
         MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
+        MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
         var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
+        ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
     }

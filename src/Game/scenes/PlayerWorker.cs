@@ -29,6 +29,12 @@ internal static class PlayerWorker
         });
 
         WorkerLook.Build(worker, art);
+
+        // A coin burst over the worker's head and a ding for every bill collected.
+        var sparkle = worker.CreateChild("Pickup Sparkle", new Vector3(0f, 2.1f, 0f));
+        sparkle.AddComponent(new Engine.Rendering.Particles.ParticleEffect { EffectSettings = art.Effects.CoinBurst });
+        sparkle.AddComponent<Presentation.MoneyPickupFX>();
+        worker.AddComponent(new Presentation.MoneyPickupSound { _clip = art.Sounds.CoinPickup });
         return worker;
     }
 }

@@ -32,6 +32,15 @@ internal static class ServicesObject
         return services;
     }
 
+    /// <summary>Fills in the scene references once the worker and the shared bill exist.</summary>
+    public static void Connect(SceneObject services, SceneObject player, Carrying.PooledMoney pooledBill)
+    {
+        var references = services.GetComponent<References>()!;
+        references.PlayerInventory = player.GetComponent<Carrying.Inventory>();
+        references.Money = pooledBill;
+        references.Slider = ZoneProgress.Build(services.Scene);
+    }
+
     /// <summary>The overlay starts opaque; the fader brings the station in.</summary>
     private static void BuildFadeOverlay(Scene scene)
     {

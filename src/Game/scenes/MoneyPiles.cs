@@ -1,0 +1,50 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Presentation;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>
+/// The money piles where fares are paid out (by the entrance desk, the luggage desk and on the platform),
+/// the bill they are made of, and the shared bill that flies into pay zones.
+/// </summary>
+internal static class MoneyPiles
+{
+    public static readonly Vector3 EntrancePile = new(-16.5f, 0f, -9f);
+    public static readonly Vector3 LuggagePile = new(-6.5f, 0f, -9f);
+    public static readonly Vector3 PlatformPile = new(6f, 0f, 14f);
+    public const int BillsWaitingAtOpening = 8;
+
+    public static Template BillTemplate(ArtKit art) => new("Bill", root => CarryItems.MoneyBill(root, art.Materials));
+
+    public static void Build(Scene scene, ArtKit art, int billsAtEntrance)
+    {
+        var bill = BillTemplate(art);
+        var piles = scene.CreateObject("Money Piles");
+        Pile(piles, "Entrance Pile", EntrancePile, bill, billsAtEntrance);
+        Pile(piles, "Luggage Pile", LuggagePile, bill, 0);
+        Pile(piles, "Platform Pile", PlatformPile, bill, 0);
+    }
+
+    /// <summary>The one bill every pay zone's flight uses; parked out of sight between flights.</summary>
+    public static PooledMoney BuildPooledBill(Scene scene, ArtKit art)
+    {
+        var pooled = scene.CreateObject("Pooled Bill");
+        CarryItems.MoneyBill(pooled, art.Materials);
+        return pooled.AddComponent<PooledMoney>();
+    }
+
+    private static void Pile(SceneObject parent, string name, Vector3 position, Template bill, int startingBills)
+    {
+        var pile = Placement.At(parent, name, position);
+        var spawn = pile.CreateChild("Spawn", new Vector3(0f, 1.2f, 1.2f));
+        pile.AddComponent(new MoneyStacker { _rows = 2, _columns = 2, _moneyDimensions = new Vector3(0.4f, 0.05f, 0.22f), _template = bill, _spawnPos = spawn.Transform });
+        pile.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.2f, 1.6f), Center = new Vector3(0f, 0.6f, 0f) });
+        pile.AddComponent<MoneyPickup>();
+        pile.AddComponent(new StartingBills { _count = startingBills });
+        pile.CreateChild("Pulse").AddComponent<TweenPulse>();
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Mathematics;
+using Whistlestop.Engine.Ui;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>The zone progress bar zone triggers show while the worker waits in a zone; hidden until then.</summary>
+internal static class ZoneProgress
+{
+    public static SceneObject Build(Scene scene)
+    {
+        var bar = scene.CreateObject("Zone Progress");
+        bar.AddComponent(new UiSlider
+        {
+            Anchor = new Vector2(0.5f, 0.62f),
+            Size = new Vector2(260f, 26f),
+            FillColor = Color.FromHex(0xF2B632),
+            BackgroundColor = new Color(0.1f, 0.16f, 0.3f, 0.7f),
+            SortOrder = 30,
+        });
+        bar.SetActive(false);
+        return bar;
+    }
+}
