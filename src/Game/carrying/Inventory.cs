@@ -1,28 +1,111 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Carrying;
 
 /// <summary>
-/// What a character carries. For now only the count and its change event, which the player's animation
-/// listens to; the item stack and the follower line are filled in with the carrying and NPC code.
+/// What a character carries: a stack of items, the most recently stacked on top, and the line of NPCs
+/// that follow the character. Capacities are the callers' test; the inventory takes whatever it is given.
+/// The list holds references only: whoever removes an item re-parents, moves or destroys it.
 /// </summary>
 public class Inventory : Component
 {
     internal int _maxStackSize;
 
-    private int _itemCount;
+    /// <summary>The follower line's capacity; the line itself comes with the NPCs.</summary>
+    internal int _maxFollowerSize;
+
+    /// <summary>The NPCs following the carrier, most recent first; typed loosely until the NPCs exist.</summary>
+    private readonly LinkedList<Component> _followers = new();
+
+    /// <summary>Carried items; the head is the top of the stack.</summary>
+    private readonly LinkedList<StackableItem> _linkedList = new();
+
+    private IStackTween? _tweener;
+    private StackPositionCalculator? _positionCalculator;
 
     /// <summary>Raised after every stack or removal of an item, with the item count after the change.</summary>
     public event Action<int>? InventorySizeChangeHandler;
 
     public int MaxItemCount => _maxStackSize;
 
-    public int ItemCount => _itemCount;
+    /// <summary>Items carried, counting those still flying onto the stack.</summary>
+    public int ItemCount => _linkedList.Count;
 
-    /// <summary>Sets the count directly; stands in for stacking until items exist.</summary>
-    internal void SetItemCountForTests(int count)
+    public int MaxFollowerSize => _maxFollowerSize;
+
+    public int FollowerCount => _followers.Count;
+
+    /// <summary>Puts <paramref name="item"/> on top of the stack; it flies there while already counted.</summary>
+    public void StackItem(StackableItem item)
     {
-        _itemCount = count;
-        InventorySizeChangeHandler?.Invoke(_itemCount);
+        ArgumentNullException.ThrowIfNull(item);
+        item.Transform.SetParent(StackOrigin);
+        var end = _positionCalculator is not null
+            ? _positionCalculator.CalculatePosition(_linkedList, item)
+            : StackPositionCalculator.PositionOnTop(_linkedList, item);
+        if (_tweener is not null)
+        {
+            StartRoutine(_tweener.StackTween(item, end, null));
+        }
+        else
+        {
+            // A carrier built without a flight still carries: the item lands at once.
+            item.Transform.LocalPosition = end;
+        }
+
+        _linkedList.AddFirst(item);
+        InventorySizeChangeHandler?.Invoke(ItemCount);
     }
+
+    /// <summary>Takes <paramref name="item"/> out (if carried) and re-lays the rest at once; the item itself is left where it is.</summary>
+    public void RemoveItem(StackableItem item)
+    {
+        _linkedList.Remove(item);
+        StackPositionCalculator.Relay(_linkedList);
+        InventorySizeChangeHandler?.Invoke(ItemCount);
+    }
+
+    /// <summary>Every carried item of <paramref name="itemType"/>, top of the stack first.</summary>
+    public StackableItem[] GetItems(Enums.StackableItemType itemType)
+    {
+        var count = 0;
+        foreach (var item in _linkedList)
+        {
+            if (item.ItemType == itemType)
+            {
+                count++;
+            }
+        }
+
+        if (count == 0)
+        {
+            return [];
+        }
+
+        var items = new StackableItem[count];
+        var next = 0;
+        foreach (var item in _linkedList)
+        {
+            if (item.ItemType == itemType)
+            {
+                items[next++] = item;
+            }
+        }
+
+        return items;
+    }
+
+    /// <summary>Reports a count to the listeners without carrying anything, for tests of what listens.</summary>
+    internal void SetItemCountForTests(int count) => InventorySizeChangeHandler?.Invoke(count);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _tweener = GetComponent<IStackTween>();
+        _positionCalculator = GetComponentInChildren<StackPositionCalculator>();
+    }
+
+    /// <summary>The calculator's transform; a carrier built without one stacks on its own transform.</summary>
+    private Transform StackOrigin => _positionCalculator is { IsDestroyed: false } calculator ? calculator.Transform : Transform;
 }
