@@ -18,7 +18,11 @@ internal static class MoneyPiles
     public static readonly Vector3 PlatformPile = new(6f, 0f, 14f);
     public const int BillsWaitingAtOpening = 8;
 
-    public static Template BillTemplate(ArtKit art) => new("Bill", root => CarryItems.MoneyBill(root, art.Materials));
+    /// <summary>Bills are drawn larger than life so a pile reads from the play camera's height.</summary>
+    public const float BillScale = 1.8f;
+
+    public static Template BillTemplate(ArtKit art) =>
+        new("Bill", root => CarryItems.MoneyBill(root, art.Materials)) { LocalScale = new Vector3(BillScale) };
 
     public static void Build(Scene scene, ArtKit art, int billsAtEntrance)
     {
@@ -34,6 +38,7 @@ internal static class MoneyPiles
     {
         var pooled = scene.CreateObject("Pooled Bill");
         CarryItems.MoneyBill(pooled, art.Materials);
+        pooled.Transform.LocalScale = new Vector3(BillScale);
         return pooled.AddComponent<PooledMoney>();
     }
 
@@ -41,7 +46,7 @@ internal static class MoneyPiles
     {
         var pile = Placement.At(parent, name, position);
         var spawn = pile.CreateChild("Spawn", new Vector3(0f, 1.2f, 1.2f));
-        pile.AddComponent(new MoneyStacker { _rows = 2, _columns = 2, _moneyDimensions = new Vector3(0.4f, 0.05f, 0.22f), _template = bill, _spawnPos = spawn.Transform });
+        pile.AddComponent(new MoneyStacker { _rows = 2, _columns = 2, _moneyDimensions = new Vector3(0.7f, 0.09f, 0.36f), _template = bill, _spawnPos = spawn.Transform });
         pile.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.2f, 1.6f), Center = new Vector3(0f, 0.6f, 0f) });
         pile.AddComponent<MoneyPickup>();
         pile.AddComponent(new StartingBills { _count = startingBills });

@@ -11,7 +11,11 @@ internal static class WorkerLook
     public static void Build(SceneObject worker, ArtKit art)
     {
         var body = worker.CreateChild("Worker Rig");
-        WorkerRig.Build(body, art.Materials);
+        var rig = WorkerRig.Build(body, art.Materials);
+
+        // Carried items stack in front of the chest and fly there along an arc.
+        rig.CarryPoint.AddComponent<Carrying.StackPositionCalculator>();
+        worker.AddComponent<Carrying.StackItemTween>();
         body.AddComponent(new AnimationController { Definition = art.Animations.Player });
 
         var clips = art.Animations.Clips;

@@ -73,6 +73,25 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void Stepping_on_the_entrance_pile_collects_the_waiting_fares()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Seconds(1f);
+        var wallet = GameManager.Instance!.Resources;
+        Assert.Equal(StationTuning.StartMoney, wallet.Money);
+
+        host.Scene.FindWithTag("Player")!.Transform.Position = MoneyPiles.EntrancePile;
+        host.Seconds(8f);
+
+        Assert.Equal(StationTuning.StartMoney + (MoneyPiles.BillsWaitingAtOpening * StationTuning.MoneyPerStack), wallet.Money);
+        Assert.Equal((int)wallet.Money, host.Settings.GetInt("Money"));
+        var shown = host.Scene.FindByName("Amount")!.GetComponent<Engine.Ui.TextLabel>()!.Text;
+        Assert.Equal(((int)wallet.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
+    }
+
+    [Fact]
     public void The_money_counter_shows_the_stored_money_after_a_restart()
     {
         var settings = new Engine.Storage.MemorySettingsStore();
