@@ -1,6 +1,9 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -9,25 +12,54 @@ internal static class SnackCounterArea
 {
     public static readonly Vector3 CounterPosition = new(17f, 0f, 4f);
 
+    public const int SnacksInStock = 6;
+    public static readonly Vector3 PilePosition = CounterPosition + new Vector3(-2.6f, 0f, -1.6f);
+    public static readonly Vector3 BinPosition = CounterPosition + new Vector3(3.2f, 0f, -0.4f);
+
+    /// <summary>A snack box the worker can carry.</summary>
+    public static Template SnackTemplate(ArtKit art) => new("Snack", root =>
+    {
+        CarryItems.SnackBox(root, art.Materials);
+        root.AddComponent(new StackableItem { ItemHeight = 0.3f, ItemType = Enums.StackableItemType.Consumable });
+    });
+
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Snack Counter");
         DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", CounterPosition, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var spot = Placement.At(area, $"Stock {i}", CounterPosition + new Vector3(-1.2f + (i * 0.8f), 1.0f, 0f), 15f * i);
-            if (i % 2 == 0)
-            {
-                CarryItems.SnackBox(spot, art.Materials);
-            }
-            else
-            {
-                CarryItems.CoffeeCup(spot, art.Materials);
-            }
+            CarryItems.CoffeeCup(Placement.At(area, $"Cup {i}", CounterPosition + new Vector3(0.4f + (i * 0.5f), 1.0f, 0.1f), 15f * i), art.Materials);
         }
 
-        StationDecor.Bin(Placement.At(area, "Bin", CounterPosition + new Vector3(3.2f, 0f, 0f)), art.Materials);
+        BuildSnackPile(area, art);
+        BuildBin(area, art);
         SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
         return area;
+    }
+
+    // Stock waits on a pallet before the counter; standing on it hands boxes to the worker one by one.
+    private static void BuildSnackPile(SceneObject area, ArtKit art)
+    {
+        // The pile's own place is the top of its pallet: stacked boxes start there.
+        var pile = Placement.At(area, "Snack Pile", PilePosition + new Vector3(0f, 0.12f, 0f));
+        SceneShapes.Block(pile, "Pallet", new Vector3(1.3f, 0.12f, 1.3f), art.Materials.Lit(Palette.Wood), new Vector3(0f, -0.12f, 0f));
+        pile.AddComponent(new Stacker { _maxStackSize = 10 });
+        pile.AddComponent<StackPositionCalculator>();
+        pile.AddComponent<StackItemTween>();
+        pile.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.2f, 1.6f), Center = new Vector3(0f, 0.6f, 0f) });
+        pile.AddComponent(new StackPickup { _clearStackRate = 0.4f });
+        pile.AddComponent(new StartingStock { _item = SnackTemplate(art), _count = SnacksInStock });
+    }
+
+    // The bin takes whatever snacks the worker carries.
+    private static void BuildBin(SceneObject area, ArtKit art)
+    {
+        var bin = Placement.At(area, "Bin", BinPosition);
+        StationDecor.Bin(bin, art.Materials);
+        var mouth = bin.CreateChild("Bin Mouth", new Vector3(0f, 0.9f, 0f));
+        bin.AddComponent<StackItemTween>();
+        bin.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.4f, 1.2f, 1.4f), Center = new Vector3(0f, 0.6f, 0f) });
+        bin.AddComponent(new RemoveItemTrigger { _target = mouth.Transform });
     }
 }

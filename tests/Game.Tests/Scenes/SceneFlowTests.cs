@@ -92,6 +92,26 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void Snacks_from_the_counter_pile_can_be_carried_and_binned()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Seconds(1f);
+        var player = host.Scene.FindWithTag("Player")!;
+        var inventory = player.GetComponent<Whistlestop.Game.Carrying.Inventory>()!;
+
+        player.Transform.Position = SnackCounterArea.PilePosition;
+        host.Seconds(1.5f);
+        var carried = inventory.ItemCount;
+        Assert.InRange(carried, 2, SnackCounterArea.SnacksInStock);
+
+        player.Transform.Position = SnackCounterArea.BinPosition;
+        host.Seconds(2f);
+        Assert.Equal(0, inventory.ItemCount);
+    }
+
+    [Fact]
     public void The_money_counter_shows_the_stored_money_after_a_restart()
     {
         var settings = new Engine.Storage.MemorySettingsStore();
