@@ -1,0 +1,108 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Mathematics;
+using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Tests.Frame;
+using Whistlestop.Game.Tests.Support;
+
+namespace Whistlestop.Game.Tests.Money;
+
+/// <summary>
+/// A small station corner: the services, a worker tagged "Player" standing off the pile, a turned pile
+/// with its pickup trigger and spawn point, and a served passenger to pay from. Records every pickup
+/// raise until disposed.
+/// </summary>
+internal sealed class MoneyPileScene : IDisposable
+{
+    public const float MoneyPerStack = 7.5f;
+
+    public static readonly Vector3 PilePosition = new(4f, 0f, 2f);
+    public static readonly Vector3 SpawnPosition = new(4f, 3f, -6f);
+    public static readonly Vector3 PassengerPosition = new(-3f, 1f, 5f);
+    public static readonly Vector3 OffThePile = new(-12f, 0.5f, 0f);
+    public static readonly Vector3 OnThePile = PilePosition + new Vector3(0.3f, 0.5f, -0.2f);
+
+    /// <summary>Bills keep this turn whatever the pile's own turn.</summary>
+    public static readonly Quaternion BillTurn = Angles.FromEuler(0f, 30f, 0f);
+
+    private readonly Action<float> _record;
+
+    private MoneyPileScene(GameTestHost game)
+    {
+        Game = game;
+        Stacker = game.Scene.FindFirst<MoneyStacker>()!;
+        Player = game.Scene.FindByName("Worker")!;
+        Passenger = game.Scene.FindByName("Passenger")!.Transform;
+        _record = Pickups.Add;
+        MoneyStacker.MoneyPickupHandler += _record;
+    }
+
+    public GameTestHost Game { get; }
+
+    public MoneyStacker Stacker { get; }
+
+    public SceneObject Player { get; }
+
+    public Transform Passenger { get; }
+
+    public Transform Pile => Stacker.Transform;
+
+    /// <summary>Every amount raised through the pickup event, in order.</summary>
+    public List<float> Pickups { get; } = new();
+
+    public float Wallet => ServicesFixture.Services.Resources.Money;
+
+    /// <summary>Bills still on the pile as its children, in the order they were made.</summary>
+    public IReadOnlyList<Transform> Bills => Pile.Children;
+
+    public static MoneyPileScene Build(int rows = 2, int columns = 1, Vector3? cell = null)
+    {
+        var game = GameTestHost.WithScene(scene =>
+        {
+            var services = ServicesFixture.Build(scene);
+            services.GetComponent<References>()!.GameConfig.MoneyPerStack = MoneyPerStack;
+
+            var worker = scene.CreateObject("Worker");
+            worker.Tag = "Player";
+            worker.Transform.Position = OffThePile;
+            worker.AddComponent<SphereCollider>().Radius = 0.4f;
+
+            var spawn = scene.CreateObject("Spawn");
+            spawn.Transform.Position = SpawnPosition;
+            scene.CreateObject("Passenger").Transform.Position = PassengerPosition;
+
+            var pile = scene.CreateObject("Pile");
+            pile.Transform.SetPositionAndRotation(PilePosition, Angles.FromEuler(0f, 90f, 0f));
+            var stacker = pile.AddComponent<MoneyStacker>();
+            stacker._rows = rows;
+            stacker._columns = columns;
+            stacker._moneyDimensions = cell ?? stacker._moneyDimensions;
+            stacker._template = new Template("Bill", _ => { }) { LocalRotation = BillTurn };
+            stacker._spawnPos = spawn.Transform;
+            var trigger = pile.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Size = new Vector3(3f, 1f, 3f);
+            pile.AddComponent<MoneyPickup>();
+        });
+        return new MoneyPileScene(game);
+    }
+
+    public void StepOn() => Player.Transform.Position = OnThePile;
+
+    public void StepOff() => Player.Transform.Position = OffThePile;
+
+    /// <summary>Stacks <paramref name="count"/> bills and waits until every one has landed.</summary>
+    public void StackAndLand(int count)
+    {
+        Stacker.StackMoney(count);
+        Game.Seconds((count * 0.05f) + 0.35f);
+    }
+
+    public void Dispose()
+    {
+        MoneyStacker.MoneyPickupHandler -= _record;
+        Game.Dispose();
+    }
+}
