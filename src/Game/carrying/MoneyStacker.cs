@@ -49,13 +49,19 @@ public sealed class MoneyStacker : Component
     public static event Action<float>? MoneyPickupHandler;
 
     /// <summary>Bills on the pile, including those still flying onto it.</summary>
-    public int Count => _moneyStack.Count;
+    internal int Count => _moneyStack.Count;
 
     /// <summary>Stands in for a collected bill in tests of the event's listeners.</summary>
     internal static void RaiseMoneyPickupForTests(float amount) => MoneyPickupHandler?.Invoke(amount);
 
     /// <summary>Flies <paramref name="count"/> bills onto the pile from the spawn point, one every 0.05 s.</summary>
-    public void StackMoney(int count) => StackMoney(count, SpawnPosition);
+    public void StackMoney(int count)
+    {
+        if (count > 0)
+        {
+            StackMoney(count, SpawnPosition);
+        }
+    }
 
     /// <summary>The same, but the first bill starts from <paramref name="trans"/> (a served passenger, say).</summary>
     public void StackMoney(int count, Transform trans)
@@ -78,7 +84,7 @@ public sealed class MoneyStacker : Component
     public void StartEmptyStack() => StartRoutine(EmptyStack());
 
     /// <summary>The local position of a cell; cell (0, 0, 0) lies one layer below the pile's origin.</summary>
-    internal Vector3 CalculatePos(int row, int column, int aisle)
+    private Vector3 CalculatePos(int row, int column, int aisle)
     {
         var d = _moneyDimensions;
         return new Vector3(
@@ -99,9 +105,9 @@ public sealed class MoneyStacker : Component
     private IEnumerator StackItemRoutine(int count, Transform trans, Template template)
     {
         var wait = Host.Routines.Seconds(StackStepSeconds);
-        var start = trans;
-        for (var left = count; left > 0; left--)
+        for (var made = 0; made < count; made++)
         {
+            var start = made == 0 ? trans : SpawnPosition;
             var bill = Instantiate(template, start.Position, template.LocalRotation, Transform).Transform;
             var cell = CalculatePos(_currentRow, _currentColumn, _currentAisle);
             var above = new Vector3(cell.X * 0.5f, cell.Y + LandingRise, cell.Z * 0.5f);
@@ -112,7 +118,6 @@ public sealed class MoneyStacker : Component
             IncreaseStackDimensions();
 
             yield return wait;
-            start = SpawnPosition;
         }
     }
 
