@@ -118,6 +118,21 @@ public sealed class WaitTriggerTests
         Assert.Equal((1, 10), (action.Starts, loop.Ticks));
     }
 
+    [Fact]
+    public void A_running_zone_allocates_nothing_from_tick_to_tick()
+    {
+        using var zone = Zone(nameof(ContiniousAcceptTrigger), 10f, out var loop, out _);
+        zone.Enter();
+        zone.Game.Frame(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        zone.Game.Frame(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(50, loop.Ticks);
+        Assert.Equal(0, allocated);
+    }
+
     private static ZoneScene Zone(string kind, float maxTime, out ProbeLoop loop, out RecordingAction action)
     {
         var zone = ZoneScene.Build((_, z) =>
