@@ -84,6 +84,9 @@ public class PayLoop : WaitingLoop
         _fillable?.SetFill(_maxTime, _maxTime - _currentTime);
 
         var wallet = GameManager.RequireInstance().Resources;
+
+        // The last share is paid only if the wallet covers it; otherwise it counts as a short wallet,
+        // so a purchase never leaves the wallet below zero.
         if (_currentMoney - _moneyPerStep <= 0f && wallet.Money >= _currentMoney)
         {
             PayTheRest();
