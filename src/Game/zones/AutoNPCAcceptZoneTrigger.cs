@@ -1,0 +1,86 @@
+using System.Collections;
+using Whistlestop.Engine.Animation;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Routines;
+using Whistlestop.Game.Art;
+
+namespace Whistlestop.Game.Zones;
+
+/// <summary>
+/// A desk staffed by a clerk: it runs by itself whenever its loop has someone to accept, checking every
+/// 0.5 s while idle, and the player standing in it only makes it four times as fast. While it runs the
+/// clerk writes and the desk's own progress display is shown; the station's zone indicator is left alone.
+/// </summary>
+public sealed class AutoNPCAcceptZoneTrigger : ContiniousAcceptTrigger
+{
+    private const float CheckSeconds = 0.5f;
+    private const float PlayerSpeed = 4f;
+    private const float AloneSpeed = 1f;
+
+    private RoutineHandle? _loopRoutine;
+
+    /// <summary>The clerk's animation; its "Writing" bool follows the desk.</summary>
+    internal AnimationController? _npcAnimator;
+
+    /// <summary>The desk's own progress display.</summary>
+    internal SceneObject? _slider;
+
+    private ICheckableLoop? _checkableLoop;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _checkableLoop = GetComponent<ICheckableLoop>();
+        _successCallback = StartDeskLoop;
+        _failCallback = StopWriting;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        StartRoutine(Checking());
+    }
+
+    protected override void OnEnterTrigger() => _waitZone?.ChangeSpeed(PlayerSpeed);
+
+    protected override void OnExitTrigger() => _waitZone?.ChangeSpeed(AloneSpeed);
+
+    private IEnumerator Checking()
+    {
+        var wait = Host.Routines.Seconds(CheckSeconds);
+        while (true)
+        {
+            // Never asked while the desk is writing.
+            if (_loopRoutine is null && _checkableLoop is not null && _checkableLoop.CanAccept())
+            {
+                StartDeskLoop();
+            }
+
+            yield return wait;
+        }
+    }
+
+    private void StartDeskLoop()
+    {
+        SetShown(_slider, true);
+        _npcAnimator?.SetBool(ControllerNames.WritingBool, true);
+        var routine = BeginWaitingRoutine();
+
+        // A loop that fails as it starts has already run the fail callback inside that first step, so
+        // the desk is idle and must stay so; storing the ended handle would keep the check from ever
+        // starting the desk again.
+        _loopRoutine = routine is { IsDone: false } ? routine : null;
+    }
+
+    private void StopWriting()
+    {
+        _npcAnimator?.SetBool(ControllerNames.WritingBool, false);
+        SetShown(_slider, false);
+        if (_loopRoutine is not null)
+        {
+            StopRoutine(_loopRoutine);
+        }
+
+        _loopRoutine = null;
+    }
+}

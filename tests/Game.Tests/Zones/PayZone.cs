@@ -1,0 +1,48 @@
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Progression;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Tests.Zones;
+
+/// <summary>
+/// A pay zone that buys the "Kiosk" (inactive until bought, stored under <see cref="Key"/>): an
+/// <see cref="UnlockLoop"/> with its price on the child "Price", a counting flight, a
+/// <see cref="PayUnlockTrigger"/> showing the separate "Price sign" while the player is inside, and the
+/// unlocker with its saver. The station's shared bill counts how often it is parked.
+/// </summary>
+internal static class PayZone
+{
+    public const string Key = "Kiosk";
+
+    public static ZoneScene Build(float price, float maxTime, int startMoney) => ZoneScene.Build(
+        (scene, zone) =>
+        {
+            var kiosk = scene.CreateObject("Kiosk");
+            kiosk.SetActive(false);
+            var sign = scene.CreateObject("Price sign");
+            sign.SetActive(false);
+            scene.FindByName("Services")!.GetComponent<References>()!.Money = scene.CreateObject("Bill").AddComponent<CountingBill>();
+
+            var loop = zone.AddComponent<UnlockLoop>();
+            loop._maxMoney = price;
+            loop._maxTime = maxTime;
+            loop._text = zone.CreateChild("Price").AddComponent<TextLabel>();
+            zone.AddComponent<CountingTween>();
+            zone.AddComponent<PayUnlockTrigger>()._objectToSwitchActivation = sign;
+            zone.AddComponent<ObjectUnlock>()._objectToSwitchActivation = [kiosk];
+            zone.AddComponent<Saver>()._identifier = Key;
+        },
+        startMoney);
+
+    public static UnlockLoop Loop(this ZoneScene zone) => zone.Get<UnlockLoop>();
+
+    public static TextLabel Price(this ZoneScene zone) => zone.Zone.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+
+    public static SceneObject Kiosk(this ZoneScene zone) => zone.Game.Scene.FindByName("Kiosk")!;
+
+    public static SceneObject Sign(this ZoneScene zone) => zone.Game.Scene.FindByName("Price sign")!;
+
+    public static CountingBill Bill(this ZoneScene zone) => zone.Game.Scene.FindFirst<CountingBill>()!;
+}
