@@ -14,7 +14,7 @@ internal static class MainStationScene
         var services = ServicesObject.Build(scene, StationTuning.Record());
         StationShell.Build(scene);
         EntranceArea.Build(scene, art);
-        LuggageArea.Build(scene, art);
+        var luggage = LuggageArea.Build(scene, art);
         SeatingHall.Build(scene, art);
         SnackCounterArea.Build(scene, art);
         PlatformArea.Build(scene, art);
@@ -23,6 +23,7 @@ internal static class MainStationScene
         MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
         var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
+        FirstPurchase.Build(scene, art, luggage);
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
     }

@@ -23,6 +23,7 @@ internal static class ServicesObject
         services.AddComponent<References>().GameConfig = config;
         services.AddComponent<Resource>();
         services.AddComponent<SetPhysicsLayersMatrix>();
+        services.AddComponent<Progression.CameraUnlocker>();
 
         var sound = services.CreateChild("Sound");
         sound.AddComponent<AudioPlayer>();

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Whistlestop.Engine.Cameras;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Progression;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>
+/// A buy zone on the floor: a gold pad whose fill shows the payment, a price post counting down, a bill
+/// flying in from the worker on every share, and the unlock it pays for, stored and replayed at load.
+/// </summary>
+internal static class PayZones
+{
+    public const float PadSize = 2f;
+    public const float PaySeconds = 2f;
+
+    /// <summary>Builds a zone that switches <paramref name="unlocks"/> on when paid, with a camera show-off the first time.</summary>
+    public static SceneObject ObjectPurchase(SceneObject parent, ArtKit art, string name, Vector3 position, float price, string identifier, SceneObject[] unlocks, SceneObject? showOffCamera)
+    {
+        var zone = Placement.At(parent, name, position);
+        var fill = ZonePads.Square(zone, art.Materials, PadSize, Palette.ZoneBuy);
+        zone.AddComponent(new SpriteFill { _slider = fill });
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
+
+        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(PadSize / 2f + 0.4f, 0f, 0.6f)), art.Materials);
+        var priceText = SignText.Add(post, price.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), 56f);
+
+        zone.AddComponent<MoneyTween>();
+        zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
+        zone.AddComponent<PayUnlockTrigger>();
+        zone.AddComponent(new Saver { _identifier = identifier });
+        if (showOffCamera is not null)
+        {
+            zone.AddComponent(new CustomCameraUnlock { _firstTimeIdentifier = identifier + ".ShowOff", _cameraDuration = 2.5f, _camera = showOffCamera });
+        }
+
+        zone.AddComponent(new ObjectUnlock { _objectToSwitchActivation = unlocks });
+        return zone;
+    }
+
+    /// <summary>A camera rig aimed at a newly bought area, off until a show-off switches it on.</summary>
+    public static SceneObject ShowOffCamera(Scene scene, string name, Vector3 lookAt)
+    {
+        var rig = scene.CreateObject(name);
+        rig.Transform.Position = lookAt + new Vector3(-4f, 9f, -8f);
+        rig.Transform.LookAt(lookAt);
+        rig.AddComponent(new VirtualCamera { Priority = 10, FieldOfView = 42f });
+        rig.SetActive(false);
+        return rig;
+    }
+}

@@ -1,0 +1,59 @@
+using Whistlestop.Engine.Storage;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Scenes;
+using Whistlestop.Game.Tests.Support;
+
+namespace Whistlestop.Game.Tests.Scenes;
+
+/// <summary>Buying the luggage desk in the main station with the start money, and finding it bought after a restart.</summary>
+[Collection(GameCollection.Name)]
+public class FirstPurchaseTests
+{
+    private static GameTestHost OpenMainStation(IStoredSettings settings)
+    {
+        var host = new GameTestHost(settings);
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Seconds(0.5f);
+        return host;
+    }
+
+    [Fact]
+    public void Standing_in_the_buy_zone_spends_the_price_and_opens_the_luggage_desk_for_good()
+    {
+        var settings = new MemorySettingsStore();
+        using (var host = OpenMainStation(settings))
+        {
+            var luggage = host.Scene.FindByName("Luggage")!;
+            Assert.False(luggage.ActiveSelf);
+
+            host.Scene.FindWithTag("Player")!.Transform.Position = FirstPurchase.ZonePosition;
+            Assert.True(host.Until(() => luggage.ActiveSelf, 600), "the luggage desk was not bought");
+
+            Assert.Equal(StationTuning.StartMoney - FirstPurchase.Price, GameManager.Instance!.Resources.Money, 3);
+            Assert.Equal(1, settings.GetInt(FirstPurchase.Identifier));
+            host.Seconds(4f);
+            Assert.True(settings.HasKey(FirstPurchase.Identifier + ".ShowOff"));
+        }
+
+        using var again = OpenMainStation(settings);
+        Assert.True(again.Scene.FindByName("Luggage")!.ActiveSelf);
+        Assert.False(again.Scene.FindByName("Buy Luggage Desk")!.ActiveSelf);
+        Assert.Equal(StationTuning.StartMoney - FirstPurchase.Price, GameManager.Instance!.Resources.Money, 3);
+    }
+
+    [Fact]
+    public void Leaving_the_zone_part_way_keeps_what_was_paid()
+    {
+        using var host = OpenMainStation(new MemorySettingsStore());
+        var player = host.Scene.FindWithTag("Player")!;
+        player.Transform.Position = FirstPurchase.ZonePosition;
+        host.Seconds(0.8f);
+        player.Transform.Position = MainStationScene.PlayerStart;
+        host.Seconds(1f);
+
+        var spent = StationTuning.StartMoney - GameManager.Instance!.Resources.Money;
+        Assert.InRange(spent, 5f, FirstPurchase.Price - 5f);
+        Assert.False(host.Scene.FindByName("Luggage")!.ActiveSelf);
+    }
+}
