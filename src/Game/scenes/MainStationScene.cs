@@ -11,20 +11,7 @@ internal static class MainStationScene
 
     public static void Build(Scene scene, ArtKit art)
     {
-        var services = ServicesObject.Build(scene, StationTuning.Record());
-        StationShell.Build(scene);
-        EntranceArea.Build(scene, art);
-        var luggage = LuggageArea.Build(scene, art);
-        SeatingHall.Build(scene, art);
-        SnackCounterArea.Build(scene, art);
-        PlatformArea.Build(scene, art);
-        MechanicsArea.Build(scene, art);
-        StationDecorations.Build(scene, art);
-        MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
-        var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
-        ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
-        FirstPurchase.Build(scene, art, luggage);
-        PlayerCamera.Build(scene, player);
-        Hud.Build(scene, player);
+        var hall = StationHall.Build(scene, art, PlayerStart);
+        FirstPurchase.Build(scene, art, hall.Luggage);
     }
 }

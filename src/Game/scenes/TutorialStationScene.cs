@@ -9,21 +9,5 @@ internal static class TutorialStationScene
 {
     public static readonly Vector3 PlayerStart = new(-20f, 0f, -16f);
 
-    public static void Build(Scene scene, ArtKit art)
-    {
-        var services = ServicesObject.Build(scene, StationTuning.Record());
-        StationShell.Build(scene);
-        EntranceArea.Build(scene, art);
-        LuggageArea.Build(scene, art);
-        SeatingHall.Build(scene, art);
-        SnackCounterArea.Build(scene, art);
-        PlatformArea.Build(scene, art);
-        MechanicsArea.Build(scene, art);
-        StationDecorations.Build(scene, art);
-        MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
-        var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
-        ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
-        PlayerCamera.Build(scene, player);
-        Hud.Build(scene, player);
-    }
+    public static void Build(Scene scene, ArtKit art) => StationHall.Build(scene, art, PlayerStart);
 }
