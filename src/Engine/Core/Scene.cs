@@ -26,6 +26,9 @@ public sealed class Scene
 
     public bool IsUnloaded { get; internal set; }
 
+    /// <summary>The frame count when the scene was loaded; its objects start in the frame after.</summary>
+    public int LoadFrame { get; internal set; }
+
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Live objects of the scene, in creation order.</summary>

@@ -70,7 +70,7 @@ public sealed class SceneManager
             Unload(previous);
         }
 
-        var scene = new Scene(_host, definition.BuildIndex, definition.Name);
+        var scene = new Scene(_host, definition.BuildIndex, definition.Name) { LoadFrame = _host.Clock.FrameCount };
         ActiveScene = scene;
         _host.Lifecycle.BuildScene(scene, definition.Build);
         Raise(() => ActiveSceneChanged?.Invoke(previous, scene), nameof(ActiveSceneChanged));

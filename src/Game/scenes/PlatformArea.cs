@@ -19,6 +19,9 @@ internal static class PlatformArea
         TrainProps.Locomotive(Placement.At(train, "Locomotive", new Vector3(8.5f, 0f, 0f)), art.Materials);
         TrainProps.Carriage(Placement.At(train, "Carriage 1", new Vector3(0f, 0f, 0f)), art.Materials, seed: 1);
 
+        // The waiting engine idles with a low hum.
+        train.AddComponent(new Engine.Audio.AudioSource { Clip = art.Sounds.EngineHum, Loop = true, Volume = 0.18f, PlayOnStart = true });
+
         for (var x = -24f; x <= 24f; x += 12f)
         {
             StationDecor.Lamp(Placement.At(area, "Platform Lamp", new Vector3(x, 0f, StationShell.PlatformEdgeZ - 1.4f)), art.Materials);

@@ -35,6 +35,7 @@ internal static class PlayerWorker
         sparkle.AddComponent(new Engine.Rendering.Particles.ParticleEffect { EffectSettings = art.Effects.CoinBurst });
         sparkle.AddComponent<Presentation.MoneyPickupFX>();
         worker.AddComponent(new Presentation.MoneyPickupSound { _clip = art.Sounds.CoinPickup });
+        worker.AddComponent(new Presentation.PaymentSound { _clip = art.Sounds.CashRegister });
         return worker;
     }
 }
