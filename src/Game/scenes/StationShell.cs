@@ -26,8 +26,6 @@ internal static class StationShell
     private static readonly Material Ground = new("ground") { Color = Color.FromHex(0xAFC39A) };
     private static readonly Material Pavement = new("pavement") { Color = Color.FromHex(0xBDB7AC) };
     private static readonly Material Ballast = new("ballast") { Color = Color.FromHex(0x8C8378) };
-    private static readonly Material Rail = new("rail") { Color = Color.FromHex(0x6B6F78) };
-    private static readonly Material Sleeper = new("sleeper") { Color = Color.FromHex(0x7A5438) };
 
     public static SceneObject Build(Scene scene)
     {
