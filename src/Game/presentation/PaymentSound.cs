@@ -1,6 +1,5 @@
 using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Core;
-using Whistlestop.Game.Frame;
 using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Presentation;
@@ -12,11 +11,12 @@ public sealed class PaymentSound : Component
     internal float _volume = 0.35f;
     internal float _minimumGap = 0.15f;
 
-    private double _lastPlayed = double.NegativeInfinity;
+    private SpacedSound? _sound;
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        _sound ??= new SpacedSound { Clip = _clip, Volume = _volume, MinimumGap = _minimumGap };
         PayLoop.MoneyPayHandler += OnPayment;
     }
 
@@ -26,15 +26,12 @@ public sealed class PaymentSound : Component
         base.OnDisable();
     }
 
+    // Only money leaving the wallet ticks; a zero share (an empty wallet) stays silent.
     private void OnPayment(float change)
     {
-        var now = Time.TimeAsDouble;
-        if (_clip is null || change >= 0f || now - _lastPlayed < _minimumGap)
+        if (change < 0f)
         {
-            return;
+            _sound?.TryPlay(Time.TimeAsDouble);
         }
-
-        _lastPlayed = now;
-        GameManager.Instance?.AudioManager.PlayAudio(_clip, _volume, false);
     }
 }
