@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Bench;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Routines;
 
 namespace Whistlestop.Bench;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Tweens;
 
 namespace Whistlestop.Bench;

@@ -3,6 +3,7 @@ using Whistlestop.Desktop.Text;
 using Whistlestop.Desktop.Window;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Rendering;
 using EngineColor = Whistlestop.Engine.Mathematics.Color;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Whistlestop.Desktop.Text;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop.Rendering;
 

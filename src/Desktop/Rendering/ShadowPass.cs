@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop.Rendering;
 

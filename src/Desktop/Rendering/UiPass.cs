@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Whistlestop.Desktop.Text;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Ui;
 using EngineColor = Whistlestop.Engine.Mathematics.Color;
 

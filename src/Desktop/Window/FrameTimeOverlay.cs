@@ -3,6 +3,7 @@ using Raylib_cs;
 using Whistlestop.Desktop.Rendering;
 using Whistlestop.Desktop.Text;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop.Window;
 

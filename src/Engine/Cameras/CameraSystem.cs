@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Cameras;
 

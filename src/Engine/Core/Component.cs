@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
@@ -18,7 +19,7 @@ namespace Whistlestop.Engine.Core;
 /// <item><see cref="Start"/>: once, at the start of the first frame's update phase after the component was created and enabled.</item>
 /// <item>Each frame: physics steps (<see cref="FixedUpdate"/>, then trigger contacts: <see cref="OnTriggerExit"/>,
 /// <see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, to enabled components only), Starts, <see cref="Update"/>,
-/// routines, tweens, animation, <see cref="LateUpdate"/>, camera, render, deferred destroys, a requested scene load.</item>
+/// routines, navigation, tweens, animation, particles, <see cref="LateUpdate"/>, camera, audio, render, deferred destroys, a requested scene load.</item>
 /// <item><see cref="OnDestroy"/>: when the object or the component is destroyed, after OnDisable; only if Awake ran.</item>
 /// </list>
 /// An exception thrown by a hook is logged with the object's path and the hook's name; the frame goes on.

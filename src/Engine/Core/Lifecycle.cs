@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Core;
 

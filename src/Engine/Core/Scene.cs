@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Core;
 

@@ -1,3 +1,5 @@
+using Whistlestop.Engine.Hosting;
+
 namespace Whistlestop.Engine.Core;
 
 /// <summary>

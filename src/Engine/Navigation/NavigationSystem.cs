@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Navigation;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Routines;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Tests.Animation;
 

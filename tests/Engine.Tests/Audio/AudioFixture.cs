@@ -1,5 +1,6 @@
 using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Tests.Support;
 
 namespace Whistlestop.Engine.Tests.Audio;

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Tests.Support;
 
 namespace Whistlestop.Engine.Tests.Core;

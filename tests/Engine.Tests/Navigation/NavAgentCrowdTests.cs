@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Navigation;
 using static Whistlestop.Engine.Tests.Navigation.NavFixture;
 

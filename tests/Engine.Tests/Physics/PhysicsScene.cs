@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Tests.Support;
 

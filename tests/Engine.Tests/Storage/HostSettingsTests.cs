@@ -1,5 +1,6 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Tests.Storage;
 

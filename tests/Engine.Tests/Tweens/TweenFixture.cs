@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Tests.Support;
 
 namespace Whistlestop.Engine.Tests.Tweens;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Presentation;
 using Whistlestop.Engine.Tweens;

@@ -110,8 +110,8 @@ public sealed class SceneFlowTests
     public void A_faded_load_without_an_overlay_loads_right_after_its_delay()
     {
         using var game = new GameTestHost();
-        game.Host.Scenes.Register(0, "from", scene => ServicesFixture.Build(scene));
-        game.Host.Scenes.Register(1, "to", scene => ServicesFixture.Build(scene));
+        game.Host.Scenes.Register(0, "from", WithoutOverlay);
+        game.Host.Scenes.Register(1, "to", WithoutOverlay);
         game.Host.Start(0);
 
         ServicesFixture.Services.SceneLoader.FadedLoadScene(1, 0.5f, null);
@@ -145,5 +145,11 @@ public sealed class SceneFlowTests
     {
         ServicesFixture.Build(scene);
         scene.CreateObject("Fade overlay").AddComponent<OverlayGroup>().Alpha = 1f;
+    }
+
+    private static void WithoutOverlay(Scene scene)
+    {
+        ServicesFixture.Build(scene);
+        scene.FindByName("Fade Overlay")!.SetActive(false);
     }
 }

@@ -27,8 +27,7 @@ public class FirstPurchaseTests
             var luggage = host.Scene.FindByName("Luggage")!;
             Assert.False(luggage.ActiveSelf);
 
-            WalkTo(host, FirstPurchase.ZonePosition);
-            Assert.True(host.Until(() => luggage.ActiveSelf, 600), "the luggage desk was not bought");
+            host.StandInZoneUntil(FirstPurchase.ZonePosition, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
 
             Assert.Equal(StationTuning.StartMoney - FirstPurchase.Price, GameManager.Instance!.Resources.Money, 3);
             Assert.Equal(1, settings.GetInt(FirstPurchase.Identifier));
@@ -40,26 +39,6 @@ public class FirstPurchaseTests
         Assert.True(again.Scene.FindByName("Luggage")!.ActiveSelf);
         Assert.False(again.Scene.FindByName("Buy Luggage Desk")!.ActiveSelf);
         Assert.Equal(StationTuning.StartMoney - FirstPurchase.Price, GameManager.Instance!.Resources.Money, 3);
-    }
-
-    /// <summary>Steers the worker with the joystick until it stands on <paramref name="target"/>.</summary>
-    private static void WalkTo(GameTestHost host, System.Numerics.Vector3 target)
-    {
-        var player = host.Scene.FindWithTag("Player")!.Transform;
-        Assert.True(host.Until(() =>
-        {
-            var offset = target - player.Position;
-            var flat = new System.Numerics.Vector2(offset.X, offset.Z);
-            if (flat.Length() < 0.3f)
-            {
-                host.Input.ReleaseJoystick();
-                return true;
-            }
-
-            var direction = System.Numerics.Vector2.Normalize(flat);
-            host.Input.SetJoystick(direction.X, direction.Y);
-            return false;
-        }, 600), "the worker did not reach the zone");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Engine.Rendering.Particles;
 

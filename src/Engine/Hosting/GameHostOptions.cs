@@ -4,7 +4,7 @@ using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Storage;
 
-namespace Whistlestop.Engine.Core;
+namespace Whistlestop.Engine.Hosting;
 
 /// <summary>What a host is made with; everything has a headless default.</summary>
 public sealed class GameHostOptions

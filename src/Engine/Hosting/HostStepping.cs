@@ -1,4 +1,4 @@
-namespace Whistlestop.Engine.Core;
+namespace Whistlestop.Engine.Hosting;
 
 /// <summary>
 /// Headless stepping: frames of a fixed length, as fast as the machine allows. Tests and the program's

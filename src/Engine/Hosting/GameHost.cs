@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Cameras;
+using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Navigation;
@@ -12,7 +13,7 @@ using Whistlestop.Engine.Routines;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Engine.Tweens;
 
-namespace Whistlestop.Engine.Core;
+namespace Whistlestop.Engine.Hosting;
 
 /// <summary>
 /// One running game: the clock, the scenes, the lifecycle, routines, stored settings, random numbers,
@@ -52,12 +53,12 @@ public sealed class GameHost : IDisposable
         Animation = new AnimationSystem();
         AddFrameSystem(FrameStage.Animation, Animation);
         Navigation = new NavigationSystem();
-        AddFrameSystem(FrameStage.Tweens, Navigation);
+        AddFrameSystem(FrameStage.Navigation, Navigation);
         Renderers = new RenderList();
         Particles = new ParticleSystem(options.Seed);
-        AddFrameSystem(FrameStage.Animation, Particles);
+        AddFrameSystem(FrameStage.Particles, Particles);
         Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend(), Clock);
-        AddFrameSystem(FrameStage.Render, Audio);
+        AddFrameSystem(FrameStage.Audio, Audio);
         Tweens = new TweenRunner(this);
         AddFrameSystem(FrameStage.Tweens, Tweens);
     }
@@ -128,10 +129,13 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.Advance();
+        RunStage(FrameStage.Navigation);
         RunStage(FrameStage.Tweens);
         RunStage(FrameStage.Animation);
+        RunStage(FrameStage.Particles);
         Lifecycle.RunLateUpdates();
         RunStage(FrameStage.Camera);
+        RunStage(FrameStage.Audio);
         RunStage(FrameStage.Render);
         Lifecycle.Destroyer.ProcessDue();
         Scenes.ProcessPendingLoad();

@@ -1,4 +1,4 @@
-namespace Whistlestop.Engine.Core;
+namespace Whistlestop.Engine.Hosting;
 
 /// <summary>A service run at every fixed physics step, after the components' FixedUpdate (trigger contacts).</summary>
 public interface IFixedStepSystem
