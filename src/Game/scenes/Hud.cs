@@ -10,7 +10,8 @@ namespace Whistlestop.Game.Scenes;
 /// <summary>The on-screen parts of a station: the money counter, the floating joystick and its direction lights.</summary>
 internal static class Hud
 {
-    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 0.78f);
+    // Opaque, so the station never reads through the counter.
+    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 1f);
     private static readonly Color BillGreen = Color.FromHex(0x4CAF6A);
     private static readonly Color Coin = Color.FromHex(0xF2B632);
 
