@@ -107,7 +107,7 @@ internal sealed class WindowedLoop
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         renderer.Draw(_host, width, height);
-        _frameTimes.Draw(fonts, _host, renderer, height);
+        _frameTimes.Draw(fonts, _host, renderer, width, height);
         if (_pause.DrawAndHandle(fonts, _input, width, height))
         {
             _host.RequestQuit();

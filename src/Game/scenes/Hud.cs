@@ -37,11 +37,11 @@ internal static class Hud
         flash._leftDown = DirectionLight(scene, "Left Down", new Vector2(-1f, 1f));
     }
 
-    // A soft dot beside the joystick's rest place that lights while the stick points its way.
+    // A soft dot outside the joystick's ring, clear of the knob at full reach, that lights while the stick points its way.
     private static SceneObject DirectionLight(Scene scene, string name, Vector2 corner)
     {
         var light = scene.CreateObject("Direction " + name);
-        light.AddComponent(new UiImage { Shape = "circle", Color = new Color(1f, 0.85f, 0.35f, 0.85f), Anchor = new Vector2(0.5f, 0.82f), Offset = corner * 95f, Size = new Vector2(34f, 34f), SortOrder = 21 });
+        light.AddComponent(new UiImage { Shape = "circle", Color = new Color(1f, 0.85f, 0.35f, 0.85f), Anchor = new Vector2(0.5f, 0.82f), Offset = corner * 130f, Size = new Vector2(34f, 34f), SortOrder = 21 });
         light.SetActive(false);
         return light;
     }
