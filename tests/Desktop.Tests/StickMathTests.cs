@@ -18,18 +18,6 @@ public class StickMathTests
     }
 
     [Theory]
-    [InlineData(100f, 0f, 1f, 0f)]
-    [InlineData(0f, -50f, 0f, 0.5f)]
-    [InlineData(0f, 400f, 0f, -1f)]
-    [InlineData(300f, -300f, 0.70710677f, 0.70710677f)]
-    public void A_drag_is_up_positive_and_clamped_to_the_radius(float dx, float dy, float x, float y)
-    {
-        var axes = StickMath.FromDrag(new Vector2(500, 500), new Vector2(500 + dx, 500 + dy), 100f);
-        Assert.Equal(x, axes.X, 5);
-        Assert.Equal(y, axes.Y, 5);
-    }
-
-    [Theory]
     [InlineData(0.1f, 0.1f, 0f)]
     [InlineData(0.2f, 0f, 0f)]
     [InlineData(0.6f, 0f, 0.5f)]

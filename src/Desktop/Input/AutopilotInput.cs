@@ -19,6 +19,13 @@ internal sealed class AutopilotInput : IInput
 
     public Vector2 JoystickAxes { get; private set; }
 
+    /// <summary>Never held: the autopilot steers, so a click does not take the joystick from it.</summary>
+    public Vector2? PointerOrigin => null;
+
+    public Vector2 PointerPosition => _keys.PointerPosition;
+
+    public Vector2 ScreenSize => _keys.ScreenSize;
+
     public bool AnyKeyOrPointerDown => _keys.AnyKeyOrPointerDown;
 
     public bool AnyKeyOrPointerPressedThisFrame => _keys.AnyKeyOrPointerPressedThisFrame || _frame == 90;

@@ -6,11 +6,33 @@ namespace Whistlestop.Desktop.Input;
 /// <summary>The engine's keys as raylib's keyboard keys.</summary>
 internal static class KeyMap
 {
+    // raylib's key codes stay below this (they follow the window library's, the highest being the menu key at 348).
+    private const int RaylibCodeLimit = 512;
+
     private static readonly KeyboardKey[] ByKey = Build();
+    private static readonly Key[] ByRaylibCode = Invert(ByKey);
 
     public static int Count => ByKey.Length;
 
     public static KeyboardKey ToRaylib(Key key) => (uint)key < (uint)ByKey.Length ? ByKey[(int)key] : KeyboardKey.Null;
+
+    /// <summary>The engine's key for a raylib key code; <see cref="Key.None"/> for keys the game does not name.</summary>
+    public static Key FromRaylib(int code) => (uint)code < (uint)ByRaylibCode.Length ? ByRaylibCode[code] : Key.None;
+
+    private static Key[] Invert(KeyboardKey[] byKey)
+    {
+        var map = new Key[RaylibCodeLimit];
+        for (var i = 1; i < byKey.Length; i++)
+        {
+            var code = (int)byKey[i];
+            if (code > 0 && code < map.Length)
+            {
+                map[code] = (Key)i;
+            }
+        }
+
+        return map;
+    }
 
     private static KeyboardKey[] Build()
     {

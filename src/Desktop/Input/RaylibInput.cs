@@ -5,67 +5,92 @@ using Whistlestop.Engine.Input;
 namespace Whistlestop.Desktop.Input;
 
 /// <summary>
-/// The player's hands on the desktop. The on-screen joystick appears where the mouse button (or a touch)
-/// goes down and follows the drag; WASD, the arrows and a gamepad's left stick drive the same axes.
+/// The player's hands on the desktop. The mouse button (or a touch) is the pointer that floats the on-screen
+/// joystick; WASD, the arrows and a gamepad's left stick give the joystick's axes when it is not dragged.
+/// Key presses come from raylib's queue, read once per frame, so short taps are never lost.
 /// </summary>
 internal sealed class RaylibInput : IInput
 {
-    /// <summary>The joystick's reach in pixels of a 1080-pixel-high screen.</summary>
-    public const float ReferenceRadius = 100f;
+    private readonly PressedKeys _pressed = new();
+    private bool _keysRead;
 
     public Vector2 JoystickAxes { get; private set; }
+
+    public Vector2? PointerOrigin { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public Vector2 ScreenSize { get; private set; }
 
     public bool AnyKeyOrPointerDown { get; private set; }
 
     public bool AnyKeyOrPointerPressedThisFrame { get; private set; }
 
-    /// <summary>Where the current drag began, in screen pixels; null when the pointer is up.</summary>
-    public Vector2? PointerOrigin { get; private set; }
-
     /// <summary>Set while the pause screen is open, so its clicks do not steer the worker.</summary>
     public bool Suspended { get; set; }
 
-    public bool KeyPressedThisFrame(Key key) => Raylib.IsKeyPressed(KeyMap.ToRaylib(key));
+    public bool KeyPressedThisFrame(Key key) => _pressed.Contains(key);
 
     public bool KeyHeld(Key key) => Raylib.IsKeyDown(KeyMap.ToRaylib(key));
 
+    /// <summary>
+    /// Takes the keys pressed since the last frame from raylib's queue. The window loop calls this first in
+    /// each frame so its own keys (pause, full screen) see this frame's taps; <see cref="BeginFrame"/> calls
+    /// it when the loop has not, and the queue is read only once either way.
+    /// </summary>
+    public void ReadPressedKeys()
+    {
+        if (_keysRead)
+        {
+            return;
+        }
+
+        _keysRead = true;
+        _pressed.Clear();
+        for (var i = 0; i < PressedKeys.MaxPerFrame; i++)
+        {
+            var code = Raylib.GetKeyPressed();
+            if (code == 0)
+            {
+                break;
+            }
+
+            _pressed.Add(code);
+        }
+    }
+
     public void BeginFrame(int frame)
     {
+        ReadPressedKeys();
+        _keysRead = false;
+
+        ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        PointerPosition = Raylib.GetMousePosition();
         ReadPointer();
-        var keys = StickMath.FromKeys(
+
+        var axes = StickMath.FromKeys(
             Held(KeyboardKey.A) || Held(KeyboardKey.Left),
             Held(KeyboardKey.D) || Held(KeyboardKey.Right),
             Held(KeyboardKey.S) || Held(KeyboardKey.Down),
             Held(KeyboardKey.W) || Held(KeyboardKey.Up));
-
-        var axes = Vector2.Zero;
-        if (PointerOrigin is { } origin)
-        {
-            var radius = ReferenceRadius * Raylib.GetScreenHeight() / 1080f;
-            axes = StickMath.FromDrag(origin, Raylib.GetMousePosition(), radius);
-        }
-        else if (keys != Vector2.Zero)
-        {
-            axes = keys;
-        }
-        else if (Raylib.IsGamepadAvailable(0))
+        if (axes == Vector2.Zero && Raylib.IsGamepadAvailable(0))
         {
             axes = StickMath.FromStick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         }
 
         JoystickAxes = Suspended ? Vector2.Zero : axes;
-        AnyKeyOrPointerDown = !Suspended && (PointerOrigin is not null || AnyKey(pressed: false) || AnyGamepadButton(pressed: false));
-        AnyKeyOrPointerPressedThisFrame = !Suspended && (Raylib.IsMouseButtonPressed(MouseButton.Left) || AnyKey(pressed: true) || AnyGamepadButton(pressed: true));
+        AnyKeyOrPointerDown = !Suspended && (PointerOrigin is not null || AnyKeyHeld() || AnyGamepadButton(pressed: false));
+        AnyKeyOrPointerPressedThisFrame = !Suspended && (Raylib.IsMouseButtonPressed(MouseButton.Left) || _pressed.Any || AnyGamepadButton(pressed: true));
     }
 
     private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key);
 
-    private static bool AnyKey(bool pressed)
+    private static bool AnyKeyHeld()
     {
         for (var i = 1; i < KeyMap.Count; i++)
         {
             var key = KeyMap.ToRaylib((Key)i);
-            if (key != KeyboardKey.Null && (pressed ? Raylib.IsKeyPressed(key) : Raylib.IsKeyDown(key)))
+            if (key != KeyboardKey.Null && Raylib.IsKeyDown(key))
             {
                 return true;
             }
@@ -102,7 +127,7 @@ internal sealed class RaylibInput : IInput
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) || PointerOrigin is null)
         {
-            PointerOrigin = Raylib.GetMousePosition();
+            PointerOrigin = PointerPosition;
         }
     }
 }

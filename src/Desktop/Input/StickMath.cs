@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Whistlestop.Desktop.Input;
 
-/// <summary>The arithmetic that turns keys, a pointer drag or a gamepad stick into joystick axes.</summary>
+/// <summary>The arithmetic that turns keys or a gamepad stick into joystick axes (a drag is the joystick's own).</summary>
 internal static class StickMath
 {
     public const float GamepadDeadZone = 0.2f;
@@ -11,18 +11,6 @@ internal static class StickMath
     public static Vector2 FromKeys(bool left, bool right, bool down, bool up)
     {
         var axes = new Vector2((right ? 1f : 0f) - (left ? 1f : 0f), (up ? 1f : 0f) - (down ? 1f : 0f));
-        return axes.LengthSquared() > 1f ? Vector2.Normalize(axes) : axes;
-    }
-
-    /// <summary>A drag in screen pixels (Y down) as axes with up positive, full at <paramref name="radiusPixels"/>.</summary>
-    public static Vector2 FromDrag(Vector2 origin, Vector2 pointer, float radiusPixels)
-    {
-        if (radiusPixels <= 0f)
-        {
-            return Vector2.Zero;
-        }
-
-        var axes = new Vector2(pointer.X - origin.X, origin.Y - pointer.Y) / radiusPixels;
         return axes.LengthSquared() > 1f ? Vector2.Normalize(axes) : axes;
     }
 

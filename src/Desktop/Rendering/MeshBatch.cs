@@ -20,6 +20,9 @@ internal sealed class MeshBatch
 
     public int Count { get; private set; }
 
+    /// <summary>Some renderer of the current grouping draws with this batch.</summary>
+    public bool InUse { get; set; }
+
     /// <summary>Frames in a row this batch had nothing to draw; long-idle batches are dropped.</summary>
     public int IdleFrames { get; set; }
 

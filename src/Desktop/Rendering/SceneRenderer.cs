@@ -21,9 +21,6 @@ internal sealed class SceneRenderer : IDisposable
         _ui = new UiPass(fonts);
     }
 
-    /// <summary>Where the player's drag began, for drawing the floating joystick; set by the window loop.</summary>
-    public System.Numerics.Vector2? PointerOrigin { get; set; }
-
     public int DrawCalls => _meshes.DrawCalls;
 
     public void Draw(GameHost host, int width, int height)
@@ -40,7 +37,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadows.Draw(host);
         _particles.Draw(host);
         Raylib.EndMode3D();
-        _ui.Draw(host, camera, new System.Numerics.Vector2(width, height), PointerOrigin);
+        _ui.Draw(host, camera, new System.Numerics.Vector2(width, height));
     }
 
     public int UiElements => _ui.Elements;

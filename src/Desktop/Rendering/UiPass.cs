@@ -15,7 +15,6 @@ namespace Whistlestop.Desktop.Rendering;
 internal sealed unsafe class UiPass : IDisposable
 {
     private readonly FontSet _fonts;
-    private readonly UiRegistry _registry = new();
     private readonly Utf8Cache _text = new();
 
     public UiPass(FontSet fonts)
@@ -25,9 +24,9 @@ internal sealed unsafe class UiPass : IDisposable
 
     public int Elements { get; private set; }
 
-    public void Draw(GameHost host, Camera3D camera, Vector2 screen, Vector2? pointerOrigin)
+    public void Draw(GameHost host, Camera3D camera, Vector2 screen)
     {
-        var elements = _registry.Collect(host.ActiveScene);
+        var elements = host.Ui.InDrawOrder;
         Elements = elements.Count;
         for (var i = 0; i < elements.Count; i++)
         {
@@ -55,8 +54,8 @@ internal sealed unsafe class UiPass : IDisposable
                     DrawSlider(slider, rect, alpha);
                     break;
                 case Joystick joystick:
-                    joystick.TouchOrigin = pointerOrigin;
-                    if (pointerOrigin is not null)
+                    // The joystick floats: it is drawn only while a touch holds it.
+                    if (joystick.TouchOrigin is not null)
                     {
                         DrawJoystick(joystick, screen, alpha);
                     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Whistlestop.Desktop.Text;
+using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Window;
 
@@ -14,7 +15,7 @@ internal sealed class PauseOverlay
     public void Toggle() => IsOpen = !IsOpen;
 
     /// <summary>Draws the overlay and handles its buttons; returns true when the player chose to quit.</summary>
-    public bool DrawAndHandle(FontSet fonts, int width, int height)
+    public bool DrawAndHandle(FontSet fonts, IInput keys, int width, int height)
     {
         if (!IsOpen)
         {
@@ -36,7 +37,7 @@ internal sealed class PauseOverlay
             IsOpen = false;
         }
 
-        return Button(fonts, quit, "Quit", mouse, scale) && clicked || Raylib.IsKeyPressed(KeyboardKey.Q);
+        return Button(fonts, quit, "Quit", mouse, scale) && clicked || keys.KeyPressedThisFrame(Key.Q);
     }
 
     private static bool Button(FontSet fonts, Rectangle area, string label, Vector2 mouse, float scale)

@@ -3,6 +3,7 @@ using Whistlestop.Desktop.Rendering;
 using Whistlestop.Desktop.Text;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
+using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Window;
 
@@ -67,24 +68,26 @@ internal sealed class WindowedLoop
 
     private void HandleWindowKeys()
     {
-        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        // Taps come from raylib's key queue, read once here for the whole frame, so none is lost between frames.
+        _input.ReadPressedKeys();
+        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (_input.KeyPressedThisFrame(Key.F11) || (altHeld && _input.KeyPressedThisFrame(Key.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
         // The game's own capture key is S, which is also "walk down"; players get F12 instead.
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (_input.KeyPressedThisFrame(Key.F12))
         {
             _platform.CaptureScreenshot($"ss/{_screenshots++}.png");
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (_input.KeyPressedThisFrame(Key.F3))
         {
             _frameTimes.Toggle();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (_input.KeyPressedThisFrame(Key.Escape))
         {
             _pause.Toggle();
         }
@@ -104,10 +107,9 @@ internal sealed class WindowedLoop
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        renderer.PointerOrigin = _input.PointerOrigin;
         renderer.Draw(_host, width, height);
-        _frameTimes.Draw(fonts, _host, renderer, height);
-        if (_pause.DrawAndHandle(fonts, width, height))
+        _frameTimes.Draw(fonts, _host, renderer, width, height);
+        if (_pause.DrawAndHandle(fonts, _input, width, height))
         {
             _host.RequestQuit();
         }

@@ -93,6 +93,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The mesh renderers to draw this frame.</summary>
     public RenderList Renderers { get; }
 
+    /// <summary>The UI elements to draw this frame.</summary>
+    public Whistlestop.Engine.Ui.UiRegistry Ui { get; } = new();
+
     /// <summary>Steps the active particle effects once per frame.</summary>
     public ParticleSystem Particles { get; }
 

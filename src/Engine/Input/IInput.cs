@@ -8,8 +8,21 @@ namespace Whistlestop.Engine.Input;
 /// </summary>
 public interface IInput
 {
-    /// <summary>The on-screen joystick: horizontal and vertical, each in [-1, 1], zero at rest.</summary>
+    /// <summary>
+    /// Steering that does not come from dragging the on-screen joystick (keys, a gamepad, a script):
+    /// horizontal and vertical, each in [-1, 1], zero at rest. A drag reaches the joystick through
+    /// <see cref="PointerOrigin"/> and <see cref="PointerPosition"/>.
+    /// </summary>
     Vector2 JoystickAxes { get; }
+
+    /// <summary>Where the pointer (mouse button or touch) went down, in screen pixels, while it is held; null while it is up.</summary>
+    Vector2? PointerOrigin { get; }
+
+    /// <summary>The pointer's position this frame, in screen pixels (Y down).</summary>
+    Vector2 PointerPosition { get; }
+
+    /// <summary>The size in pixels of the screen that pointer positions are measured on.</summary>
+    Vector2 ScreenSize { get; }
 
     /// <summary>Some key or the pointer (mouse button or touch) is held during this frame.</summary>
     bool AnyKeyOrPointerDown { get; }

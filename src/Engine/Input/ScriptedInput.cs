@@ -7,7 +7,8 @@ namespace Whistlestop.Engine.Input;
 /// presses and releases are queued and applied, in the order made, by the next <see cref="BeginFrame"/>:
 /// a press made between frames reads as "pressed this frame" for exactly the next frame, and as held
 /// until a release is applied. A press and a release before the same frame make a tap: pressed that
-/// frame, not held.
+/// frame, not held. The pointer's position moves at once; a pointer press fixes
+/// <see cref="PointerOrigin"/> where the pointer is when the press is applied.
 /// </summary>
 public sealed class ScriptedInput : IInput
 {
@@ -16,13 +17,21 @@ public sealed class ScriptedInput : IInput
 
     private readonly bool[] _held = new bool[PointerSlot + 1];
     private readonly int[] _pressedFrame = new int[PointerSlot + 1];
-    private readonly List<(int Slot, bool Down)> _pending = new();
+    private readonly List<(int Slot, bool Down, Vector2? At)> _pending = new();
     private int _frame;
     private int _anyPressedFrame;
     private int _heldCount;
     private Vector2 _axes;
+    private Vector2 _pointerOrigin;
 
     public Vector2 JoystickAxes => _axes;
+
+    public Vector2? PointerOrigin => _held[PointerSlot] ? _pointerOrigin : null;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>A 1080-pixel-high screen unless a test says otherwise, so screen and reference pixels agree.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920f, Ui.UiReferenceScreen.Height);
 
     public bool AnyKeyOrPointerDown => _heldCount > 0;
 
@@ -44,9 +53,9 @@ public sealed class ScriptedInput : IInput
 
     public void ReleaseJoystick() => _axes = Vector2.Zero;
 
-    public void Press(Key key) => _pending.Add((Slot(key), true));
+    public void Press(Key key) => _pending.Add((Slot(key), true, null));
 
-    public void Release(Key key) => _pending.Add((Slot(key), false));
+    public void Release(Key key) => _pending.Add((Slot(key), false, null));
 
     /// <summary>Pressed for the next frame and released after it.</summary>
     public void Tap(Key key)
@@ -55,9 +64,13 @@ public sealed class ScriptedInput : IInput
         Release(key);
     }
 
-    public void PressPointer() => _pending.Add((PointerSlot, true));
+    /// <summary>The pointer goes down at the next frame, at <paramref name="at"/> if given, else where it is then.</summary>
+    public void PressPointer(Vector2? at = null) => _pending.Add((PointerSlot, true, at));
 
-    public void ReleasePointer() => _pending.Add((PointerSlot, false));
+    public void ReleasePointer() => _pending.Add((PointerSlot, false, null));
+
+    /// <summary>Moves the pointer at once; while it is held this drags the on-screen joystick.</summary>
+    public void MovePointer(Vector2 position) => PointerPosition = position;
 
     public void TapPointer()
     {
@@ -70,7 +83,12 @@ public sealed class ScriptedInput : IInput
         _frame = frame;
         for (var i = 0; i < _pending.Count; i++)
         {
-            var (slot, down) = _pending[i];
+            var (slot, down, at) = _pending[i];
+            if (at is { } position)
+            {
+                PointerPosition = position;
+            }
+
             if (down == _held[slot])
             {
                 continue;
@@ -80,6 +98,11 @@ public sealed class ScriptedInput : IInput
             _heldCount += down ? 1 : -1;
             if (down)
             {
+                if (slot == PointerSlot)
+                {
+                    _pointerOrigin = PointerPosition;
+                }
+
                 _pressedFrame[slot] = frame;
                 _anyPressedFrame = frame;
             }

@@ -5,7 +5,8 @@ namespace Whistlestop.Engine.Rendering;
 /// <summary>
 /// How a surface looks: colours, emission, shading, transparency and named float properties the
 /// shaders read (such as "_ClipUvUp", the filled fraction of a fill bar). <see cref="Version"/> grows on
-/// every change so the desktop re-uploads only materials that changed.
+/// every change, for caches built from a material; the desktop reads the material afresh for each batch it
+/// draws, so any change shows in the next frame.
 /// </summary>
 public sealed class Material
 {

@@ -5,7 +5,8 @@ namespace Whistlestop.Engine.Rendering;
 /// <summary>
 /// The mesh renderers that are active and enabled, kept up to date by their enable and disable hooks,
 /// so the desktop walks a span each frame instead of the scene. <see cref="Version"/> grows whenever the
-/// set changes or a member's mesh or material changes: the desktop rebuilds its batches only then.
+/// set changes or a member's mesh or material changes: the desktop sorts the renderers into batches again
+/// only then, and otherwise just copies their placements.
 /// </summary>
 public sealed class RenderList
 {

@@ -3,27 +3,50 @@ using System.Numerics;
 namespace Whistlestop.Engine.Ui;
 
 /// <summary>
-/// The on-screen joystick. Its axes are the host input's joystick axes, so a scripted input or the desktop
-/// backend moves it; the backend turns a pointer drag into axes with <see cref="AxesFromDrag"/>. For
-/// drawing: the base sits at <see cref="TouchOrigin"/> while a floating touch holds it, else at the centre of
-/// the element; the knob sits <see cref="KnobOffset"/> from the base.
+/// The on-screen joystick. While the pointer is held it floats: its base sits where the pointer went down
+/// (<see cref="TouchOrigin"/>, read from the host input) and the drag from there sets the axes, full at
+/// <see cref="Radius"/>. Otherwise the axes are the host input's own (keys, a gamepad, a script). The
+/// knob sits <see cref="KnobOffset"/> from the base.
 /// </summary>
 public sealed class Joystick : UiElement
 {
     /// <summary>How far the knob travels at full deflection, in reference pixels.</summary>
     public float Radius { get; set; } = 100f;
 
-    /// <summary>Where the pointer went down, in screen pixels, while a floating joystick is held; set by the input backend.</summary>
-    public Vector2? TouchOrigin { get; set; }
+    /// <summary>Where the pointer went down, in screen pixels, while it is held; null while it is up.</summary>
+    public Vector2? TouchOrigin => Host.Input.PointerOrigin;
 
-    public float Horizontal => Math.Clamp(Host.Input.JoystickAxes.X, -1f, 1f);
+    public float Horizontal => Axes.X;
 
-    public float Vertical => Math.Clamp(Host.Input.JoystickAxes.Y, -1f, 1f);
+    public float Vertical => Axes.Y;
 
-    public Vector2 Axes => new(Horizontal, Vertical);
+    public Vector2 Axes
+    {
+        get
+        {
+            var input = Host.Input;
+            if (input.PointerOrigin is { } origin)
+            {
+                return AxesFromDrag(origin, input.PointerPosition, Radius * UiReferenceScreen.Scale(input.ScreenSize));
+            }
 
-    /// <summary>The base in screen pixels.</summary>
+            var axes = input.JoystickAxes;
+            return new Vector2(Math.Clamp(axes.X, -1f, 1f), Math.Clamp(axes.Y, -1f, 1f));
+        }
+    }
+
+    /// <summary>The base in screen pixels: at the touch while held, else at the centre of the element.</summary>
     public Vector2 BasePosition(Vector2 screenSize) => TouchOrigin ?? ScreenRect(screenSize).Centre;
+
+    /// <summary>The base as a point of the input's screen (0..1, top-left origin), for placing things around it.</summary>
+    public Vector2 BaseAnchor
+    {
+        get
+        {
+            var screen = Host.Input.ScreenSize;
+            return screen.X > 0f && screen.Y > 0f ? BasePosition(screen) / screen : Anchor;
+        }
+    }
 
     /// <summary>The knob's offset from the base in screen pixels (Y down), kept within the radius.</summary>
     public Vector2 KnobOffset(Vector2 screenSize)
@@ -38,17 +61,24 @@ public sealed class Joystick : UiElement
         return new Vector2(axes.X, -axes.Y) * Radius * UiReferenceScreen.Scale(screenSize);
     }
 
-    /// <summary>Axes for a drag from <paramref name="origin"/> to <paramref name="pointer"/> (screen pixels): full at the radius, up positive.</summary>
-    public Vector2 AxesFromDrag(Vector2 origin, Vector2 pointer, Vector2 screenSize)
+    /// <summary>
+    /// Axes for a drag from <paramref name="origin"/> to <paramref name="pointer"/> (screen pixels, Y down):
+    /// up positive, full at <paramref name="reachPixels"/> and never longer than 1.
+    /// </summary>
+    public static Vector2 AxesFromDrag(Vector2 origin, Vector2 pointer, float reachPixels)
     {
-        var reach = Radius * UiReferenceScreen.Scale(screenSize);
-        if (!(reach > 0f))
+        if (!(reachPixels > 0f))
         {
             return Vector2.Zero;
         }
 
-        var axes = new Vector2(pointer.X - origin.X, origin.Y - pointer.Y) / reach;
+        var axes = new Vector2(pointer.X - origin.X, origin.Y - pointer.Y) / reachPixels;
         var length = axes.Length();
+        if (!float.IsFinite(length))
+        {
+            return Vector2.Zero;
+        }
+
         return length > 1f ? axes / length : axes;
     }
 }

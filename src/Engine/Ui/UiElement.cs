@@ -11,6 +11,7 @@ namespace Whistlestop.Engine.Ui;
 /// point of the element (0..1 of its <see cref="Size"/>) sits there. Placement is always relative to the
 /// whole screen; parent objects group elements for visibility and <see cref="OverlayGroup"/> alpha only.
 /// In the world the element sits at its transform, <see cref="WorldPixelSize"/> metres per reference pixel.
+/// While enabled on an active object it is a member of the host's <see cref="UiRegistry"/>.
 /// </summary>
 public abstract class UiElement : Component
 {
@@ -31,8 +32,22 @@ public abstract class UiElement : Component
 
     public float WorldPixelSize { get; set; } = 0.01f;
 
+    private int _sortOrder;
+    private UiRegistry? _registry;
+
     /// <summary>Lower draws first; equal orders draw in creation order.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder != value)
+            {
+                _sortOrder = value;
+                _registry?.OrderChanged(this);
+            }
+        }
+    }
 
     public bool Visible => IsActiveAndEnabled;
 
@@ -40,6 +55,24 @@ public abstract class UiElement : Component
     public float EffectiveAlpha => OverlayGroup.EffectiveAlpha(SceneObject);
 
     internal long CreationOrder => SceneObject.CreationIndex;
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    internal long FirstRegistration { get; set; }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _registry = Host.Ui;
+        _registry.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _registry?.Remove(this);
+        _registry = null;
+        base.OnDisable();
+    }
 
     /// <summary>Where a screen-space element lands on a screen of <paramref name="screenSize"/> pixels.</summary>
     public UiRect ScreenRect(Vector2 screenSize)

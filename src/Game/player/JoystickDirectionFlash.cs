@@ -1,11 +1,13 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
+using Whistlestop.Engine.Ui;
 
 namespace Whistlestop.Game.Player;
 
 /// <summary>
 /// Lights the one of four diagonal direction images that matches the joystick while it is held, and hides
-/// them all when it is centred. Straight along one axis, the images stay as they were.
+/// them all when it is centred. Straight along one axis, the images stay as they were. Images that are UI
+/// elements sit around the joystick: where the touch floats it, else around its rest place.
 /// </summary>
 public class JoystickDirectionFlash : Component
 {
@@ -18,7 +20,9 @@ public class JoystickDirectionFlash : Component
     internal SceneObject? _leftDown;
 
     private readonly SceneObject?[] _allImages = new SceneObject?[4];
+    private readonly UiElement?[] _placed = new UiElement?[4];
     private InputReader? _reader;
+    private Joystick? _joystick;
 
     protected override void Awake()
     {
@@ -28,6 +32,29 @@ public class JoystickDirectionFlash : Component
         _allImages[1] = _rightDown;
         _allImages[2] = _leftUp;
         _allImages[3] = _leftDown;
+        _joystick = FindFirst<Joystick>();
+        for (var i = 0; i < _allImages.Length; i++)
+        {
+            _placed[i] = _allImages[i]?.GetComponent<UiElement>();
+        }
+    }
+
+    // Every frame, not every physics step, so the lights never trail the joystick on the screen.
+    protected override void LateUpdate()
+    {
+        if (_joystick is null || !_joystick.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var anchor = _joystick.BaseAnchor;
+        for (var i = 0; i < _placed.Length; i++)
+        {
+            if (_placed[i] is { } light)
+            {
+                light.Anchor = anchor;
+            }
+        }
     }
 
     protected override void FixedUpdate()

@@ -10,7 +10,8 @@ namespace Whistlestop.Game.Scenes;
 /// <summary>The on-screen parts of a station: the money counter, the floating joystick and its direction lights.</summary>
 internal static class Hud
 {
-    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 0.78f);
+    // Opaque, so the station never reads through the counter.
+    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 1f);
     private static readonly Color BillGreen = Color.FromHex(0x4CAF6A);
     private static readonly Color Coin = Color.FromHex(0xF2B632);
 
@@ -36,11 +37,11 @@ internal static class Hud
         flash._leftDown = DirectionLight(scene, "Left Down", new Vector2(-1f, 1f));
     }
 
-    // A soft dot beside the joystick's rest place that lights while the stick points its way.
+    // A soft dot outside the joystick's ring, clear of the knob at full reach, that lights while the stick points its way.
     private static SceneObject DirectionLight(Scene scene, string name, Vector2 corner)
     {
         var light = scene.CreateObject("Direction " + name);
-        light.AddComponent(new UiImage { Shape = "circle", Color = new Color(1f, 0.85f, 0.35f, 0.85f), Anchor = new Vector2(0.5f, 0.82f), Offset = corner * 95f, Size = new Vector2(34f, 34f), SortOrder = 21 });
+        light.AddComponent(new UiImage { Shape = "circle", Color = new Color(1f, 0.85f, 0.35f, 0.85f), Anchor = new Vector2(0.5f, 0.82f), Offset = corner * 130f, Size = new Vector2(34f, 34f), SortOrder = 21 });
         light.SetActive(false);
         return light;
     }

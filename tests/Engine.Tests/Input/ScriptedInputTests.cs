@@ -95,6 +95,33 @@ public class ScriptedInputTests
         Assert.False(input.AnyKeyOrPointerDown);
     }
 
+    [Fact]
+    public void The_pointer_origin_is_where_the_press_landed_and_stays_there_while_the_pointer_moves()
+    {
+        var input = new ScriptedInput();
+        input.MovePointer(new Vector2(10, 20));
+        input.PressPointer();
+        Assert.Null(input.PointerOrigin);
+
+        input.BeginFrame(1);
+        input.MovePointer(new Vector2(70, 90));
+        Assert.Equal(new Vector2(10, 20), input.PointerOrigin);
+        Assert.Equal(new Vector2(70, 90), input.PointerPosition);
+
+        input.ReleasePointer();
+        input.PressPointer(new Vector2(300, 400));
+        input.BeginFrame(2);
+        Assert.Equal(new Vector2(300, 400), input.PointerOrigin);
+
+        // A tap goes down and up before the frame: pressed, but nothing is held to drag.
+        input.ReleasePointer();
+        input.BeginFrame(3);
+        input.TapPointer();
+        input.BeginFrame(4);
+        Assert.True(input.AnyKeyOrPointerPressedThisFrame);
+        Assert.Null(input.PointerOrigin);
+    }
+
     [Theory]
     [InlineData(0.6f, 0.8f, 0.6f, 0.8f)]
     [InlineData(3f, -7f, 1f, -1f)]

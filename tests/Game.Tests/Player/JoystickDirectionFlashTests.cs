@@ -1,3 +1,5 @@
+using System.Numerics;
+using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Player;
@@ -43,6 +45,47 @@ public sealed class JoystickDirectionFlashTests
         rig.Test.Frame(3);
 
         AssertLit(rig, lit);
+    }
+
+    [Fact]
+    public void The_lights_sit_around_the_joystick_where_the_touch_floats_it_and_return_to_its_rest_place()
+    {
+        using var rig = new PlayerRig();
+        var screen = new Vector2(1280, 720);
+        rig.Test.Input.ScreenSize = screen;
+        var lights = new UiImage[4];
+        for (var i = 0; i < lights.Length; i++)
+        {
+            lights[i] = rig.Images[i].GetComponent<UiImage>()!;
+            lights[i].Offset = new Vector2(i % 2 == 0 ? 90f : -90f, i < 2 ? -90f : 90f);
+        }
+
+        var origin = new Vector2(200, 500);
+        rig.Test.Input.PressPointer(origin);
+        rig.Test.Frame();
+        rig.Test.Input.MovePointer(origin + new Vector2(-30f, 40f));
+        rig.Test.Frame(3);
+
+        AssertLit(rig, 3);
+        var scale = 720f / 1080f;
+        foreach (var light in lights)
+        {
+            AssertNear(origin + (light.Offset * scale), light.ScreenRect(screen).Centre);
+        }
+
+        rig.Test.Input.ReleasePointer();
+        rig.Test.Frame(3);
+        AssertLit(rig, None);
+        var rest = rig.Test.Scene.FindFirst<Joystick>()!.ScreenRect(screen).Centre;
+        foreach (var light in lights)
+        {
+            AssertNear(rest + (light.Offset * scale), light.ScreenRect(screen).Centre);
+        }
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
     }
 
     private static void AssertLit(PlayerRig rig, int lit)

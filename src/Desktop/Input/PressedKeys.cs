@@ -1,0 +1,46 @@
+using Whistlestop.Engine.Input;
+
+namespace Whistlestop.Desktop.Input;
+
+/// <summary>
+/// The keys that went down since the last frame, gathered from raylib's queue of key presses rather than
+/// from the key state, so a tap pressed and released between two frames still counts.
+/// </summary>
+internal sealed class PressedKeys
+{
+    /// <summary>More than raylib queues per frame; a stuck queue cannot hold the frame up.</summary>
+    public const int MaxPerFrame = 64;
+
+    private readonly bool[] _pressed = new bool[KeyMap.Count];
+    private readonly int[] _order = new int[MaxPerFrame];
+    private int _count;
+
+    /// <summary>True when some key the game names went down this frame.</summary>
+    public bool Any => _count > 0;
+
+    public bool Contains(Key key) => (uint)key < (uint)_pressed.Length && key != Key.None && _pressed[(int)key];
+
+    /// <summary>Forgets the previous frame's presses.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            _pressed[_order[i]] = false;
+        }
+
+        _count = 0;
+    }
+
+    /// <summary>Records one raylib key code from the queue; codes the game does not name are ignored.</summary>
+    public void Add(int raylibCode)
+    {
+        var key = KeyMap.FromRaylib(raylibCode);
+        if (key == Key.None || _pressed[(int)key] || _count == _order.Length)
+        {
+            return;
+        }
+
+        _pressed[(int)key] = true;
+        _order[_count++] = (int)key;
+    }
+}

@@ -1,0 +1,68 @@
+using Raylib_cs;
+using Whistlestop.Desktop.Input;
+using Whistlestop.Engine.Input;
+
+namespace Whistlestop.Desktop.Tests;
+
+public class PressedKeysTests
+{
+    [Theory]
+    [InlineData(new[] { KeyboardKey.Escape }, new[] { Key.Escape })]
+    [InlineData(new[] { KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.F12 }, new[] { Key.F3, Key.F11, Key.F12 })]
+    [InlineData(new[] { KeyboardKey.Q, KeyboardKey.Q }, new[] { Key.Q })]
+    [InlineData(new[] { KeyboardKey.KpEnter }, new Key[0])]
+    public void Every_queued_press_the_game_names_counts_for_the_frame(KeyboardKey[] queued, Key[] expected)
+    {
+        var keys = new PressedKeys();
+        foreach (var code in queued)
+        {
+            keys.Add((int)code);
+        }
+
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            Assert.Equal(Array.IndexOf(expected, key) >= 0, keys.Contains(key));
+        }
+
+        Assert.Equal(expected.Length > 0, keys.Any);
+    }
+
+    [Fact]
+    public void A_new_frame_forgets_the_last_presses()
+    {
+        var keys = new PressedKeys();
+        keys.Add((int)KeyboardKey.Escape);
+        keys.Add((int)KeyboardKey.F3);
+        keys.Clear();
+        Assert.False(keys.Contains(Key.Escape));
+        Assert.False(keys.Contains(Key.F3));
+        Assert.False(keys.Any);
+
+        keys.Add((int)KeyboardKey.F3);
+        Assert.True(keys.Contains(Key.F3));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(100_000)]
+    public void Codes_outside_the_key_map_are_ignored(int code)
+    {
+        var keys = new PressedKeys();
+        keys.Add(code);
+        Assert.False(keys.Any);
+        Assert.False(keys.Contains(Key.None));
+    }
+
+    [Fact]
+    public void Every_key_the_game_names_maps_back_from_its_raylib_code()
+    {
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key != Key.None)
+            {
+                Assert.Equal(key, KeyMap.FromRaylib((int)KeyMap.ToRaylib(key)));
+            }
+        }
+    }
+}
