@@ -6,11 +6,17 @@ namespace Whistlestop.Desktop.Audio;
 
 /// <summary>
 /// Sound on raylib's audio device. Each clip is uploaded once; each voice is an alias of it, so the same
-/// clip can overlap itself. Clips without samples only keep time, through the headless backend.
+/// clip can overlap itself. A looping voice is a music stream over a WAV image of the clip instead, so it
+/// wraps round without the gap of restarting a sound between frames. Clips without samples only keep
+/// time, through the headless backend.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
+    // Frames per stream buffer: a loop keeps playing through a frame of up to about 90 ms.
+    private const int StreamBufferFrames = 4096;
+
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
+    private readonly Dictionary<AudioClip, WavImage> _loopImages = new();
     private readonly List<RaylibVoice> _voices = new();
     private readonly HeadlessAudioBackend _timeOnly = new();
 
@@ -85,7 +91,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         var pcm = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
         for (var i = 0; i < samples.Length; i++)
         {
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            pcm[i] = WavImage.ToPcm(samples[i]);
         }
 
         var wave = new Wave
@@ -117,6 +123,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         Raylib.UnloadSound(sound);
+        if (_loopImages.Remove(clip, out var image))
+        {
+            image.Dispose();
+        }
     }
 
     public AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
@@ -129,7 +139,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         Load(clip);
         var slot = FreeSlot();
         var voice = _voices[slot];
-        voice.Start(clip, Raylib.LoadSoundAlias(_sounds[clip]), volume, pitch, loop);
+        if (loop && OpenStream(clip) is { } music)
+        {
+            voice.StartStream(clip, music, volume, pitch);
+        }
+        else
+        {
+            voice.Start(clip, Raylib.LoadSoundAlias(_sounds[clip]), volume, pitch, loop);
+        }
+
         return new AudioVoice(slot + 1, voice.Generation);
     }
 
@@ -152,7 +170,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (Find(voice) is { } found)
         {
-            Raylib.SetSoundVolume(found.Sound, Math.Clamp(volume, 0f, 1f));
+            found.SetVolume(volume);
         }
     }
 
@@ -160,7 +178,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (Find(voice) is { } found)
         {
-            Raylib.SetSoundPitch(found.Sound, pitch);
+            found.SetPitch(pitch);
         }
     }
 
@@ -188,8 +206,35 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         _sounds.Clear();
+
+        // Only after every stream reading them has been unloaded.
+        foreach (var image in _loopImages.Values)
+        {
+            image.Dispose();
+        }
+
+        _loopImages.Clear();
         _timeOnly.Dispose();
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>A music stream over the clip's WAV image, or null when raylib cannot open one (the voice then restarts a sound).</summary>
+    private Music? OpenStream(AudioClip clip)
+    {
+        if (!_loopImages.TryGetValue(clip, out var image))
+        {
+            image = WavImage.FromClip(clip);
+            _loopImages.Add(clip, image);
+        }
+
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Music music;
+        fixed (byte* type = ".wav\0"u8)
+        {
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, image.Data, image.Length);
+        }
+
+        return Raylib.IsMusicValid(music) ? music : null;
     }
 
     // Time-only voices are told apart by a negative slot.

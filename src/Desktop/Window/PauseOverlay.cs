@@ -10,6 +10,9 @@ internal sealed class PauseOverlay
 {
     public bool IsOpen { get; private set; }
 
+    /// <summary>Runs when a button is clicked, before it acts: the menu's tap.</summary>
+    public Action? ButtonClicked { get; init; }
+
     public void Open() => IsOpen = true;
 
     public void Toggle() => IsOpen = !IsOpen;
@@ -31,6 +34,10 @@ internal sealed class PauseOverlay
         var quit = new Rectangle((width - buttonSize.X) / 2, height * 0.46f + (buttonSize.Y * 1.35f), buttonSize.X, buttonSize.Y);
         var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var mouse = Raylib.GetMousePosition();
+        if (clicked && (Raylib.CheckCollisionPointRec(mouse, resume) || Raylib.CheckCollisionPointRec(mouse, quit)))
+        {
+            ButtonClicked?.Invoke();
+        }
 
         if (Button(fonts, resume, "Resume", mouse, scale) && clicked)
         {

@@ -18,7 +18,7 @@ internal sealed class WindowedLoop
     private readonly DesktopPlatform _platform;
     private readonly Input.RaylibInput _input;
     private readonly FrameStats _stats;
-    private readonly PauseOverlay _pause = new();
+    private readonly PauseOverlay _pause;
     private readonly FrameTimeOverlay _frameTimes = new();
     private bool _wasFocused = true;
     private int _screenshots;
@@ -30,6 +30,8 @@ internal sealed class WindowedLoop
         _options = options;
         _platform = platform;
         _stats = stats;
+        var tap = new Game.Art.SoundBank().UiTap;
+        _pause = new PauseOverlay { ButtonClicked = () => host.Audio.Play(tap, 0.6f) };
     }
 
     public void Run(FontSet fonts, SceneRenderer renderer)

@@ -32,6 +32,7 @@ internal static class PayZones
         zone.AddComponent<MoneyTween>();
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
         zone.AddComponent<PayUnlockTrigger>();
+        zone.AddComponent(new Presentation.ZoneCompleteSound { _clip = art.Sounds.ZoneComplete });
         zone.AddComponent(new Saver { _identifier = identifier });
         if (showOffCamera is not null)
         {

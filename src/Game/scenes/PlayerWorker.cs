@@ -36,6 +36,10 @@ internal static class PlayerWorker
         sparkle.AddComponent<Presentation.MoneyPickupFX>();
         worker.AddComponent(new Presentation.MoneyPickupSound { _clip = art.Sounds.CoinPickup });
         worker.AddComponent(new Presentation.PaymentSound { _clip = art.Sounds.CashRegister });
+
+        // Two footfalls per cycle of the running clip, at the ground the worker covers in each half.
+        var stepDistance = WalkSpeed * art.Animations.Clips.Running.Length / 2f;
+        worker.AddComponent(new Presentation.FootstepSound { _clip = art.Sounds.Footstep, _stepDistance = stepDistance });
         return worker;
     }
 }

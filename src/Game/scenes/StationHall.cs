@@ -16,6 +16,7 @@ internal static class StationHall
     public static Areas Build(Scene scene, ArtKit art, Vector3 playerStart)
     {
         var services = ServicesObject.Build(scene, StationTuning.Record());
+        StationMusic.Build(services, art);
         StationShell.Build(scene);
         EntranceArea.Build(scene, art);
         var luggage = LuggageArea.Build(scene, art);

@@ -25,6 +25,9 @@ public class WaitingLoop : Component, IWaitZone
     private float _speedModifier = 1f;
     private WaitForSeconds? _tick;
 
+    /// <summary>Raised when the timer runs out, after it is filled again and before the zone's success step; for sounds and effects.</summary>
+    public event Action? LoopCompleteHandler;
+
     /// <summary>Time still to run.</summary>
     internal float CurrentTime => _currentTime;
 
@@ -44,6 +47,7 @@ public class WaitingLoop : Component, IWaitZone
         }
 
         ResetLoop();
+        LoopCompleteHandler?.Invoke();
 
         // On this component, not on the trigger running this routine: a trigger that stops its routines
         // skips the success callback below but never cuts the success step short.

@@ -17,6 +17,7 @@ public sealed class SoundBankTests
         { SoundNames.DoorOpen, 0.3f, 0.7f },
         { SoundNames.UnlockFanfare, 0.8f, 1.6f },
         { SoundNames.UiTap, 0.03f, 0.12f },
+        { SoundNames.StationMusic, 15f, 40f },
     };
 
     [Theory]
@@ -44,14 +45,39 @@ public sealed class SoundBankTests
     {
         _ = (shortest, longest);
         var samples = Bank.Get(name).Samples;
-        if (name == SoundNames.EngineHum)
+        if (name is SoundNames.EngineHum or SoundNames.StationMusic)
         {
             // A loop that jumps between its last and first sample clicks on every pass.
-            Assert.True(MathF.Abs(samples[^1] - samples[0]) < 0.05f, "The engine hum does not join up.");
+            Assert.True(MathF.Abs(samples[^1] - samples[0]) < 0.05f, $"The {name} loop does not join up.");
             return;
         }
 
         Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{name} starts or ends with a click.");
+    }
+
+    [Fact]
+    public void The_music_runs_on_through_its_seam_as_it_does_anywhere_else()
+    {
+        var samples = Bank.Get(SoundNames.StationMusic).Samples;
+
+        // The step and the bend from the last samples into the first are no sharper than the music's own,
+        var steepest = 0f;
+        var sharpest = 0f;
+        for (var i = 2; i < samples.Length; i++)
+        {
+            steepest = MathF.Max(steepest, MathF.Abs(samples[i] - samples[i - 1]));
+            sharpest = MathF.Max(sharpest, MathF.Abs(samples[i] - (2f * samples[i - 1]) + samples[i - 2]));
+        }
+
+        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= steepest, "The loop steps at its seam.");
+        Assert.True(MathF.Abs(samples[0] - (2f * samples[^1]) + samples[^2]) <= sharpest, "The loop bends at its seam.");
+
+        // and it neither fades out before the seam nor swells after it: a dip would be heard on every pass.
+        var window = Synth.SampleRate / 4;
+        var end = Rms(samples[^window..]);
+        var start = Rms(samples[..window]);
+        Assert.InRange(start / end, 0.5f, 2f);
+        Assert.True(start > 0.02f, "The music starts in silence.");
     }
 
     [Fact]
@@ -61,5 +87,16 @@ public sealed class SoundBankTests
         Assert.Same(bank.CoinPickup, bank.Get(SoundNames.CoinPickup));
         Assert.Equal(SoundBank.Recipes.Count, typeof(SoundNames).GetFields().Length);
         Assert.Throws<ArgumentException>(() => bank.Get("Kazoo"));
+    }
+
+    private static float Rms(ReadOnlySpan<float> samples)
+    {
+        var sum = 0.0;
+        foreach (var s in samples)
+        {
+            sum += s * s;
+        }
+
+        return (float)Math.Sqrt(sum / samples.Length);
     }
 }

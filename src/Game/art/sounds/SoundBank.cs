@@ -22,6 +22,7 @@ public sealed class SoundBank
         [SoundNames.DoorOpen] = SoundRecipes.DoorOpen,
         [SoundNames.UnlockFanfare] = SoundRecipes.UnlockFanfare,
         [SoundNames.UiTap] = SoundRecipes.UiTap,
+        [SoundNames.StationMusic] = StationMusicScore.Render,
     }.AsReadOnly();
 
     public AudioClip CoinPickup => Get(SoundNames.CoinPickup);
@@ -42,6 +43,9 @@ public sealed class SoundBank
     public AudioClip UnlockFanfare => Get(SoundNames.UnlockFanfare);
 
     public AudioClip UiTap => Get(SoundNames.UiTap);
+
+    /// <summary>The calm background loop; play it on a looping source, well below the effects.</summary>
+    public AudioClip StationMusic => Get(SoundNames.StationMusic);
 
     public AudioClip Get(string name)
     {

@@ -12,4 +12,5 @@ public static class SoundNames
     public const string DoorOpen = "Door Open";
     public const string UnlockFanfare = "Unlock Fanfare";
     public const string UiTap = "UI Tap";
+    public const string StationMusic = "Station Music";
 }

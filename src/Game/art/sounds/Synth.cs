@@ -95,7 +95,8 @@ public static class Synth
         return Normalise(looped, peak);
     }
 
-    private static float[] Normalise(float[] buffer, float peak)
+    /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
+    public static float[] Normalise(float[] buffer, float peak)
     {
         var max = 0f;
         foreach (var s in buffer)
