@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Scenes;
