@@ -46,7 +46,7 @@ internal sealed class WindowedLoop
 
             HandleWindowKeys();
             _stats.Measure(update, render);
-            _frameTimes.Record(_stats.UpdateMs[^1], _stats.RenderMs[^1]);
+            _frameTimes.Record(_stats.LastUpdateMs, _stats.LastRenderMs);
             if (frame == frameLimit - 1 && _options.Screenshot is { } lastFrame)
             {
                 // The last frame is drawn once more so the capture shows exactly what the player saw.
