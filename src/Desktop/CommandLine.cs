@@ -15,7 +15,7 @@ internal static class CommandLine
     public const string Usage = """
         Usage: whistlestop [options]
 
-          --scene N          start in scene N (0 start-up, 1 tutorial, 2 main station); default 0
+          --scene N          start in scene N: 0 start-up, 1 tutorial or 2 main station; default 0
           --data-dir DIR     keep progress in DIR instead of the per-user data folder
           --seed N           seed the random numbers (a run with the same seed plays the same)
           --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
@@ -24,11 +24,12 @@ internal static class CommandLine
           --screenshot FILE  save a PNG of the last frame (windowed runs only)
           --window WxH       open the window at W by H pixels; default 1280x720
           --fullscreen       start in borderless full screen
-          --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output)
+          --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output);
+                             never inside the data folder
           --test-scene [N]   open the renderer test scene with N renderers (0 to 100000, default 2000) instead of the game
           --art-preview [V]  show the art kit (V: characters, poses, props or train) instead of the game
           --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
-          --autopilot        let the worker walk by itself (demos and screenshots)
+          --autopilot        let the worker walk by itself (demos and screenshots), windowed or headless
           --help             show this text
         """;
 

@@ -70,13 +70,14 @@ internal static class ReportFile
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(text);
-        create ??= path => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        var bytes = Encoding.UTF8.GetBytes(text + Environment.NewLine);
         if (target == StandardOutput)
         {
-            Console.Out.Write(text + Environment.NewLine);
+            Console.Out.WriteLine(text);
             return null;
         }
+
+        create ??= path => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        var bytes = Encoding.UTF8.GetBytes(text + Environment.NewLine);
 
         string? temporary = null;
         try
