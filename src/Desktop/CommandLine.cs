@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whistlestop.Game.Scenes;
 
 namespace Whistlestop.Desktop;
 
@@ -8,23 +9,27 @@ namespace Whistlestop.Desktop;
 /// </summary>
 internal static class CommandLine
 {
+    /// <summary>More renderers than this only measure how the machine swaps.</summary>
+    public const int MaxTestRenderers = 100_000;
+
     public const string Usage = """
         Usage: whistlestop [options]
 
-          --scene N          start in scene N (0 start-up, 1 tutorial, 2 main station); default 0
+          --scene N          start in scene N: 0 start-up, 1 tutorial or 2 main station; default 0
           --data-dir DIR     keep progress in DIR instead of the per-user data folder
           --seed N           seed the random numbers (a run with the same seed plays the same)
           --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
           --frames N         stop after N frames
           --seconds S        stop after S seconds of game time
-          --screenshot FILE  save a PNG of the last frame (windowed runs)
+          --screenshot FILE  save a PNG of the last frame (windowed runs only)
           --window WxH       open the window at W by H pixels; default 1280x720
           --fullscreen       start in borderless full screen
-          --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output)
-          --test-scene [N]   open the renderer test scene with N renderers (default 2000) instead of the game
-          --art-preview [V]  show the art kit (V: characters, props or train) instead of the game
+          --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output);
+                             never inside the data folder
+          --test-scene [N]   open the renderer test scene with N renderers (0 to 100000, default 2000) instead of the game
+          --art-preview [V]  show the art kit (V: characters, poses, props or train) instead of the game
           --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
-          --autopilot        let the worker walk by itself (demos and screenshots)
+          --autopilot        let the worker walk by itself (demos and screenshots), windowed or headless
           --help             show this text
         """;
 
@@ -49,7 +54,7 @@ internal static class CommandLine
             {
                 options = word switch
                 {
-                    "--scene" => options with { Scene = NonNegativeInt(word, Value()) },
+                    "--scene" => options with { Scene = SceneIndex(word, Value()) },
                     "--data-dir" => options with { DataDir = NonEmpty(word, Value()) },
                     "--seed" => options with { Seed = AnyInt(word, Value()) },
                     "--headless" => options with { Headless = true },
@@ -59,8 +64,8 @@ internal static class CommandLine
                     "--window" => WithWindow(options, word, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--report" => options with { Report = NonEmpty(word, Value()) },
-                    "--test-scene" => options with { TestScene = OptionalCount(args, ref i) },
-                    "--art-preview" => options with { ArtPreview = OptionalWord(args, ref i, TestScene.ArtPreviewScene.DefaultView) },
+                    "--test-scene" => options with { TestScene = OptionalCount(word, args, ref i) },
+                    "--art-preview" => options with { ArtPreview = PreviewView(word, OptionalWord(args, ref i, TestScene.ArtPreviewScene.DefaultView)) },
                     "--render-baseline" => options with { RenderBaseline = true },
                     "--autopilot" => options with { Autopilot = true },
                     "--help" or "-h" => options with { ShowHelp = true },
@@ -73,7 +78,23 @@ internal static class CommandLine
             }
         }
 
-        return (options, null);
+        return Conflict(options) is { } conflict ? (null, conflict) : (options, null);
+    }
+
+    // Options that each make sense alone but not together.
+    private static string? Conflict(CommandLineOptions options)
+    {
+        if (options.Screenshot is not null && options.RenderBaseline)
+        {
+            return "--screenshot cannot be used with --render-baseline, which captures nothing";
+        }
+
+        if (options.Screenshot is not null && options.Headless)
+        {
+            return "--screenshot needs a window, and --headless draws nothing to capture";
+        }
+
+        return null;
     }
 
     private static CommandLineOptions WithWindow(CommandLineOptions options, string option, string value)
@@ -91,17 +112,32 @@ internal static class CommandLine
         throw new FormatException($"{option} expects a size such as 1280x720 (at least {Window.WindowSettings.MinimumWidth}x{Window.WindowSettings.MinimumHeight}), not '{value}'");
     }
 
-    // The count is optional: take the next word only when it is a number.
-    private static int OptionalCount(IReadOnlyList<string> args, ref int i)
+    // The count is optional: take the next word only when it is made of digits.
+    private static int OptionalCount(string option, IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || !args[i + 1].All(char.IsAsciiDigit))
         {
-            i++;
-            return count;
+            return TestScene.RenderTestScene.DefaultRenderers;
         }
 
-        return TestScene.RenderTestScene.DefaultRenderers;
+        var value = args[++i];
+        return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count <= MaxTestRenderers
+            ? count
+            : throw new FormatException($"{option} expects a number of renderers from 0 to {MaxTestRenderers}, not '{value}'");
     }
+
+    private static int SceneIndex(string option, string value)
+    {
+        var n = AnyInt(option, value);
+        return n is >= GameScenes.Startup and <= GameScenes.Main
+            ? n
+            : throw new FormatException($"{option} expects 0 (start-up), 1 (tutorial) or 2 (main station), not '{value}'");
+    }
+
+    private static string PreviewView(string option, string view) =>
+        Array.IndexOf(TestScene.ArtPreviewScene.Views, view) >= 0
+            ? view
+            : throw new FormatException($"{option} expects one of {string.Join(", ", TestScene.ArtPreviewScene.Views)}, not '{view}'");
 
     // The view is optional: take the next word only when it is not another option.
     private static string OptionalWord(IReadOnlyList<string> args, ref int i, string fallback)

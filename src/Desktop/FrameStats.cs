@@ -11,21 +11,25 @@ internal sealed class FrameStats
     /// <summary>Frames before this are warm-up (JIT, first scene load) and left out of the allocation mean.</summary>
     public const int WarmUpFrames = 120;
 
-    private readonly List<double> _updateMs = new(4096);
-    private readonly List<double> _renderMs = new(4096);
+    private readonly FrameHistogram _updateMs = new();
+    private readonly FrameHistogram _renderMs = new();
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private long _steadyBytes;
     private int _steadyFrames;
 
-    public int Frames => _updateMs.Count;
+    public int Frames { get; private set; }
 
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
 
     public double BytesPerFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
 
-    public IReadOnlyList<double> UpdateMs => _updateMs;
+    public FrameHistogram UpdateMs => _updateMs;
 
-    public IReadOnlyList<double> RenderMs => _renderMs;
+    public FrameHistogram RenderMs => _renderMs;
+
+    public double LastUpdateMs { get; private set; }
+
+    public double LastRenderMs { get; private set; }
 
     /// <summary>Runs one frame's update and render parts, timing each and counting what they allocate.</summary>
     public void Measure(Action update, Action? render)
@@ -39,9 +43,11 @@ internal sealed class FrameStats
         var afterRender = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
-        _updateMs.Add(Stopwatch.GetElapsedTime(start, afterUpdate).TotalMilliseconds);
-        _renderMs.Add(Stopwatch.GetElapsedTime(afterUpdate, afterRender).TotalMilliseconds);
-        if (_updateMs.Count > WarmUpFrames)
+        LastUpdateMs = Stopwatch.GetElapsedTime(start, afterUpdate).TotalMilliseconds;
+        LastRenderMs = Stopwatch.GetElapsedTime(afterUpdate, afterRender).TotalMilliseconds;
+        _updateMs.Add(LastUpdateMs);
+        _renderMs.Add(LastRenderMs);
+        if (++Frames > WarmUpFrames)
         {
             _steadyBytes += bytes;
             _steadyFrames++;

@@ -1,9 +1,11 @@
+using Whistlestop.Desktop.Files;
 using Whistlestop.Desktop.Rendering;
 using Whistlestop.Desktop.Text;
 using Whistlestop.Desktop.Window;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Hosting;
+using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Scenes;
 
@@ -16,9 +18,7 @@ internal static class Program
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine($"whistlestop: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return BadValue(error!);
         }
 
         if (options.ShowHelp)
@@ -27,10 +27,20 @@ internal static class Program
             return 0;
         }
 
+        switch (StartProblem.Find(options, Environment.GetEnvironmentVariable))
+        {
+            case { ExitCode: StartProblem.BadValue } bad:
+                return BadValue(bad.Message);
+            case { } problem:
+                Console.Error.WriteLine($"whistlestop: {problem.Message}");
+                return problem.ExitCode;
+        }
+
+        using var signals = QuitSignals.Listen();
         var log = new Log(new ConsoleLogSink());
         if (options.RenderBaseline)
         {
-            return RunRenderBaseline(options, log);
+            return RunRenderBaseline(options, log, signals);
         }
 
         IStoredSettings settings;
@@ -58,9 +68,57 @@ internal static class Program
             Log = log,
             Seed = options.Seed ?? Environment.TickCount,
             Platform = platform,
-            Input = input is not null && options.Autopilot ? new Input.AutopilotInput(input) : input,
+            Input = InputFor(options, input),
             AudioBackend = audio,
         });
+        RegisterScenes(host, options);
+        if (!host.Scenes.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"whistlestop: there is no scene {options.Scene}.");
+            return 2;
+        }
+
+        var stats = new FrameStats();
+        if (platform is null)
+        {
+            host.Start(options.Scene);
+            HeadlessLoop.Run(host, options, stats, signals);
+        }
+        else if (!RunWindowed(host, options, platform, input!, stats, signals))
+        {
+            Console.Error.WriteLine($"whistlestop: {DisplayCheck.WindowFailed(Environment.GetEnvironmentVariable)}");
+            return 1;
+        }
+
+        var exitCode = log.ErrorCount == 0 ? 0 : 1;
+        if (options.Screenshot is { } screenshot && platform?.WhyNotSaved(screenshot) is { } notSaved)
+        {
+            Console.Error.WriteLine($"whistlestop: no screenshot was saved to {screenshot}: {notSaved}");
+            exitCode = 1;
+        }
+
+        if (options.Report is { } target && ReportFile.Write(target, RunReport.ToJson(host, stats)) is { } failure)
+        {
+            Console.Error.WriteLine($"whistlestop: {failure}");
+            exitCode = 1;
+        }
+
+        return exitCode;
+    }
+
+    /// <summary>The game's input: the window's keys, or the autopilot steering over them (or over nothing, headless).</summary>
+    internal static IInput? InputFor(CommandLineOptions options, IInput? keys) =>
+        options.Autopilot ? new Input.AutopilotInput(keys ?? new ScriptedInput()) : keys;
+
+    private static int BadValue(string message)
+    {
+        Console.Error.WriteLine($"whistlestop: {message}");
+        Console.Error.WriteLine(CommandLine.Usage);
+        return 2;
+    }
+
+    private static void RegisterScenes(GameHost host, CommandLineOptions options)
+    {
         if (options.TestScene is { } renderers)
         {
             host.Scenes.Register(options.Scene, "render test", scene => TestScene.RenderTestScene.Build(scene, renderers));
@@ -73,42 +131,21 @@ internal static class Program
         {
             GameScenes.Register(host.Scenes);
         }
-
-        if (!host.Scenes.IsRegistered(options.Scene))
-        {
-            Console.WriteLine(host.Scenes.RegisteredCount == 0
-                ? "Whistlestop: no scene is registered yet."
-                : $"Whistlestop: there is no scene {options.Scene}.");
-            return host.Scenes.RegisteredCount == 0 ? 0 : 2;
-        }
-
-        var stats = new FrameStats();
-        if (platform is null)
-        {
-            host.Start(options.Scene);
-            HeadlessLoop.Run(host, options, stats);
-        }
-        else
-        {
-            RunWindowed(host, options, platform, input!, stats);
-        }
-
-        if (options.Report is { } target)
-        {
-            RunReport.Write(target, RunReport.ToJson(host, stats));
-        }
-
-        return log.ErrorCount == 0 ? 0 : 1;
     }
 
-    private static int RunRenderBaseline(CommandLineOptions options, Log log)
+    private static int RunRenderBaseline(CommandLineOptions options, Log log, QuitSignals signals)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        DesktopWindow.Open(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        if (!DesktopWindow.TryOpen(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen)))
+        {
+            Console.Error.WriteLine($"whistlestop: {DisplayCheck.WindowFailed(Environment.GetEnvironmentVariable)}");
+            return 1;
+        }
+
         var stats = new FrameStats();
         try
         {
-            TestScene.BareRenderLoop.Run(options, stats);
+            TestScene.BareRenderLoop.Run(options, stats, signals);
         }
         finally
         {
@@ -118,15 +155,24 @@ internal static class Program
         if (options.Report is { } target)
         {
             using var host = new GameHost(new GameHostOptions { Log = log });
-            RunReport.Write(target, RunReport.ToJson(host, stats));
+            if (ReportFile.Write(target, RunReport.ToJson(host, stats)) is { } failure)
+            {
+                Console.Error.WriteLine($"whistlestop: {failure}");
+                return 1;
+            }
         }
 
         return 0;
     }
 
-    private static void RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats)
+    // False when no window could be opened.
+    private static bool RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats, QuitSignals signals)
     {
-        DesktopWindow.Open(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen));
+        if (!DesktopWindow.TryOpen(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen)))
+        {
+            return false;
+        }
+
         try
         {
             using var fonts = FontSet.Load(FontLocator.FindSans());
@@ -137,11 +183,13 @@ internal static class Program
 
             using var renderer = new SceneRenderer(fonts);
             host.Start(options.Scene);
-            new WindowedLoop(host, options, platform, input, stats).Run(fonts, renderer);
+            new WindowedLoop(host, options, platform, input, stats, signals).Run(fonts, renderer);
         }
         finally
         {
             DesktopWindow.Close();
         }
+
+        return true;
     }
 }

@@ -49,19 +49,6 @@ internal static class RunReport
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>Writes the report to a file, or to standard output for "-".</summary>
-    public static void Write(string target, string json)
-    {
-        if (target == "-")
-        {
-            Console.Out.WriteLine(json);
-        }
-        else
-        {
-            File.WriteAllText(target, json + Environment.NewLine);
-        }
-    }
-
     private static void WriteTiming(Utf8JsonWriter json, string name, TimingSummary timing)
     {
         json.WriteStartObject(name);

@@ -18,10 +18,31 @@ public class CommandLineTests
     [InlineData("--frames 1e3", "'1e3'")]
     [InlineData("--seconds NaN", "'NaN'")]
     [InlineData("--seconds -2", "'-2'")]
+    [InlineData("--scene 3", "'3'")]
+    [InlineData("--scene 2147483647", "'2147483647'")]
+    [InlineData("--test-scene 100001", "'100001'")]
+    [InlineData("--test-scene 99999999999", "'99999999999'")]
+    [InlineData("--art-preview statues", "'statues'")]
+    [InlineData("--headless --screenshot look.png", "--screenshot needs a window")]
+    [InlineData("--screenshot look.png --render-baseline", "--render-baseline")]
     public void A_bad_word_is_named_in_the_error(string line, string expected)
     {
         var (options, error) = CommandLine.Parse(line.Split(' '));
         Assert.Null(options);
         Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--test-scene 100000", 100000, null)]
+    [InlineData("--test-scene 0", 0, null)]
+    [InlineData("--test-scene --headless", 2000, null)]
+    [InlineData("--art-preview poses", null, "poses")]
+    [InlineData("--art-preview --headless", null, "characters")]
+    public void Optional_values_are_taken_when_given_and_defaulted_otherwise(string line, int? renderers, string? view)
+    {
+        var (options, error) = CommandLine.Parse(line.Split(' '));
+        Assert.Null(error);
+        Assert.Equal(renderers, options!.TestScene);
+        Assert.Equal(view, options.ArtPreview);
     }
 }

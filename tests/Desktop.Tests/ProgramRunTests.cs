@@ -1,51 +1,190 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Whistlestop.Desktop.Tests;
 
-/// <summary>Runs the built program as a player would start it, in a data folder of its own.</summary>
+/// <summary>Runs the built program as a player would start it, in a folder of its own.</summary>
 public sealed class ProgramRunTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "whistlestop-run-" + Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "whistlestop-run-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramRunTests() => Directory.CreateDirectory(_folder);
+
+    private string DataDir => Path.Combine(_folder, "data");
 
     public void Dispose()
     {
-        if (Directory.Exists(_dataDir))
+        foreach (var file in Directory.EnumerateFiles(_folder, "*", SearchOption.AllDirectories))
         {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-    }
-
-    private static (int ExitCode, string Output) Run(params string[] args)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "Whistlestop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(program);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
+            File.SetAttributes(file, FileAttributes.Normal);
         }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the program did not exit");
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        Directory.Delete(_folder, recursive: true);
     }
 
     [Fact]
     public void An_unknown_option_prints_the_usage_and_exits_with_2()
     {
-        var (code, output) = Run("--frobnicate");
-        Assert.Equal(2, code);
-        Assert.Contains("'--frobnicate'", output, StringComparison.Ordinal);
-        Assert.Contains("--data-dir", output, StringComparison.Ordinal);
+        var run = ProgramRunner.Run(["--frobnicate"]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("'--frobnicate'", run.All, StringComparison.Ordinal);
+        Assert.Contains("--data-dir", run.All, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_headless_run_starts_and_exits_cleanly_in_its_data_folder()
     {
-        var (code, output) = Run("--headless", "--frames", "10", "--data-dir", _dataDir);
-        Assert.True(code == 0, output);
-        Assert.True(Directory.Exists(_dataDir));
+        var run = ProgramRunner.Run(["--headless", "--frames", "10", "--data-dir", DataDir]);
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.True(Directory.Exists(DataDir));
+    }
+
+    [Theory]
+    [InlineData("--scene 3", "'3'")]
+    [InlineData("--scene 99", "'99'")]
+    [InlineData("--test-scene 1000000", "'1000000'")]
+    [InlineData("--art-preview statues", "'statues'")]
+    [InlineData("--screenshot look.png", "--screenshot needs a window")]
+    public void A_value_out_of_bounds_is_refused_with_the_usage_before_the_data_folder_is_made(string line, string named)
+    {
+        var run = ProgramRunner.Run([.. line.Split(' '), "--headless", "--data-dir", DataDir]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(named, run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Usage:", run.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataDir), "the data folder was created for a refused command line");
+    }
+
+    public enum BadTarget
+    {
+        NoSuchFolder,
+        Folder,
+        ReadOnlyFile,
+        FullDisk,
+    }
+
+    [SkippableTheory]
+    [InlineData(BadTarget.NoSuchFolder, "there is no folder")]
+    [InlineData(BadTarget.Folder, "it is a folder")]
+    [InlineData(BadTarget.ReadOnlyFile, "read-only")]
+    [InlineData(BadTarget.FullDisk, "No space left")]
+    public void A_report_that_cannot_be_written_is_one_line_and_exit_code_1(BadTarget kind, string reason)
+    {
+        var target = kind switch
+        {
+            BadTarget.NoSuchFolder => Path.Combine(_folder, "missing", "report.json"),
+            BadTarget.Folder => _folder,
+            BadTarget.ReadOnlyFile => Path.Combine(_folder, "report.json"),
+            _ => "/dev/full",
+        };
+        Skip.IfNot(kind != BadTarget.FullDisk || File.Exists(target), "this machine has no /dev/full");
+        if (kind == BadTarget.ReadOnlyFile)
+        {
+            File.WriteAllText(target, "an earlier report");
+            File.SetAttributes(target, FileAttributes.ReadOnly);
+        }
+
+        var run = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", DataDir, "--report", target]);
+
+        Assert.Equal(1, run.ExitCode);
+        run.AssertOneLineError(reason);
+        if (kind == BadTarget.ReadOnlyFile)
+        {
+            Assert.Equal("an earlier report", File.ReadAllText(target));
+        }
+    }
+
+    public enum Trick
+    {
+        Plain,
+        DotDot,
+        LinkedFolder,
+        LinkToTheSettingsFile,
+    }
+
+    [Theory]
+    [InlineData(Trick.Plain)]
+    [InlineData(Trick.DotDot)]
+    [InlineData(Trick.LinkedFolder)]
+    [InlineData(Trick.LinkToTheSettingsFile)]
+    public void A_report_inside_the_data_folder_is_refused_however_the_path_is_spelled(Trick trick)
+    {
+        var run = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", DataDir]);
+        Assert.True(run.ExitCode == 0, run.All);
+        var settings = Path.Combine(DataDir, "settings.db");
+        var before = File.ReadAllBytes(settings);
+        var target = trick switch
+        {
+            Trick.Plain => settings,
+            Trick.DotDot => Path.Combine(_folder, "elsewhere", "..", "data", "report.json"),
+            Trick.LinkedFolder => Path.Combine(Directory.CreateSymbolicLink(Path.Combine(_folder, "reports"), DataDir).FullName, "report.json"),
+            _ => File.CreateSymbolicLink(Path.Combine(_folder, "report.json"), settings).FullName,
+        };
+
+        run = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", DataDir, "--report", target]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("inside the data folder", run.Errors, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(settings));
+        Assert.False(File.Exists(Path.Combine(DataDir, "report.json")));
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public async Task A_quit_signal_ends_the_run_cleanly_with_its_report(string signal)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "signals are sent with kill(1)");
+        var report = Path.Combine(_folder, "report.json");
+        using var process = Process.Start(ProgramRunner.StartInfo(
+            ["--headless", "--scene", "2", "--seconds", "100000", "--data-dir", DataDir, "--report", report]))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+
+        // The settings file is opened after the signals are listened for, so the run is ready for one.
+        var ready = SpinWait.SpinUntil(() => File.Exists(Path.Combine(DataDir, "settings.db")) || process.HasExited, 60_000);
+        Assert.True(ready && !process.HasExited, "the run did not start");
+        using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+        }
+
+        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {await output}{await errors}");
+        using var json = JsonDocument.Parse(await File.ReadAllTextAsync(report));
+        Assert.True(json.RootElement.GetProperty("frames").GetInt32() >= 1);
+        Assert.True(json.RootElement.GetProperty("gameSeconds").GetDouble() < 100000);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "':987' does not answer")]
+    public void A_windowed_start_without_a_display_says_what_to_do_and_exits_with_1(string? display, string wrong)
+    {
+        var run = ProgramRunner.Run(
+            ["--frames", "5", "--data-dir", DataDir],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.All}");
+        Assert.Contains(wrong, run.Errors, StringComparison.Ordinal);
+        foreach (var advice in new[] { "DISPLAY", "xvfb-run", "--headless" })
+        {
+            Assert.Contains(advice, run.Errors, StringComparison.Ordinal);
+        }
+
+        Assert.False(Directory.Exists(DataDir), "the data folder was created for a run that could not start");
     }
 }

@@ -41,10 +41,16 @@ public class RunReportTests
     [InlineData(new[] { 4.0, 1.0, 3.0, 2.0 }, 2.5, 2.0, 4.0)]
     public void Timings_summarise_mean_median_and_tail(double[] values, double mean, double p50, double p99)
     {
-        var summary = TimingSummary.Of(values);
+        var times = new FrameHistogram();
+        foreach (var value in values)
+        {
+            times.Add(value);
+        }
+
+        var summary = TimingSummary.Of(times);
         Assert.Equal(mean, summary.Mean, 6);
-        Assert.Equal(p50, summary.P50, 6);
-        Assert.Equal(p99, summary.P99, 6);
+        Assert.Equal(p50, summary.P50, p50 * 0.005);
+        Assert.Equal(p99, summary.P99, p99 * 0.005);
         Assert.Equal(values.Max(), summary.Max);
     }
 }

@@ -40,6 +40,41 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(DistinctColours(screenshot) >= 50, "the screenshot is nearly blank");
     }
 
+    [SkippableFact]
+    public void A_run_that_ends_on_its_time_limit_replaces_an_earlier_screenshot()
+    {
+        var screenshot = Path.Combine(_folder, "look.png");
+        File.WriteAllText(screenshot, "an earlier run's capture");
+
+        var (code, output) = RunInWindow("--test-scene", "60", "--seconds", "0.3", "--screenshot", screenshot);
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.True(DistinctColours(screenshot) >= 50, "the screenshot is not this run's frame");
+    }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_saved_says_so_and_fails_the_run()
+    {
+        var blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var (code, output) = RunInWindow("--test-scene", "60", "--frames", "5", "--screenshot", Path.Combine(blocker, "look.png"));
+
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Contains("no screenshot was saved", output, StringComparison.Ordinal);
+    }
+
+    private (int ExitCode, string Output) RunInWindow(params string[] args)
+    {
+        var start = WindowLauncher.Start([.. args, "--data-dir", Path.Combine(_folder, "data")], out var whyNot);
+        Skip.If(start is null, whyNot);
+        using var process = Process.Start(start!)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(180_000), "the window run did not finish");
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
     private static unsafe int DistinctColours(string png)
     {
         var image = Raylib.LoadImage(png);

@@ -15,6 +15,9 @@ internal static class ArtPreviewScene
 {
     public const string DefaultView = "characters";
 
+    /// <summary>The views there are; the command line refuses any other.</summary>
+    public static readonly string[] Views = [DefaultView, "poses", "props", "train"];
+
     public static void Build(Scene scene, string view)
     {
         var kit = new ArtKit();

@@ -10,7 +10,7 @@ namespace Whistlestop.Desktop.TestScene;
 /// </summary>
 internal static class BareRenderLoop
 {
-    public static void Run(CommandLineOptions options, FrameStats stats)
+    public static void Run(CommandLineOptions options, FrameStats stats, QuitSignals signals)
     {
         var count = options.TestScene ?? RenderTestScene.DefaultRenderers;
         var kinds = RenderTestScene.Kinds();
@@ -56,7 +56,7 @@ internal static class BareRenderLoop
             Raylib.EndDrawing();
         };
 
-        for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        for (var frame = 0; frame < frames && !Raylib.WindowShouldClose() && !signals.Requested; frame++)
         {
             stats.Measure(update, render);
         }

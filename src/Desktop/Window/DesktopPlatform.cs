@@ -9,6 +9,7 @@ internal sealed class DesktopPlatform : IPlatform
 {
     private readonly Log _log;
     private readonly List<string> _pending = new();
+    private readonly Dictionary<string, string?> _outcomes = new();
 
     public DesktopPlatform(Log log)
     {
@@ -18,6 +19,10 @@ internal sealed class DesktopPlatform : IPlatform
     public bool IsIOS => false;
 
     public void CaptureScreenshot(string path) => _pending.Add(path);
+
+    /// <summary>Null when this run saved a capture to <paramref name="path"/>; otherwise why not.</summary>
+    public string? WhyNotSaved(string path) =>
+        _outcomes.TryGetValue(path, out var failure) ? failure : "no frame was captured";
 
     /// <summary>Writes the asked-for captures; call after drawing and before the buffers swap.</summary>
     public void WritePending()
@@ -44,6 +49,12 @@ internal sealed class DesktopPlatform : IPlatform
         }
     }
 
+    private void Failed(string path, string reason)
+    {
+        _outcomes[path] = reason;
+        _log.Warning($"Could not save the screenshot {path}: {reason}");
+    }
+
     private void Save(Image image, string path)
     {
         try
@@ -56,12 +67,15 @@ internal sealed class DesktopPlatform : IPlatform
 
             if (!Raylib.ExportImage(image, path))
             {
-                _log.Warning($"Could not save the screenshot {path}.");
+                Failed(path, "the image could not be written");
+                return;
             }
+
+            _outcomes[path] = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Could not save the screenshot {path}: {e.Message}");
+            Failed(path, e.Message);
         }
     }
 }

@@ -5,7 +5,8 @@ namespace Whistlestop.Desktop.Window;
 /// <summary>Opens and closes the game window: resizable, vsync and 4× MSAA where the driver offers them.</summary>
 internal static class DesktopWindow
 {
-    public static void Open(WindowSettings settings)
+    /// <summary>Opens the window; false when the display refused it, and then nothing else may be drawn or closed.</summary>
+    public static bool TryOpen(WindowSettings settings)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
         if (OperatingSystem.IsMacOS() || OperatingSystem.IsWindows())
@@ -16,6 +17,11 @@ internal static class DesktopWindow
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, "Whistlestop");
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
 
         // Esc opens the pause screen instead of closing the window.
@@ -24,6 +30,8 @@ internal static class DesktopWindow
         {
             Raylib.ToggleBorderlessWindowed();
         }
+
+        return true;
     }
 
     public static void Close() => Raylib.CloseWindow();

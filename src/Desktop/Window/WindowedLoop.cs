@@ -18,13 +18,14 @@ internal sealed class WindowedLoop
     private readonly DesktopPlatform _platform;
     private readonly Input.RaylibInput _input;
     private readonly FrameStats _stats;
+    private readonly QuitSignals _signals;
     private readonly PauseOverlay _pause;
     private readonly FrameTimeOverlay _frameTimes = new();
     private bool _wasFocused = true;
-    private int _screenshots;
 
-    public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats)
+    public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats, QuitSignals signals)
     {
+        _signals = signals;
         _input = input;
         _host = host;
         _options = options;
@@ -41,6 +42,7 @@ internal sealed class WindowedLoop
         Action update = () => _host.RunFrame(_pause.IsOpen ? 0f : Raylib.GetFrameTime());
         Action render = () => Draw(fonts, renderer);
 
+        var captured = false;
         for (var frame = 0; frame < frameLimit && _host.Clock.Time < secondsLimit && !_host.QuitRequested; frame++)
         {
             if (Raylib.WindowShouldClose())
@@ -50,16 +52,23 @@ internal sealed class WindowedLoop
 
             HandleWindowKeys();
             _stats.Measure(update, render);
-            _frameTimes.Record(_stats.UpdateMs[^1], _stats.RenderMs[^1]);
+            _frameTimes.Record(_stats.LastUpdateMs, _stats.LastRenderMs);
             if (frame == frameLimit - 1 && _options.Screenshot is { } lastFrame)
             {
                 // The last frame is drawn once more so the capture shows exactly what the player saw.
                 _platform.CaptureScreenshot(lastFrame);
                 Draw(fonts, renderer);
+                captured = true;
+            }
+
+            if (_signals.Requested)
+            {
+                _host.RequestQuit();
             }
         }
 
-        if (_options.Screenshot is { } path && !File.Exists(path))
+        // However the run ended, the file holds this run's last frame, never an earlier run's.
+        if (_options.Screenshot is { } path && !captured)
         {
             _platform.CaptureScreenshot(path);
             Draw(fonts, renderer);
@@ -81,7 +90,7 @@ internal sealed class WindowedLoop
         // The game's own capture key is S, which is also "walk down"; players get F12 instead.
         if (_input.KeyPressedThisFrame(Key.F12))
         {
-            _platform.CaptureScreenshot($"ss/{_screenshots++}.png");
+            _platform.CaptureScreenshot(ScreenshotFiles.Next(Environment.CurrentDirectory));
         }
 
         if (_input.KeyPressedThisFrame(Key.F3))

@@ -7,11 +7,31 @@ namespace Whistlestop.Game.Frame;
 /// <summary>A makers' tool: the S key saves the screen as "ss/0.png", "ss/1.png", ... numbered across the whole run.</summary>
 public sealed class ScreenShotter : Component
 {
+    /// <summary>The folder the numbered captures go to, relative to the working folder.</summary>
+    public const string Folder = "ss";
+
     private const Key CaptureKey = Key.S;
     private const string PathFormat = "ss/{0}.png";
 
     /// <summary>The next file's number, shared by every instance and kept across scenes for the run.</summary>
     internal static int ssIndex;
+
+    /// <summary>Moves the count past <paramref name="highestTaken"/>, so a capture never replaces a file saved before.</summary>
+    public static void SkipPast(int highestTaken)
+    {
+        if (highestTaken >= ssIndex)
+        {
+            ssIndex = highestTaken == int.MaxValue ? int.MaxValue : highestTaken + 1;
+        }
+    }
+
+    /// <summary>The path of the next capture; counts it. The desktop's own capture key shares the count.</summary>
+    public static string TakeNextPath()
+    {
+        var path = string.Format(CultureInfo.InvariantCulture, PathFormat, ssIndex);
+        ssIndex++;
+        return path;
+    }
 
     protected override void Update()
     {
@@ -20,7 +40,6 @@ public sealed class ScreenShotter : Component
             return;
         }
 
-        Host.Platform.CaptureScreenshot(string.Format(CultureInfo.InvariantCulture, PathFormat, ssIndex));
-        ssIndex++;
+        Host.Platform.CaptureScreenshot(TakeNextPath());
     }
 }

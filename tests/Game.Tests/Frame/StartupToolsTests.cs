@@ -44,6 +44,23 @@ public sealed class StartupToolsTests
         Assert.Equal(new[] { "ss/5.png", "ss/6.png" }, ((HeadlessPlatform)game.Host.Platform).Captures);
     }
 
+    [Theory]
+    [InlineData(0, 7, "ss/8.png")]
+    [InlineData(5, 2, "ss/5.png")]
+    [InlineData(3, 3, "ss/4.png")]
+    [InlineData(0, -1, "ss/0.png")]
+    public void The_count_skips_past_captures_already_saved_but_never_goes_back(int count, int highestSaved, string expected)
+    {
+        ScreenShotter.ssIndex = count;
+        using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
+
+        ScreenShotter.SkipPast(highestSaved);
+        game.Input.Tap(Key.S);
+        game.Frame();
+
+        Assert.Equal(new[] { expected }, ((HeadlessPlatform)game.Host.Platform).Captures);
+    }
+
     [Fact]
     public void Slow_motion_quarters_the_time_scale_and_switching_it_off_restores_it()
     {
