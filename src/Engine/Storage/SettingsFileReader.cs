@@ -78,15 +78,33 @@ internal static class SettingsFileReader
         }
     }
 
+    // The game makes one table and SQLite one index for its primary key. Anything else (a trigger that would
+    // run on our writes, a view, another table, an extra index) means the file is not the game's own.
     private static bool HasSettingsTable(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = SettingsSql.TableType;
-        var type = command.ExecuteScalar() as string;
-        if (type is null)
+        command.CommandText = SettingsSql.SchemaObjects;
+        using var reader = command.ExecuteReader();
+        var objects = 0;
+        string? settingsType = null;
+        while (reader.Read())
         {
-            command.CommandText = SettingsSql.ObjectCount;
-            if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+            objects++;
+            var (type, name, table, made) = (reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3) != 0);
+            if (name == SettingsSql.TableName)
+            {
+                settingsType = type;
+            }
+            else if (!(type == "index" && table == SettingsSql.TableName && !made && name == SettingsSql.KeyIndexName))
+            {
+                throw new SettingsFileCorruptException($"the database holds a {type} '{name}' that the game does not make");
+            }
+        }
+
+        if (settingsType is null)
+        {
+            // A file with no schema at all is a fresh database: SQLite makes one on open.
+            if (objects == 0)
             {
                 return false;
             }
@@ -94,9 +112,9 @@ internal static class SettingsFileReader
             throw new SettingsFileCorruptException("the database has no settings table");
         }
 
-        if (type != "table")
+        if (settingsType != "table")
         {
-            throw new SettingsFileCorruptException($"'settings' is a {type}, not a table");
+            throw new SettingsFileCorruptException($"'settings' is a {settingsType}, not a table");
         }
 
         CheckColumns(connection);
