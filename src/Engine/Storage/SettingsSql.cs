@@ -36,4 +36,10 @@ internal static class SettingsSql
     // committed; NORMAL only skips the fsync per commit, which guards against power loss. FULL would add
     // an fsync to every frame that changed a setting.
     public const string Synchronous = "PRAGMA synchronous = NORMAL";
+
+    // A settings commit is a page or two, so the log is folded into the file every ~100 commits, and a log
+    // that a large commit grew is cut back afterwards: on a nearly full disk the log never claims much.
+    public const string CheckpointOften = "PRAGMA wal_autocheckpoint = 100";
+
+    public const string LimitLogSize = "PRAGMA journal_size_limit = 524288";
 }
