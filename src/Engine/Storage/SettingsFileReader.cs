@@ -9,7 +9,9 @@ namespace Whistlestop.Engine.Storage;
 internal static class SettingsFileReader
 {
     private const int SqliteError = 1;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
     /// <summary>
@@ -33,12 +35,16 @@ internal static class SettingsFileReader
 
         try
         {
-            using var connection = new SqliteConnection(SettingsConnection.String(path, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            CheckIntegrity(connection);
-            if (HasSettingsTable(connection))
+            try
             {
-                ReadValues(connection, values);
+                Read(SettingsConnection.String(path, SqliteOpenMode.ReadOnly), values);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen && !File.Exists(path + "-wal"))
+            {
+                // A file in write-ahead-log mode needs its -shm index, which a read-only folder cannot hold. With no
+                // log beside it the file alone is the whole story, and SQLite may read it as unchanging.
+                values.Clear();
+                Read(SettingsConnection.Unchanging(path), values);
             }
 
             return values;
@@ -47,6 +53,17 @@ internal static class SettingsFileReader
         {
             // Our statements are fixed and valid, so these codes describe the file, not the query.
             throw new SettingsFileCorruptException(e.Message, e);
+        }
+    }
+
+    private static void Read(string connectionString, Dictionary<string, int> values)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        CheckIntegrity(connection);
+        if (HasSettingsTable(connection))
+        {
+            ReadValues(connection, values);
         }
     }
 
