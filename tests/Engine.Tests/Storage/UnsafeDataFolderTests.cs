@@ -74,6 +74,21 @@ public sealed class UnsafeDataFolderTests : IDisposable
         Assert.Empty(_folder.Warnings);
     }
 
+    [Fact]
+    public void Link_to_a_private_folder_is_judged_by_the_folder()
+    {
+        WriteProgress(120);
+        var link = _folder.InRoot("link");
+        Directory.CreateSymbolicLink(link, _folder.Path);
+        _folder.Path = link;
+
+        using var settings = _folder.Open();
+
+        Assert.True(settings.IsPersistent);
+        Assert.Equal(120, settings.GetInt("Money"));
+        Assert.Empty(_folder.Warnings);
+    }
+
     // Only root can hand a folder to another user; anyone else checks against a stand-in user id instead.
     [Fact]
     public void Folder_of_another_user_is_refused_with_the_fix()
