@@ -107,12 +107,12 @@ internal static class SettingsFileReader
         while (reader.Read())
         {
             objects++;
-            var (type, name, table, made) = (reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3) != 0);
+            var (type, name, table, written) = (reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3) != 0);
             if (name == SettingsSql.TableName)
             {
                 settingsType = type;
             }
-            else if (!(type == "index" && table == SettingsSql.TableName && !made && name == SettingsSql.KeyIndexName))
+            else if (!(type == "index" && table == SettingsSql.TableName && !written && name == SettingsSql.KeyIndexName))
             {
                 throw new SettingsFileCorruptException($"the database holds a {type} '{name}' that the game does not make");
             }

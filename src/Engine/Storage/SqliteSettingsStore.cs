@@ -158,6 +158,8 @@ public sealed class SqliteSettingsStore : IStoredSettings
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!_pendingDeleteAll && _pendingSets.Count == 0 && _pendingDeletes.Count == 0)
         {
+            // Changes that failed to save and were then undone leave nothing waiting: the file is up to date.
+            _commitFailing = false;
             return;
         }
 

@@ -77,6 +77,26 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal("ok", RawDatabase.IntegrityCheck(_folder.DatabasePath));
     }
 
+    [Fact]
+    public void Changes_undone_before_the_disk_has_room_leave_nothing_unsaved()
+    {
+        using (var settings = (SqliteSettingsStore)_folder.Open())
+        {
+            settings.SetInt("Money", 10);
+            settings.Commit();
+            FillDisk(settings);
+            settings.SetInt(VisitKey(1), 1);
+            settings.Commit();
+            Assert.True(settings.IsSaveFailing);
+
+            settings.DeleteKey(VisitKey(1));
+            settings.Commit();
+            Assert.False(settings.IsSaveFailing);
+        }
+
+        Assert.Empty(_folder.Errors);
+    }
+
     // Without a checkpoint limit the log grows by a page per commit to about 4 MB, and a log that one large
     // commit grew keeps its size for good.
     [Fact]
