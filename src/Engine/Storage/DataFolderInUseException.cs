@@ -7,8 +7,8 @@ namespace Whistlestop.Engine.Storage;
 public sealed class DataFolderInUseException : Exception
 {
     public DataFolderInUseException(string folder, Exception? inner = null)
-        : base($"The data folder {folder} is in use by another running copy of Whistlestop. "
-            + "Close that copy first, or start this one with a different --data-dir.", inner)
+        : base(MessageText.Clean($"The data folder {folder} is in use by another running copy of Whistlestop. "
+            + "Close that copy first, or start this one with a different --data-dir."), inner)
     {
         Folder = folder;
     }

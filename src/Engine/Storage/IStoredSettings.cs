@@ -23,4 +23,11 @@ public interface IStoredSettings : IDisposable
 
     /// <summary>False when progress is kept in memory only (the data folder could not be used).</summary>
     bool IsPersistent { get; }
+
+    /// <summary>
+    /// True while the player's progress cannot be saved: the last commit failed (a full disk, say) and its
+    /// changes wait for the next, or the data folder could not be written at all. The game warns on screen
+    /// while it holds. False for a store that was never meant to save, as in tests.
+    /// </summary>
+    bool IsSaveFailing { get; }
 }

@@ -9,7 +9,9 @@ namespace Whistlestop.Engine.Storage;
 internal static class SettingsFileReader
 {
     private const int SqliteError = 1;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
     /// <summary>
@@ -33,12 +35,16 @@ internal static class SettingsFileReader
 
         try
         {
-            using var connection = new SqliteConnection(SettingsConnection.String(path, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            CheckIntegrity(connection);
-            if (HasSettingsTable(connection))
+            try
             {
-                ReadValues(connection, values);
+                Read(SettingsConnection.String(path, SqliteOpenMode.ReadOnly), values);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen && !File.Exists(path + "-wal"))
+            {
+                // A file in write-ahead-log mode needs its -shm index, which a read-only folder cannot hold. With no
+                // log beside it the file alone is the whole story, and SQLite may read it as unchanging.
+                values.Clear();
+                Read(SettingsConnection.Unchanging(path), values);
             }
 
             return values;
@@ -47,6 +53,17 @@ internal static class SettingsFileReader
         {
             // Our statements are fixed and valid, so these codes describe the file, not the query.
             throw new SettingsFileCorruptException(e.Message, e);
+        }
+    }
+
+    private static void Read(string connectionString, Dictionary<string, int> values)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        CheckIntegrity(connection);
+        if (HasSettingsTable(connection))
+        {
+            ReadValues(connection, values);
         }
     }
 
@@ -78,15 +95,33 @@ internal static class SettingsFileReader
         }
     }
 
+    // The game makes one table and SQLite one index for its primary key. Anything else (a trigger that would
+    // run on our writes, a view, another table, an extra index) means the file is not the game's own.
     private static bool HasSettingsTable(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = SettingsSql.TableType;
-        var type = command.ExecuteScalar() as string;
-        if (type is null)
+        command.CommandText = SettingsSql.SchemaObjects;
+        using var reader = command.ExecuteReader();
+        var objects = 0;
+        string? settingsType = null;
+        while (reader.Read())
         {
-            command.CommandText = SettingsSql.ObjectCount;
-            if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+            objects++;
+            var (type, name, table, written) = (reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3) != 0);
+            if (name == SettingsSql.TableName)
+            {
+                settingsType = type;
+            }
+            else if (!(type == "index" && table == SettingsSql.TableName && !written && name == SettingsSql.KeyIndexName))
+            {
+                throw new SettingsFileCorruptException($"the database holds a {type} '{name}' that the game does not make");
+            }
+        }
+
+        if (settingsType is null)
+        {
+            // A file with no schema at all is a fresh database: SQLite makes one on open.
+            if (objects == 0)
             {
                 return false;
             }
@@ -94,9 +129,9 @@ internal static class SettingsFileReader
             throw new SettingsFileCorruptException("the database has no settings table");
         }
 
-        if (type != "table")
+        if (settingsType != "table")
         {
-            throw new SettingsFileCorruptException($"'settings' is a {type}, not a table");
+            throw new SettingsFileCorruptException($"'settings' is a {settingsType}, not a table");
         }
 
         CheckColumns(connection);

@@ -18,9 +18,13 @@ internal static class SettingsSql
 
     public const string SelectAll = "SELECT key, value, typeof(key), typeof(value) FROM settings";
 
-    public const string TableType = "SELECT type FROM sqlite_schema WHERE name = 'settings'";
+    public const string TableName = "settings";
 
-    public const string ObjectCount = "SELECT count(*) FROM sqlite_schema";
+    // The index SQLite builds for the table's text primary key.
+    public const string KeyIndexName = "sqlite_autoindex_settings_1";
+
+    // The last column is 1 for an object someone wrote SQL for, 0 for one SQLite made by itself.
+    public const string SchemaObjects = "SELECT type, name, tbl_name, sql IS NOT NULL FROM sqlite_schema";
 
     public const string Columns = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('settings') ORDER BY cid";
 
@@ -32,4 +36,10 @@ internal static class SettingsSql
     // committed; NORMAL only skips the fsync per commit, which guards against power loss. FULL would add
     // an fsync to every frame that changed a setting.
     public const string Synchronous = "PRAGMA synchronous = NORMAL";
+
+    // A settings commit is a page or two, so the log is folded into the file every ~100 commits, and a log
+    // that a large commit grew is cut back afterwards: on a nearly full disk the log never claims much.
+    public const string CheckpointOften = "PRAGMA wal_autocheckpoint = 100";
+
+    public const string LimitLogSize = "PRAGMA journal_size_limit = 524288";
 }

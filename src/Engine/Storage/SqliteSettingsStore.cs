@@ -31,6 +31,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
     private readonly HashSet<string> _pendingDeletes = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
     private bool _commitFailing;
+    private string? _lastFailure;
     private bool _disposed;
 
     private SqliteSettingsStore(
@@ -55,6 +56,11 @@ public sealed class SqliteSettingsStore : IStoredSettings
 
     public bool IsPersistent => true;
 
+    public bool IsSaveFailing => _commitFailing;
+
+    /// <summary>The open connection, for tests that need the file to refuse writes the way a full disk does.</summary>
+    internal SqliteConnection Connection => _connection;
+
     /// <summary>
     /// Opens (or creates) the settings file. The store takes ownership of <paramref name="folderLock"/>
     /// only when it opens.
@@ -70,6 +76,8 @@ public sealed class SqliteSettingsStore : IStoredSettings
             connection.Open();
             Execute(connection, SettingsSql.UseWriteAheadLog);
             Execute(connection, SettingsSql.Synchronous);
+            Execute(connection, SettingsSql.CheckpointOften);
+            Execute(connection, SettingsSql.LimitLogSize);
             Execute(connection, SettingsSql.CreateTable);
             return new SqliteSettingsStore(path, log, folderLock, connection, values);
         }
@@ -150,6 +158,8 @@ public sealed class SqliteSettingsStore : IStoredSettings
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!_pendingDeleteAll && _pendingSets.Count == 0 && _pendingDeletes.Count == 0)
         {
+            // Changes that failed to save and were then undone leave nothing waiting: the file is up to date.
+            _commitFailing = false;
             return;
         }
 
@@ -160,9 +170,10 @@ public sealed class SqliteSettingsStore : IStoredSettings
         catch (SqliteException e)
         {
             // Keep the changes and try again next frame; say so once per failing stretch, not every frame.
+            _lastFailure = e.Message;
             if (!_commitFailing)
             {
-                _log.Warning($"Could not save settings to {_path} ({e.Message}); will keep retrying.");
+                _log.Warning(MessageText.Clean($"Could not save progress to {_path} ({e.Message}); will keep trying every frame."));
                 _commitFailing = true;
             }
 
@@ -172,7 +183,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
         ApplyPendingToCommitted();
         if (_commitFailing)
         {
-            _log.Info($"Settings are being saved to {_path} again.");
+            _log.Info(MessageText.Clean($"Progress is being saved to {_path} again."));
             _commitFailing = false;
         }
     }
@@ -185,6 +196,11 @@ public sealed class SqliteSettingsStore : IStoredSettings
         }
 
         Commit();
+        if (_commitFailing)
+        {
+            _log.Error(MessageText.Clean($"The last changes to your progress were not saved: {_path} could not be written ({_lastFailure})."));
+        }
+
         _disposed = true;
         _upsert.Dispose();
         _delete.Dispose();

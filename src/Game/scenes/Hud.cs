@@ -4,16 +4,23 @@ using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Player;
+using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
 
-/// <summary>The on-screen parts of a station: the money counter, the floating joystick and its direction lights.</summary>
+/// <summary>
+/// The on-screen parts of a station: the money counter, the floating joystick and its direction lights, and
+/// the warning shown while progress cannot be saved.
+/// </summary>
 internal static class Hud
 {
     // Opaque, so the station never reads through the counter.
     private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 1f);
     private static readonly Color BillGreen = Color.FromHex(0x4CAF6A);
     private static readonly Color Coin = Color.FromHex(0xF2B632);
+    private static readonly Color WarningPanel = new(0.62f, 0.16f, 0.12f, 0.88f);
+
+    public const string NotSavedText = "Progress is not being saved";
 
     public static void Build(Scene scene, SceneObject player)
     {
@@ -27,6 +34,8 @@ internal static class Hud
         amount.AddComponent(new TextLabel { Color = Color.White, FontSize = 58f, Alignment = TextAlignment.Left, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(128f, 36f), Size = new Vector2(190f, 72f), SortOrder = 12 });
         amount.AddComponent<MoneyUI>();
 
+        SaveWarningLabel(scene);
+
         var stick = scene.CreateObject("Joystick");
         stick.AddComponent(new Joystick { Radius = 110f, Anchor = new Vector2(0.5f, 0.82f), Size = new Vector2(220f, 220f), SortOrder = 20 });
 
@@ -35,6 +44,18 @@ internal static class Hud
         flash._rightDown = DirectionLight(scene, "Right Down", new Vector2(1f, 1f));
         flash._leftUp = DirectionLight(scene, "Left Up", new Vector2(-1f, -1f));
         flash._leftDown = DirectionLight(scene, "Left Down", new Vector2(-1f, 1f));
+    }
+
+    // Top right, clear of the money counter; hidden until saving fails.
+    private static void SaveWarningLabel(Scene scene)
+    {
+        var warning = scene.CreateObject("Save Warning");
+        var label = warning.CreateChild("Not Saved");
+        label.AddComponent(new UiImage { Shape = "rounded", Color = WarningPanel, Anchor = new Vector2(1f, 0f), Pivot = new Vector2(1f, 0f), Offset = new Vector2(-28f, 28f), Size = new Vector2(470f, 60f), SortOrder = 30 });
+        var text = label.CreateChild("Text");
+        text.AddComponent(new TextLabel { Text = NotSavedText, Color = Color.White, FontSize = 30f, Anchor = new Vector2(1f, 0f), Pivot = new Vector2(1f, 0f), Offset = new Vector2(-28f, 28f), Size = new Vector2(470f, 60f), SortOrder = 31 });
+        label.SetActive(false);
+        warning.AddComponent(new SaveWarning { _label = label });
     }
 
     // A soft dot outside the joystick's ring, clear of the knob at full reach, that lights while the stick points its way.

@@ -18,6 +18,10 @@ internal static class DamagedSettingsFile
         "text value column",
         "text stored in the value column",
         "value too large for 32 bits",
+        "trigger on the settings table",
+        "view beside the settings table",
+        "other table beside the settings table",
+        "extra index on the settings table",
     };
 
     public static void Write(string kind, TempSettingsFolder folder)
@@ -58,10 +62,27 @@ internal static class DamagedSettingsFile
             case "value too large for 32 bits":
                 RawDatabase.Execute(path, "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL); INSERT INTO settings VALUES ('volume', 4294967296)");
                 break;
+            case "trigger on the settings table":
+                WithSettingsTable(path, "CREATE TRIGGER wipe AFTER INSERT ON settings BEGIN DELETE FROM settings; END");
+                break;
+            case "view beside the settings table":
+                WithSettingsTable(path, "CREATE VIEW everything AS SELECT * FROM settings");
+                break;
+            case "other table beside the settings table":
+                WithSettingsTable(path, "CREATE TABLE notes (text TEXT)");
+                break;
+            case "extra index on the settings table":
+                WithSettingsTable(path, "CREATE INDEX by_value ON settings (value)");
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
     }
+
+    // The game's own table holding a value, plus one schema object the game never makes.
+    private static void WithSettingsTable(string path, string extra) => RawDatabase.Execute(path,
+        "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) STRICT; "
+        + $"INSERT INTO settings VALUES ('volume', 7); {extra}");
 
     // A settings file this game wrote, several pages long, closed cleanly (no side files left).
     private static byte[] RealFile(TempSettingsFolder folder)

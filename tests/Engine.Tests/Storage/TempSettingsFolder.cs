@@ -35,5 +35,11 @@ internal sealed class TempSettingsFolder : IDisposable
 
     public IStoredSettings Open() => SettingsStoreOpener.Open(Path, _ => null, new Log(Sink), new FixedClock(Now));
 
+    /// <summary>Opens as <paramref name="user"/> would: a stand-in for another user, or one who cannot write.</summary>
+    public IStoredSettings OpenAs(DataFolderUser user) =>
+        SettingsStoreOpener.Open(Path, _ => null, new Log(Sink), new FixedClock(Now), user);
+
+    public List<string> Errors => Sink.MessagesAt(LogLevel.Error).ToList();
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -1,0 +1,43 @@
+using Whistlestop.Game.Scenes;
+using Whistlestop.Game.Tests.Support;
+
+namespace Whistlestop.Game.Tests.Presentation;
+
+/// <summary>The station tells the player on screen while progress cannot be saved, and only then.</summary>
+[Collection(GameCollection.Name)]
+public class SaveWarningTests
+{
+    [Theory]
+    [InlineData(GameScenes.Main)]
+    [InlineData(GameScenes.Tutorial)]
+    public void The_warning_shows_while_saving_fails_and_goes_once_it_works(int sceneIndex)
+    {
+        var settings = new SwitchableSaveStore { IsSaveFailing = true };
+        using var host = new GameTestHost(settings);
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(sceneIndex);
+        host.Frame();
+        var label = host.Scene.FindByName("Not Saved")!;
+        Assert.True(label.ActiveInHierarchy);
+        Assert.Equal(Hud.NotSavedText, label.GetComponentInChildren<Engine.Ui.TextLabel>(includeInactive: true)!.Text);
+
+        settings.IsSaveFailing = false;
+        host.Frame();
+        Assert.False(label.ActiveInHierarchy);
+
+        settings.IsSaveFailing = true;
+        host.Frame();
+        Assert.True(label.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_store_that_saves_shows_no_warning()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Seconds(0.5f);
+
+        Assert.False(host.Scene.FindByName("Not Saved")!.ActiveInHierarchy);
+    }
+}
