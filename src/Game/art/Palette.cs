@@ -20,6 +20,8 @@ public static class Palette
     public static readonly Color Teal = Color.FromHex(0x2A9D8F);
     public static readonly Color TealDark = Color.FromHex(0x1F7268);
     public static readonly Color Roof = Color.FromHex(0x5B6C8F);
+    public static readonly Color Lawn = Color.FromHex(0xAFC39A);
+    public static readonly Color Pavement = Color.FromHex(0xBDB7AC);
 
     // The worker's uniform.
     public static readonly Color UniformNavy = Color.FromHex(0x26386B);
