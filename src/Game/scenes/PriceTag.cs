@@ -32,6 +32,7 @@ internal static class PriceTag
             Color = Palette.Ink.WithAlpha(0.92f),
             Size = PlateSize,
             WorldPixelSize = PixelSize,
+            SortOrder = -1,
         });
 
         var figures = point.CreateChild("Price");
