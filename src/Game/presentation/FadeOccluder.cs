@@ -21,6 +21,9 @@ public sealed class FadeOccluder : Component
     /// <summary>Seconds a full fade out or back in takes.</summary>
     internal float _fadeSeconds = 0.2f;
 
+    /// <summary>How far past its drawn parts, each way, it counts as in the way (for a plate drawn over it).</summary>
+    internal Vector3 _reach;
+
     private MeshRenderer[] _parts = [];
     private Material?[] _originals = [];
     private Material[] _faded = [];
@@ -144,8 +147,8 @@ public sealed class FadeOccluder : Component
             min = max = Transform.Position;
         }
 
-        BoundsMin = min;
-        BoundsMax = max;
+        BoundsMin = min - _reach;
+        BoundsMax = max + _reach;
     }
 
     // Primitives are centred on their object; a made mesh is measured from its points.

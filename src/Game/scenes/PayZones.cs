@@ -30,7 +30,7 @@ internal static class PayZones
         StandPads.Highlight(zone, pad, art, Palette.ZoneBuy);
 
         // The price stands behind the pad as the camera sees it, above head height, so it never covers the worker.
-        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.5f)), art.Materials);
+        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.9f)), art.Materials);
         var priceText = PriceTag.Add(post, price);
 
         zone.AddComponent<MoneyTween>();

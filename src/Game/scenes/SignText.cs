@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
-using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Art;
 using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
@@ -23,7 +23,7 @@ internal static class SignText
             Text = text,
             Space = UiSpace.World,
             FontSize = size,
-            Color = Color.White,
+            Color = Palette.SignText,
             Size = new Vector2(400f, 80f),
             WorldPixelSize = 0.011f,
         });

@@ -125,6 +125,26 @@ public sealed class StationViewTests
         }
     }
 
+    [Fact]
+    public void A_price_post_the_worker_walks_behind_fades_with_its_plate_and_figures_and_not_while_they_pay_on_the_pad()
+    {
+        using var host = MainStation();
+        var worker = host.Scene.FindWithTag("Player")!.Transform;
+        var post = host.Scene.FindByName("Buy Luggage Desk")!.Transform.Find("Price Post")!.SceneObject;
+        var fade = post.GetComponent<FadeOccluder>()!;
+        var figures = post.GetComponentInChildren<TextLabel>()!;
+
+        // Anywhere on the pad, even its far edge, the price stays readable.
+        worker.Position = FirstPurchase.ZonePosition + new Vector3(0f, 0f, (PayZones.PadSize / 2f) - 0.2f);
+        host.Seconds(0.5f);
+        Assert.Equal(1f, fade.Alpha);
+
+        worker.Position = post.Transform.Position + new Vector3(0.3f, 0f, 0.8f);
+        host.Seconds(0.5f);
+        Assert.True(fade.Alpha < 0.5f, $"alpha {fade.Alpha}");
+        Assert.True(figures.EffectiveAlpha < 0.5f, "The figures are drawn over the scene and must fade too.");
+    }
+
     private static void Collect(Transform transform, string name, List<SceneObject> found)
     {
         if (transform.SceneObject.Name == name)
