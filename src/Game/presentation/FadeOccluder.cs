@@ -10,7 +10,8 @@ namespace Whistlestop.Game.Presentation;
 /// camera and the worker, so the worker is never hidden. The scene's <see cref="OccluderFade"/> decides
 /// when it is in the way; this fades its drawn parts down to <see cref="_fadedAlpha"/> and back.
 /// Each part fades through its own copy of its material, made once, so the shared materials of the art
-/// kit stay as they are and nothing else that uses them fades. Words on it (an <see cref="OverlayGroup"/>
+/// kit stay as they are and nothing else that uses them fades. Meant for things that stand still: the
+/// bounds are measured when it is enabled. Words on it (an <see cref="OverlayGroup"/>
 /// on the same object) fade with it.
 /// </summary>
 public sealed class FadeOccluder : Component
@@ -52,8 +53,7 @@ public sealed class FadeOccluder : Component
             return;
         }
 
-        var rate = _fadeSeconds > 0f ? (1f - _fadedAlpha) / _fadeSeconds : float.PositiveInfinity;
-        var step = rate * deltaTime;
+        var step = _fadeSeconds > 0f ? (1f - _fadedAlpha) / _fadeSeconds * MathF.Max(0f, deltaTime) : 1f;
         Alpha = Alpha < goal ? MathF.Min(goal, Alpha + step) : MathF.Max(goal, Alpha - step);
         Show(Alpha);
     }
