@@ -75,7 +75,7 @@ internal static class ArtPreviewLayouts
         StationDecor.Plant(Place(scene, "Plant 1", new Vector3(8.2f, 0f, 1.5f), 0f), m, 2);
         StationDecor.Bin(Place(scene, "Bin", new Vector3(7.5f, 0f, 2.5f), 0f), m);
         StationDecor.Sign(Place(scene, "Sign", new Vector3(-2.5f, 0f, 4f), 0f), m);
-        var fill = ZonePads.Square(Place(scene, "Zone", new Vector3(-3f, 0f, -3f), 0f), m, 1.6f, Palette.ZoneFill);
+        var fill = ZonePads.Square(Place(scene, "Zone", new Vector3(-3f, 0f, -3f), 0f), m, 1.6f, Palette.ZoneFill, Palette.ZoneWhite);
         fill.Material.SetFloat(ZonePads.FillProperty, 0.6f);
         ZonePads.Round(Place(scene, "Round Zone", new Vector3(-1f, 0f, -3.4f), 0f), m, 0.8f, Palette.ZoneBuy).Material.SetFloat(ZonePads.FillProperty, 0.3f);
         ZonePads.PriceLabelPost(Place(scene, "Price", new Vector3(0.4f, 0f, -3f), 0f), m);

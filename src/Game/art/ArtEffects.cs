@@ -40,8 +40,8 @@ public sealed class ArtEffects
         Gravity = Gravity,
         StartSize = new FloatRange(0.035f, 0.07f),
         EndSizeScale = 0.2f,
-        StartColor = Color.FromHex(0xFFF3B0),
-        EndColor = Color.FromHex(0xFF7A2A),
+        StartColor = Palette.SparkHot,
+        EndColor = Palette.SparkCool,
         MaxParticles = 40,
     };
 
@@ -59,8 +59,8 @@ public sealed class ArtEffects
         Gravity = new Vector3(0f, 0.4f, 0f),
         StartSize = new FloatRange(0.25f, 0.4f),
         EndSizeScale = 3f,
-        StartColor = Color.White.WithAlpha(0.9f),
-        EndColor = Color.FromHex(0xE8E4DC).WithAlpha(0f),
+        StartColor = Palette.ZoneWhite.WithAlpha(0.9f),
+        EndColor = Palette.Steam.WithAlpha(0f),
         MaxParticles = 24,
     };
 
@@ -78,8 +78,8 @@ public sealed class ArtEffects
         Gravity = new Vector3(0f, -0.3f, 0f),
         StartSize = new FloatRange(0.2f, 0.35f),
         EndSizeScale = 2.5f,
-        StartColor = Color.FromHex(0xD8C6A5).WithAlpha(0.8f),
-        EndColor = Color.FromHex(0xD8C6A5).WithAlpha(0f),
+        StartColor = Palette.Dust.WithAlpha(0.8f),
+        EndColor = Palette.Dust.WithAlpha(0f),
         MaxParticles = 60,
     };
 

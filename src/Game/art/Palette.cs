@@ -20,6 +20,8 @@ public static class Palette
     public static readonly Color Teal = Color.FromHex(0x2A9D8F);
     public static readonly Color TealDark = Color.FromHex(0x1F7268);
     public static readonly Color Roof = Color.FromHex(0x5B6C8F);
+    public static readonly Color Lawn = Color.FromHex(0xAFC39A);
+    public static readonly Color Pavement = Color.FromHex(0xBDB7AC);
 
     // The worker's uniform.
     public static readonly Color UniformNavy = Color.FromHex(0x26386B);
@@ -107,6 +109,12 @@ public static class Palette
     public static readonly Color ZoneFill = Color.FromHex(0x7DDC6F);
     public static readonly Color ZoneBuy = Color.FromHex(0xF2B632);
     public static readonly Color Ink = Color.FromHex(0x2A2D34);
+
+    // Effects.
+    public static readonly Color SparkHot = Color.FromHex(0xFFF3B0);
+    public static readonly Color SparkCool = Color.FromHex(0xFF7A2A);
+    public static readonly Color Steam = Color.FromHex(0xE8E4DC);
+    public static readonly Color Dust = Color.FromHex(0xD8C6A5);
 
     /// <summary>Skin tones passengers are drawn with, picked by seed.</summary>
     public static readonly ImmutableArray<Color> SkinTones = [SkinLight, SkinTan, SkinBrown, SkinDeep];

@@ -15,19 +15,23 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class PayZones
 {
-    public const float PadSize = 2f;
+    /// <summary>Wide enough that a player walking over lands on it on the first try.</summary>
+    public const float PadSize = 2.6f;
     public const float PaySeconds = 2f;
 
     /// <summary>Builds a zone that switches <paramref name="unlocks"/> on when paid, with a camera show-off the first time.</summary>
     public static SceneObject ObjectPurchase(SceneObject parent, ArtKit art, string name, Vector3 position, float price, string identifier, SceneObject[] unlocks, SceneObject? showOffCamera)
     {
         var zone = Placement.At(parent, name, position);
-        var fill = ZonePads.Square(zone, art.Materials, PadSize, Palette.ZoneBuy);
+        var pad = zone.CreateChild("Pad");
+        var fill = ZonePads.Square(pad, art.Materials, PadSize, Palette.ZoneBuy, Palette.ZoneBuy);
         zone.AddComponent(new SpriteFill { _slider = fill });
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
+        StandPads.Highlight(zone, pad, art, Palette.ZoneBuy);
 
-        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(PadSize / 2f + 0.4f, 0f, 0.6f)), art.Materials);
-        var priceText = SignText.Add(post, price.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), 56f);
+        // The price stands behind the pad as the camera sees it, above head height, so it never covers the worker.
+        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.9f)), art.Materials);
+        var priceText = PriceTag.Add(post, price);
 
         zone.AddComponent<MoneyTween>();
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });

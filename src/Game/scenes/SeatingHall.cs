@@ -7,8 +7,8 @@ using Whistlestop.Game.Player;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The waiting hall: seat group A from the start, and the places where groups B and C will be bought,
-/// each with a price post.
+/// The waiting hall: seat group A from the start, and the places where groups B and C will be bought.
+/// Their price posts come with their pay zones: a post with no price on it tells the player nothing.
 /// </summary>
 internal static class SeatingHall
 {
@@ -31,8 +31,6 @@ internal static class SeatingHall
             sitter.AddComponent(new RandomCycleOffset { _animName = ControllerNames.Sitting });
         }
 
-        ZonePads.PriceLabelPost(Placement.At(hall, "Group B Price", GroupB + new Vector3(0f, 0f, -3f)), art.Materials);
-        ZonePads.PriceLabelPost(Placement.At(hall, "Group C Price", GroupC + new Vector3(0f, 0f, -3f)), art.Materials);
         return hall;
     }
 }

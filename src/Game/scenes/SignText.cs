@@ -1,15 +1,21 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
-using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Art;
+using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
 
-/// <summary>Writes a word on a sign or price post, at the label point the art kit leaves for it.</summary>
+/// <summary>
+/// Writes a word on a hanging sign, at the label point the art kit leaves for it. The sign and its word
+/// fade while they stand between the camera and the worker.
+/// </summary>
 internal static class SignText
 {
     public static TextLabel Add(SceneObject sign, string text, float size = 44f)
     {
+        sign.AddComponent<OverlayGroup>();
+        sign.AddComponent<FadeOccluder>();
         var point = FindLabelPoint(sign.Transform) ?? sign.Transform;
         var label = point.SceneObject.CreateChild("Label");
         return label.AddComponent(new TextLabel
@@ -17,7 +23,7 @@ internal static class SignText
             Text = text,
             Space = UiSpace.World,
             FontSize = size,
-            Color = Color.White,
+            Color = Palette.SignText,
             Size = new Vector2(400f, 80f),
             WorldPixelSize = 0.011f,
         });

@@ -47,7 +47,8 @@ internal static class SnackCounterArea
         pile.AddComponent(new Stacker { _maxStackSize = 10 });
         pile.AddComponent<StackPositionCalculator>();
         pile.AddComponent<StackItemTween>();
-        pile.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.2f, 1.6f), Center = new Vector3(0f, 0.6f, 0f) });
+        pile.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandPads.PileSize, 1.2f, StandPads.PileSize), Center = new Vector3(0f, 0.6f, 0f) });
+        StandPads.Plain(pile, art, StandPads.PileSize, floorBelow: 0.12f);
         pile.AddComponent(new StackPickup { _clearStackRate = 0.4f });
         pile.AddComponent(new StartingStock { _item = SnackTemplate(art), _count = SnacksInStock });
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -12,7 +13,8 @@ internal static class StationDecorations
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var decor = scene.CreateObject("Decor");
-        StationDecor.StationClock(Placement.At(decor, "Clock", new Vector3(0f, 3.8f, StationShell.PlatformEdgeZ - 6.1f), 180f), art.Materials);
+        StationDecor.StationClock(Placement.At(decor, "Clock", new Vector3(0f, 3.8f, StationShell.PlatformEdgeZ - 6.1f), 180f), art.Materials)
+            .AddComponent<FadeOccluder>();
         SignText.Add(StationDecor.Sign(Placement.At(decor, "Exit Sign", ExitPosition + new Vector3(0f, 3.2f, 0.4f), 180f), art.Materials, 1.6f), "Exit");
 
         var plantSpots = new[]

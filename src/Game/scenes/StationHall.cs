@@ -1,6 +1,8 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Navigation;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -17,7 +19,7 @@ internal static class StationHall
     {
         var services = ServicesObject.Build(scene, StationTuning.Record());
         StationMusic.Build(services, art);
-        StationShell.Build(scene);
+        BuildShell(scene, art);
         EntranceArea.Build(scene, art);
         var luggage = LuggageArea.Build(scene, art);
         SeatingHall.Build(scene, art);
@@ -31,5 +33,21 @@ internal static class StationHall
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
         return new Areas(services, player, luggage);
+    }
+
+    // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.
+    private static void BuildShell(Scene scene, ArtKit art)
+    {
+        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials);
+        for (var i = 0; i < hall.Tall.Count; i++)
+        {
+            hall.Tall[i].AddComponent<FadeOccluder>();
+        }
+
+        // The walkable floor reaches the platform edge, where the carriage doors open.
+        const float WalkSouth = -StationShell.HalfDepth + 0.5f;
+        const float WalkNorth = StationShell.PlatformEdgeZ + 0.1f;
+        var walkable = hall.Root.CreateChild("Walkable Floor", new Vector3(0f, 0f, (WalkSouth + WalkNorth) / 2f));
+        walkable.AddComponent(new NavArea { Size = new Vector2((StationShell.HalfWidth * 2f) - 1f, WalkNorth - WalkSouth) });
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
-using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Art;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -15,8 +15,8 @@ internal static class ZoneProgress
         {
             Anchor = new Vector2(0.5f, 0.62f),
             Size = new Vector2(260f, 26f),
-            FillColor = Color.FromHex(0xF2B632),
-            BackgroundColor = new Color(0.1f, 0.16f, 0.3f, 0.7f),
+            FillColor = Palette.ZoneBuy,
+            BackgroundColor = Palette.UniformNavyDark.WithAlpha(0.7f),
             SortOrder = 30,
         });
         bar.SetActive(false);

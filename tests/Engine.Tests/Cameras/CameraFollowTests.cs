@@ -61,6 +61,35 @@ public class CameraFollowTests
         Near(new Vector3(11, 8, -4), main.Position, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0.1f, 18)]
+    [InlineData(0.05f, 9)]
+    [InlineData(0.25f, 45)]
+    public void After_the_target_stops_the_camera_settles_within_three_smooth_times_and_then_stays_put(float smoothTime, int settleFrames)
+    {
+        var (host, player) = Following(smoothTime, lookAt: false);
+        using var _ = host;
+        var main = host.Host.Cameras.Main!;
+        for (var i = 0; i < 120; i++)
+        {
+            player.Position += new Vector3(0.1f, 0f, 0f);
+            host.Frame();
+        }
+
+        var goal = player.Position + Offset;
+        Assert.True(Vector3.Distance(main.Position, goal) > 0.1f, "A walking target should be trailed, or the test shows nothing.");
+
+        host.Frame(settleFrames);
+        Assert.InRange(Vector3.Distance(main.Position, goal), 0f, 0.03f);
+
+        // It lands on the target rather than creeping toward it for ever, and then does not move.
+        host.Frame(60);
+        var rest = main.Position;
+        Assert.Equal(goal, rest);
+        host.Frame(30);
+        Assert.Equal(rest, main.Position);
+    }
+
     [Fact]
     public void A_look_at_target_turns_the_camera_toward_it()
     {

@@ -184,7 +184,7 @@ public sealed class PropTests
         var kit = new ArtKit();
         var (host, _) = ArtFixture.Build((r, k) =>
         {
-            square = ZonePads.Square(r.CreateChild("Square"), k.Materials, 1.6f, Palette.ZoneFill);
+            square = ZonePads.Square(r.CreateChild("Square"), k.Materials, 1.6f, Palette.ZoneFill, Palette.ZoneWhite);
             round = ZonePads.Round(r.CreateChild("Round"), k.Materials, 0.8f, Palette.ZoneFill);
         }, kit);
         using (host)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Art;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;

@@ -4,9 +4,15 @@ using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Game.Art;
 
-/// <summary>The building itself: floor tiles, platform slabs, walls with their trims, pillars and the entrance gate.</summary>
+/// <summary>
+/// The building itself: floor tiles, platform slabs, walls with their trims, pillars and the entrance gate,
+/// and the whole hall put together from them as laid out in docs/station-layout.md.
+/// </summary>
 public static class StationShell
 {
+    public const float HalfWidth = 30f;
+    public const float HalfDepth = 22f;
+    public const float PlatformEdgeZ = 16f;
     public const float WallHeight = 3.6f;
     public const float WallThickness = 0.3f;
     public const float PlatformHeight = 0.06f;
@@ -15,7 +21,8 @@ public static class StationShell
     public static SceneObject FloorTile(SceneObject root, ArtMaterials materials, float size, bool dark)
     {
         ArgumentNullException.ThrowIfNull(materials);
-        Parts.Box(root, "Tile", new Vector3(size * 0.98f, 0.02f, size * 0.98f), materials.Lit(dark ? Palette.FloorTileDark : Palette.FloorWarm), new Vector3(0f, -0.01f, 0f));
+        // Sits just above the floor slab's top so the two never fight for the same depth.
+        Parts.Box(root, "Tile", new Vector3(size * 0.98f, 0.01f, size * 0.98f), materials.Lit(dark ? Palette.FloorTileDark : Palette.FloorWarm), new Vector3(0f, 0.005f, 0f));
         return root;
     }
 
@@ -81,4 +88,77 @@ public static class StationShell
 
         return root;
     }
+
+    /// <summary>
+    /// The whole hall: lawns and pavement around it, the floor with its chequer up to the platform edge, the
+    /// track pit, the outer walls with the entrance gate and the exit gap in the south wall, and the row of
+    /// pillars before the platform. Returns the parts tall enough to stand between the camera and someone.
+    /// </summary>
+    public static HallParts Hall(SceneObject root, ArtMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(materials);
+        var tall = new List<SceneObject>();
+        HallSurroundings(root, materials);
+        HallFloor(root, materials);
+        HallWalls(root, materials, tall);
+        return new HallParts(root, tall);
+    }
+
+    // Lawns around the station and a pavement before the entrance, so the view never ends in sky.
+    private static void HallSurroundings(SceneObject root, ArtMaterials materials)
+    {
+        const float Reach = 120f;
+        var lawn = materials.Lit(Palette.Lawn);
+        Parts.Mesh(root, "Ground West", MeshDescriptor.Plane(Reach, Reach * 2f), lawn, new Vector3(-HalfWidth - (Reach / 2f), -0.02f, 0f));
+        Parts.Mesh(root, "Ground East", MeshDescriptor.Plane(Reach, Reach * 2f), lawn, new Vector3(HalfWidth + (Reach / 2f), -0.02f, 0f));
+        Parts.Mesh(root, "Ground North", MeshDescriptor.Plane(HalfWidth * 2f, Reach), lawn, new Vector3(0f, -0.02f, HalfDepth + (Reach / 2f)));
+        Parts.Mesh(root, "Ground South", MeshDescriptor.Plane(HalfWidth * 2f, Reach), lawn, new Vector3(0f, -0.02f, -HalfDepth - (Reach / 2f)));
+        Parts.Mesh(root, "Pavement", MeshDescriptor.Plane(HalfWidth * 2f, 8f), materials.Lit(Palette.Pavement), new Vector3(0f, 0f, -HalfDepth - 4f));
+    }
+
+    private static void HallFloor(SceneObject root, ArtMaterials materials)
+    {
+        // The hall floor runs from the south wall to the platform edge; the track pit lies beyond it.
+        var depth = PlatformEdgeZ + HalfDepth;
+        Parts.Box(root, "Floor", new Vector3(HalfWidth * 2f, 0.2f, depth), materials.Lit(Palette.FloorWarm), new Vector3(0f, -0.1f, PlatformEdgeZ - (depth / 2f)));
+        Parts.Box(root, "Track Pit", new Vector3(HalfWidth * 2f, 0.2f, HalfDepth - PlatformEdgeZ), materials.Lit(Palette.Ballast), new Vector3(0f, -0.5f, (PlatformEdgeZ + HalfDepth) / 2f));
+
+        // A chequer of slightly darker tiles keeps the wide floor from reading as one flat colour.
+        for (var x = -26; x <= 26; x += 4)
+        {
+            for (var z = -20; z <= 12; z += 4)
+            {
+                if (((x + z) / 4 & 1) == 0)
+                {
+                    FloorTile(Parts.Point(root, "Tile", new Vector3(x, 0f, z)), materials, 4f, dark: true);
+                }
+            }
+        }
+
+        var edge = PlatformEdgeZ - 0.4f;
+        Parts.Box(root, "Platform Edge Line", new Vector3((HalfWidth * 2f) - 1f, 0.03f, 0.35f), materials.Lit(Palette.PlatformEdgeYellow), new Vector3(0f, 0.015f, edge));
+        Parts.Box(root, "Platform Face", new Vector3((HalfWidth * 2f) - 1f, 0.4f, 0.1f), materials.Lit(Palette.PlatformStone), new Vector3(0f, -0.2f, PlatformEdgeZ));
+    }
+
+    private static void HallWalls(SceneObject root, ArtMaterials materials, List<SceneObject> tall)
+    {
+        Wall(Parts.Point(root, "West Wall", new Vector3(-HalfWidth, 0f, 0f), new Vector3(0f, 90f, 0f)), materials, HalfDepth * 2f);
+        Wall(Parts.Point(root, "East Wall", new Vector3(HalfWidth, 0f, 0f), new Vector3(0f, 90f, 0f)), materials, HalfDepth * 2f);
+        Wall(Parts.Point(root, "North Wall", new Vector3(0f, 0f, HalfDepth)), materials, HalfWidth * 2f);
+
+        // The south wall has a wide gap for the entrance gate and a narrower one for the exit.
+        tall.Add(Wall(Parts.Point(root, "South Wall West", new Vector3(-27.5f, 0f, -HalfDepth)), materials, 5f));
+        tall.Add(Wall(Parts.Point(root, "South Wall Middle", new Vector3(1f, 0f, -HalfDepth)), materials, 36f));
+        tall.Add(Wall(Parts.Point(root, "South Wall East", new Vector3(28.5f, 0f, -HalfDepth)), materials, 3f));
+        tall.Add(EntranceGate(Parts.Point(root, "Entrance Gate", new Vector3(-21f, 0f, -HalfDepth)), materials, 8f));
+
+        for (var x = -24; x <= 24; x += 8)
+        {
+            tall.Add(Pillar(Parts.Point(root, "Pillar", new Vector3(x, 0f, PlatformEdgeZ - 6.5f)), materials));
+        }
+    }
 }
+
+/// <summary>The built hall and those of its parts that can hide someone walking behind them.</summary>
+public sealed record HallParts(SceneObject Root, IReadOnlyList<SceneObject> Tall);
