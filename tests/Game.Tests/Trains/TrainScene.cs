@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
@@ -30,13 +31,13 @@ internal sealed class TrainScene : IDisposable
     private TrainScene(GameTestHost game)
     {
         Game = game;
-        State = game.Scene.FindFirst<TrainState>()!;
+        State = game.Scene.FindFirst<TrainState>(includeInactive: true)!;
         Mover = State.GetComponent<MoveTrain>()!;
         Door = game.Scene.FindByName("Door Zone")!;
         Sign = game.Scene.FindByName("Broken Sign")!;
         EndCar = game.Scene.FindByName("End Car")!.Transform;
         Pile = game.Scene.FindFirst<MoneyStacker>()!;
-        Carriages = game.Scene.FindFirst<TrainUnlockSequence>()!;
+        Carriages = game.Scene.FindFirst<TrainUnlockSequence>(includeInactive: true)!;
         State.TrainTakeoffHandler += OnTakeoff;
         State.TrainReturnHandler += OnReturn;
     }
@@ -69,7 +70,8 @@ internal sealed class TrainScene : IDisposable
     /// <summary>Whether the train was broken when each return was told.</summary>
     public List<bool> BrokenAtReturn { get; } = new();
 
-    public static TrainScene Build(int maxPassengers = 4, int brokenPerRun = 0)
+    /// <summary>Builds the platform; <paramref name="extra"/> adds to the scene, given the train.</summary>
+    public static TrainScene Build(int maxPassengers = 4, int brokenPerRun = 0, IStoredSettings? settings = null, Action<Scene, SceneObject>? extra = null)
     {
         var game = GameTestHost.WithScene(scene =>
         {
@@ -111,7 +113,8 @@ internal sealed class TrainScene : IDisposable
             var carriages = train.CreateChild("Carriages").AddComponent<TrainUnlockSequence>();
             carriages._trainStartPositions = Stops;
             carriages._endCar = endCar.Transform;
-        });
+            extra?.Invoke(scene, train);
+        }, settings);
         return new TrainScene(game);
     }
 
