@@ -42,6 +42,30 @@ internal static class PayZones
         return zone;
     }
 
+    /// <summary>
+    /// Builds a zone that sells <paramref name="stages"/> one after another at the same price; the label
+    /// reads "MAX" once all are bought. The <paramref name="sequence"/> effect goes on the zone itself.
+    /// </summary>
+    public static SceneObject SequencePurchase<TSequence>(SceneObject parent, ArtKit art, string name, Vector3 localPosition, float price, string identifier, SceneObject[] stages, TSequence sequence)
+        where TSequence : Component, IUnlockSequence
+    {
+        var zone = Placement.At(parent, name, localPosition);
+        var fill = ZonePads.Square(zone, art.Materials, PadSize, Palette.ZoneBuy);
+        zone.AddComponent(new SpriteFill { _slider = fill });
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
+
+        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(PadSize / 2f + 0.4f, 0f, 0.6f)), art.Materials);
+        var priceText = SignText.Add(post, price.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), 56f);
+
+        zone.AddComponent<MoneyTween>();
+        zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
+        zone.AddComponent<SequentialPayUnlockTrigger>();
+        zone.AddComponent(new SequentialSaver { _identifier = identifier });
+        zone.AddComponent(sequence);
+        zone.AddComponent(new SequentialUnlock { _sequenceToUnlock = stages, _text = priceText });
+        return zone;
+    }
+
     /// <summary>A camera rig aimed at a newly bought area, off until a show-off switches it on.</summary>
     public static SceneObject ShowOffCamera(Scene scene, string name, Vector3 lookAt)
     {
