@@ -18,6 +18,9 @@ public sealed class StarTween : Component
     private const float SwayMax = 200f;
     private const string StepsText = "/10";
 
+    // Written once, so a landing star changes the text without building a new string.
+    private static readonly string[] ProgressTexts = BuildProgressTexts();
+
     /// <summary>The point on the level bar the star flies to.</summary>
     internal Transform? _target;
 
@@ -74,7 +77,9 @@ public sealed class StarTween : Component
 
         if (_text is not null)
         {
-            _text.Text = levelProgress.ToString(CultureInfo.InvariantCulture) + StepsText;
+            _text.Text = (uint)levelProgress < (uint)ProgressTexts.Length
+                ? ProgressTexts[levelProgress]
+                : levelProgress.ToString(CultureInfo.InvariantCulture) + StepsText;
         }
 
         var levelText = level.ToString(CultureInfo.InvariantCulture);
@@ -100,6 +105,17 @@ public sealed class StarTween : Component
     {
         base.Start();
         _startPos = Transform.Position;
+    }
+
+    private static string[] BuildProgressTexts()
+    {
+        var texts = new string[11];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture) + StepsText;
+        }
+
+        return texts;
     }
 
     // Flights all last the same, so they land in the order they started.
