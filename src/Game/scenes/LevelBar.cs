@@ -8,7 +8,7 @@ using Whistlestop.Game.Progression;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The level bar at the top of the screen: a gold star badge with the level at each end, the bar with its
+/// The level bar at the top of the screen: a gold star with the level at each end, the bar with its
 /// "n/10" text between them, and the star that flies up from the middle of the screen at every departure.
 /// </summary>
 internal static class LevelBar
@@ -31,19 +31,19 @@ internal static class LevelBar
         bar.AddComponent(Element(new UiImage { Shape = "rounded", Color = Panel }, new Vector2(0f, BarTop - 20f), new Vector2(BarWidth + 220f, BarHeight + 40f), 10));
         var slider = bar.CreateChild("Level Slider").AddComponent(Element(new UiSlider { FillColor = Gold, BackgroundColor = new Color(1f, 1f, 1f, 0.25f) }, new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), 11));
         var text = bar.CreateChild("Level Progress Text").AddComponent(Element(new TextLabel { FontSize = 30f, Color = Color.White }, new Vector2(0f, BarTop - 3f), new Vector2(BarWidth, BarHeight + 6f), 12));
-        var left = Badge(bar, "Level Badge", -(BarWidth / 2f) - 50f, 64f);
-        var right = Badge(bar, "Next Level Badge", (BarWidth / 2f) + 50f, 52f);
+        var left = Badge(bar, "Level Badge", -(BarWidth / 2f) - 54f, 92f);
+        var right = Badge(bar, "Next Level Badge", (BarWidth / 2f) + 50f, 72f);
 
         var target = scene.CreateObject("Level Star Target");
-        target.Transform.Position = new Vector3(-(BarWidth / 2f) - 50f, BarTop + (BarHeight / 2f), 0f);
+        target.Transform.Position = new Vector3(-(BarWidth / 2f) - 54f, BarTop + (BarHeight / 2f), 0f);
 
         var star = scene.CreateObject("Level Star");
         star.Transform.Position = StarRest;
         var image = star.CreateChild("Star Image");
-        image.AddComponent(new UiImage { Shape = "circle", Color = Gold, Anchor = TopCentre, Size = new Vector2(64f, 64f), SortOrder = 40 });
+        image.AddComponent(new UiImage { Shape = "star", Color = Gold, Anchor = TopCentre, Size = new Vector2(84f, 84f), SortOrder = 40 });
         image.AddComponent<ScreenPin>();
         var glint = image.CreateChild("Star Glint");
-        glint.AddComponent(new UiImage { Shape = "circle", Color = new Color(1f, 0.97f, 0.8f, 1f), Anchor = TopCentre, Size = new Vector2(26f, 26f), SortOrder = 41 });
+        glint.AddComponent(new UiImage { Shape = "star", Color = new Color(1f, 0.95f, 0.7f, 1f), Anchor = TopCentre, Size = new Vector2(40f, 40f), SortOrder = 41 });
         glint.AddComponent<ScreenPin>();
         image.SetActive(false);
 
@@ -56,8 +56,8 @@ internal static class LevelBar
     {
         var badge = bar.CreateChild(name);
         var top = BarTop + (BarHeight / 2f) - (size / 2f);
-        badge.AddComponent(Element(new UiImage { Shape = "circle", Color = Gold }, new Vector2(x, top), new Vector2(size, size), 12));
-        return badge.CreateChild("Level Number").AddComponent(Element(new TextLabel { FontSize = size * 0.55f, Color = Ink }, new Vector2(x, top), new Vector2(size, size), 13));
+        badge.AddComponent(Element(new UiImage { Shape = "star", Color = Gold }, new Vector2(x, top), new Vector2(size, size), 12));
+        return badge.CreateChild("Level Number").AddComponent(Element(new TextLabel { FontSize = size * 0.36f, Color = Ink }, new Vector2(x, top + (size * 0.04f)), new Vector2(size, size), 13));
     }
 
     private static T Element<T>(T element, Vector2 offset, Vector2 size, int order)
