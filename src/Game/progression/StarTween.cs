@@ -118,7 +118,7 @@ public sealed class StarTween : Component
         return texts;
     }
 
-    // Flights all last the same, so they land in the order they started.
+    // Flights all last the same, so they land in the order they started; the star goes home with the last.
     private void Landed()
     {
         if (_landings.TryDequeue(out var callback))
@@ -126,7 +126,10 @@ public sealed class StarTween : Component
             callback();
         }
 
-        _child?.SceneObject.SetActive(false);
-        Transform.Position = _startPos;
+        if (_landings.Count == 0)
+        {
+            _child?.SceneObject.SetActive(false);
+            Transform.Position = _startPos;
+        }
     }
 }

@@ -94,6 +94,29 @@ public sealed class LevelProgressTests
     }
 
     [Fact]
+    public void A_star_still_on_its_way_stays_in_sight_when_an_earlier_one_lands()
+    {
+        using var level = LevelScene.Open(new MemorySettingsStore());
+        level.Game.Frame();
+
+        level.Depart();
+        level.Game.Seconds(0.1f);
+        level.Depart();
+        level.Game.Seconds(Flight - 0.15f);
+        Assert.Equal(1, level.Progress.LevelProgressValue);
+
+        level.Game.Seconds(0.1f);
+        Assert.Equal(2, level.Progress.LevelProgressValue);
+        Assert.True(level.StarImage.ActiveSelf);
+        Assert.NotEqual(LevelScene.StarStart, level.Star.Position);
+
+        level.Game.Seconds(0.2f);
+        Assert.Equal(3, level.Progress.LevelProgressValue);
+        Assert.False(level.StarImage.ActiveSelf);
+        Assert.Equal(LevelScene.StarStart, level.Star.Position);
+    }
+
+    [Fact]
     public void Takeoffs_in_the_tutorial_station_leave_the_bar_and_the_stored_values_alone()
     {
         var settings = new MemorySettingsStore();
