@@ -37,7 +37,7 @@ public sealed class LevelProgress : Component
     public void AddStateToList(TrainState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        // The train's own scene: while a scene is being built, the active one may still be the last.
+        // The station this bar belongs to, which is the active scene while it loads: the tutorial's trains do not count.
         if (Scene.BuildIndex == TutorialScene)
         {
             return;
