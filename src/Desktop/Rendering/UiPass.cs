@@ -142,10 +142,34 @@ internal sealed unsafe class UiPass : IDisposable
             case "rounded":
                 Raylib.DrawRectangleRounded(area, 0.45f, 10, color);
                 break;
+            case "star":
+                DrawStar(rect.Centre, MathF.Min(rect.Size.X, rect.Size.Y) / 2f, color);
+                break;
             default:
                 Raylib.DrawRectangleRec(area, color);
                 break;
         }
+    }
+
+    // Five points, one straight up; each point is a triangle over a pentagon of the inner corners.
+    private static void DrawStar(Vector2 centre, float radius, Color color)
+    {
+        var inner = radius * 0.45f;
+        for (var i = 0; i < 5; i++)
+        {
+            var tip = Corner(centre, radius, i * 72f);
+            var left = Corner(centre, inner, (i * 72f) - 36f);
+            var right = Corner(centre, inner, (i * 72f) + 36f);
+            Raylib.DrawTriangle(tip, left, right, color);
+            Raylib.DrawTriangle(centre, right, left, color);
+        }
+    }
+
+    // Degrees clockwise from straight up, on a screen whose Y runs down.
+    private static Vector2 Corner(Vector2 centre, float radius, float degrees)
+    {
+        var radians = degrees * (MathF.PI / 180f);
+        return centre + new Vector2(MathF.Sin(radians) * radius, -MathF.Cos(radians) * radius);
     }
 
     private static void DrawSlider(UiSlider slider, UiRect rect, float alpha)

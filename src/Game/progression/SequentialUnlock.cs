@@ -34,6 +34,9 @@ public class SequentialUnlock : Unlocker
     /// <summary>How many stages there are to buy.</summary>
     internal int StageCount => _sequenceToUnlock.Length;
 
+    /// <summary>Every stage has been bought (or replayed).</summary>
+    public bool AllStagesUnlocked => _currentStage >= _sequenceToUnlock.Length;
+
     public override void Unlock()
     {
         var stage = _currentStage;

@@ -13,5 +13,7 @@ internal static class MainStationScene
     {
         var hall = StationHall.Build(scene, art, PlayerStart);
         FirstPurchase.Build(scene, art, hall.Luggage);
+        ExtraCarriages.Build(art, hall.Platform);
+        LevelBar.Build(scene);
     }
 }

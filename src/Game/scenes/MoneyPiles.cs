@@ -24,14 +24,19 @@ internal static class MoneyPiles
     public static Template BillTemplate(ArtKit art) =>
         new("Bill", root => CarryItems.MoneyBill(root, art.Materials)) { LocalScale = new Vector3(BillScale) };
 
-    public static void Build(Scene scene, ArtKit art, int billsAtEntrance)
+    public static SceneObject Build(Scene scene, ArtKit art, int billsAtEntrance)
     {
         var bill = BillTemplate(art);
         var piles = scene.CreateObject("Money Piles");
         Pile(piles, art, "Entrance Pile", EntrancePile, bill, billsAtEntrance);
         Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0);
         Pile(piles, art, "Platform Pile", PlatformPile, bill, 0);
+        return piles;
     }
+
+    /// <summary>The platform's pile among <paramref name="piles"/>, where the train's departures pay out.</summary>
+    public static MoneyStacker? PlatformStacker(SceneObject piles) =>
+        piles.Transform.Find("Platform Pile")?.SceneObject.GetComponent<MoneyStacker>();
 
     /// <summary>The one bill every pay zone's flight uses; parked out of sight between flights.</summary>
     public static PooledMoney BuildPooledBill(Scene scene, ArtKit art)

@@ -23,15 +23,7 @@ internal static class PayZones
     public static SceneObject ObjectPurchase(SceneObject parent, ArtKit art, string name, Vector3 position, float price, string identifier, SceneObject[] unlocks, SceneObject? showOffCamera)
     {
         var zone = Placement.At(parent, name, position);
-        var pad = zone.CreateChild("Pad");
-        var fill = ZonePads.Square(pad, art.Materials, PadSize, Palette.ZoneBuy, Palette.ZoneBuy);
-        zone.AddComponent(new SpriteFill { _slider = fill });
-        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
-        StandPads.Highlight(zone, pad, art, Palette.ZoneBuy);
-
-        // The price stands behind the pad as the camera sees it, above head height, so it never covers the worker.
-        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.9f)), art.Materials);
-        var priceText = PriceTag.Add(post, price);
+        var priceText = PadAndPrice(zone, art, price);
 
         zone.AddComponent<MoneyTween>();
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
@@ -45,6 +37,41 @@ internal static class PayZones
 
         zone.AddComponent(new ObjectUnlock { _objectToSwitchActivation = unlocks });
         return zone;
+    }
+
+    /// <summary>
+    /// Builds a zone that sells <paramref name="stages"/> one after another at the same price; the label
+    /// reads "MAX" once all are bought. The <paramref name="sequence"/> effect goes on the zone itself.
+    /// </summary>
+    public static SceneObject SequencePurchase<TSequence>(SceneObject parent, ArtKit art, string name, Vector3 localPosition, float price, string identifier, SceneObject[] stages, TSequence sequence)
+        where TSequence : Component, IUnlockSequence
+    {
+        var zone = Placement.At(parent, name, localPosition);
+        var priceText = PadAndPrice(zone, art, price);
+
+        zone.AddComponent<MoneyTween>();
+        zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
+        zone.AddComponent<SequentialPayUnlockTrigger>();
+        zone.AddComponent(new Presentation.ZoneCompleteSound { _clip = art.Sounds.ZoneComplete });
+        zone.AddComponent(new SequentialSaver { _identifier = identifier });
+        zone.AddComponent(sequence);
+        zone.AddComponent(new SequentialUnlock { _sequenceToUnlock = stages, _text = priceText });
+        return zone;
+    }
+
+    /// <summary>
+    /// The gold pad whose fill shows the payment, brightening underfoot, and the price on its post behind the
+    /// pad as the camera sees it, above head height, so it never covers the worker.
+    /// </summary>
+    private static Engine.Ui.TextLabel PadAndPrice(SceneObject zone, ArtKit art, float price)
+    {
+        var pad = zone.CreateChild("Pad");
+        var fill = ZonePads.Square(pad, art.Materials, PadSize, Palette.ZoneBuy, Palette.ZoneBuy);
+        zone.AddComponent(new SpriteFill { _slider = fill });
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
+        StandPads.Highlight(zone, pad, art, Palette.ZoneBuy);
+        var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.9f)), art.Materials);
+        return PriceTag.Add(post, price);
     }
 
     /// <summary>A camera rig aimed at a newly bought area, off until a show-off switches it on.</summary>

@@ -13,7 +13,7 @@ namespace Whistlestop.Game.Scenes;
 internal static class StationHall
 {
     /// <summary>The hall's areas that a station may hand to its own builders.</summary>
-    public sealed record Areas(SceneObject Services, SceneObject Player, SceneObject Luggage);
+    public sealed record Areas(SceneObject Services, SceneObject Player, SceneObject Luggage, PlatformArea.Platform Platform);
 
     public static Areas Build(Scene scene, ArtKit art, Vector3 playerStart)
     {
@@ -24,15 +24,16 @@ internal static class StationHall
         var luggage = LuggageArea.Build(scene, art);
         SeatingHall.Build(scene, art);
         SnackCounterArea.Build(scene, art);
-        PlatformArea.Build(scene, art);
+        var platform = PlatformArea.Build(scene, art);
         MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
-        MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
+        var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
+        PlatformArea.PayOnto(platform, MoneyPiles.PlatformStacker(piles));
         var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
-        return new Areas(services, player, luggage);
+        return new Areas(services, player, luggage, platform);
     }
 
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.
