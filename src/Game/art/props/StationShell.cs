@@ -143,8 +143,11 @@ public static class StationShell
 
     private static void HallWalls(SceneObject root, ArtMaterials materials, List<SceneObject> tall)
     {
-        Wall(Parts.Point(root, "West Wall", new Vector3(-HalfWidth, 0f, 0f), new Vector3(0f, 90f, 0f)), materials, HalfDepth * 2f);
-        Wall(Parts.Point(root, "East Wall", new Vector3(HalfWidth, 0f, 0f), new Vector3(0f, 90f, 0f)), materials, HalfDepth * 2f);
+        // The side walls stop at the platform edge: the tracks run out of the hall through the open ends.
+        var sideLength = HalfDepth + PlatformEdgeZ;
+        var sideCentreZ = (PlatformEdgeZ - HalfDepth) / 2f;
+        Wall(Parts.Point(root, "West Wall", new Vector3(-HalfWidth, 0f, sideCentreZ), new Vector3(0f, 90f, 0f)), materials, sideLength);
+        Wall(Parts.Point(root, "East Wall", new Vector3(HalfWidth, 0f, sideCentreZ), new Vector3(0f, 90f, 0f)), materials, sideLength);
         Wall(Parts.Point(root, "North Wall", new Vector3(0f, 0f, HalfDepth)), materials, HalfWidth * 2f);
 
         // The south wall has a wide gap for the entrance gate and a narrower one for the exit.
