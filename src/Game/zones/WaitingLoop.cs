@@ -45,6 +45,12 @@ public class WaitingLoop : Component, IWaitZone
 
         ResetLoop();
 
+        // A completion that switched the zone off (a bought area's pay zone) leaves nothing to run here.
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            yield break;
+        }
+
         // On this component, not on the trigger running this routine: a trigger that stops its routines
         // skips the success callback below but never cuts the success step short.
         yield return StartRoutine(OnSuccess());
