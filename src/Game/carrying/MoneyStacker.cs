@@ -100,7 +100,18 @@ public sealed class MoneyStacker : Component
     }
 
     /// <summary>Starts one emptying routine: bills fly into the player until the pile is empty.</summary>
-    public void StartEmptyStack() => StartRoutine(EmptyStack());
+    public void StartEmptyStack()
+    {
+        if (_moneyStack.Count == 0)
+        {
+            // What an emptying routine does on an empty pile, without starting one: a worker standing on an
+            // emptied pile joins a collector every 0.55 s, and each would cost a routine for nothing.
+            ResetCell();
+            return;
+        }
+
+        StartRoutine(EmptyStack());
+    }
 
     /// <summary>The local position of a cell; cell (0, 0, 0) lies one layer below the pile's origin.</summary>
     private Vector3 CalculatePos(int row, int column, int aisle)

@@ -61,24 +61,18 @@ public class PayLoop : WaitingLoop
             return;
         }
 
-        // Formatted in place: a price changes every tick of a payment.
+        // Formatted in place: a price changes every tick of a payment. Any float fits the buffer.
         Span<char> chars = stackalloc char[PriceChars];
         int written;
         if (value >= 1000f)
         {
             var format = value % 1000f != 0f ? "F1" : "F0";
-            if (!(value / 1000f).TryFormat(chars, out written, format, CultureInfo.InvariantCulture) || written == chars.Length)
-            {
-                _text.Text = (value / 1000f).ToString(format, CultureInfo.InvariantCulture) + "K";
-                return;
-            }
-
+            (value / 1000f).TryFormat(chars, out written, format, CultureInfo.InvariantCulture);
             chars[written++] = 'K';
         }
-        else if (!value.TryFormat(chars, out written, "F0", CultureInfo.InvariantCulture))
+        else
         {
-            _text.Text = value.ToString("F0", CultureInfo.InvariantCulture);
-            return;
+            value.TryFormat(chars, out written, "F0", CultureInfo.InvariantCulture);
         }
 
         _text.SetText(chars[..written]);
