@@ -11,7 +11,9 @@ namespace Whistlestop.Game.Zones;
 /// <summary>
 /// A pay zone's timer: every tick takes one share of the price from the wallet, counts the price on the
 /// zone down and flies a bill from the player to the zone. The part already paid stays paid when the
-/// player leaves or the wallet runs short; only a reset (at completion) puts the full price up again.
+/// player leaves or the wallet runs short, and across a restart: beside an unlocker it is stored under the
+/// unlocker's key followed by ".Paid" until the purchase completes. A purchase completes in the tick that
+/// pays the last of the price, never with any of it unpaid; only then are the timer and price put up again.
 /// </summary>
 public class PayLoop : WaitingLoop
 {
