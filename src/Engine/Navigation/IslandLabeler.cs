@@ -7,10 +7,14 @@ namespace Whistlestop.Engine.Navigation;
 public static class IslandLabeler
 {
     /// <summary>Writes each cell's island (-1 when blocked) into <paramref name="island"/>; returns the island count.</summary>
-    public static int Label(int width, int depth, ReadOnlySpan<bool> walkable, Span<int> island)
+    public static int Label(int width, int depth, ReadOnlySpan<bool> walkable, Span<int> island) =>
+        Label(width, depth, walkable, island, new int[walkable.Length]);
+
+    /// <summary>The same, with a queue of at least one entry per cell that the caller keeps between calls.</summary>
+    public static int Label(int width, int depth, ReadOnlySpan<bool> walkable, Span<int> island, int[] queue)
     {
+        ArgumentNullException.ThrowIfNull(queue);
         island.Fill(-1);
-        var queue = new int[walkable.Length];
         var count = 0;
         for (var seed = 0; seed < walkable.Length; seed++)
         {

@@ -15,23 +15,28 @@ public sealed class NavMap : INavGraph
     private readonly float[] _height;
     private readonly int[] _island;
 
+    // The island labeller's queue, kept so a rebuild into this map allocates nothing.
+    private readonly int[] _floodQueue;
+
     // Each cell's column and row, looked up rather than divided out: the search asks for them on every step.
     private readonly int[] _column;
     private readonly int[] _row;
 
-    internal NavMap(Vector2 origin, float cellSize, int width, int depth, bool[] walkable, float[] height, int[] island, int islandCount)
+    /// <summary>An empty grid (every cell blocked) for the builder to fill.</summary>
+    internal NavMap(Vector2 origin, float cellSize, int width, int depth)
     {
         Origin = origin;
         CellSize = cellSize;
         Width = width;
         Depth = depth;
-        _walkable = walkable;
-        _height = height;
-        _island = island;
-        IslandCount = islandCount;
-        _column = new int[width * depth];
-        _row = new int[width * depth];
-        for (var cell = 0; cell < _column.Length; cell++)
+        var cells = width * depth;
+        _walkable = new bool[cells];
+        _height = new float[cells];
+        _island = new int[cells];
+        _floodQueue = new int[cells];
+        _column = new int[cells];
+        _row = new int[cells];
+        for (var cell = 0; cell < cells; cell++)
         {
             _column[cell] = cell % width;
             _row[cell] = cell / width;
@@ -49,9 +54,21 @@ public sealed class NavMap : INavGraph
     /// <summary>Cells along Z.</summary>
     public int Depth { get; }
 
-    public int IslandCount { get; }
+    public int IslandCount { get; internal set; }
 
     public int NodeCount => Width * Depth;
+
+    internal Span<bool> WalkableCells => _walkable;
+
+    internal Span<float> Heights => _height;
+
+    internal Span<int> Islands => _island;
+
+    internal int[] FloodQueue => _floodQueue;
+
+    /// <summary>Whether this map's grid is the one given, so a rebuild may write into it.</summary>
+    internal bool HasGrid(Vector2 origin, float cellSize, int width, int depth) =>
+        Origin == origin && CellSize == cellSize && Width == width && Depth == depth;
 
     public int MaxNeighbours => 8;
 

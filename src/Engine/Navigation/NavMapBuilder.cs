@@ -10,7 +10,14 @@ namespace Whistlestop.Engine.Navigation;
 public static class NavMapBuilder
 {
     /// <summary>Builds the map, or returns null when there is no floor.</summary>
-    public static NavMap? Build(ReadOnlySpan<NavFootprint> areas, ReadOnlySpan<NavFootprint> obstacles, float cellSize, float buildRadius)
+    public static NavMap? Build(ReadOnlySpan<NavFootprint> areas, ReadOnlySpan<NavFootprint> obstacles, float cellSize, float buildRadius) =>
+        Build(areas, obstacles, cellSize, buildRadius, null);
+
+    /// <summary>
+    /// The same, written into <paramref name="reuse"/> when it has the grid the floor needs (an obstacle moved,
+    /// an area was switched on inside the floor), so a rebuild allocates nothing; otherwise into a new map.
+    /// </summary>
+    internal static NavMap? Build(ReadOnlySpan<NavFootprint> areas, ReadOnlySpan<NavFootprint> obstacles, float cellSize, float buildRadius, NavMap? reuse)
     {
         if (areas.Length == 0 || !(cellSize > 0f))
         {
@@ -28,8 +35,20 @@ public static class NavMapBuilder
 
         var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
         var depth = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cellSize));
-        var walkable = new bool[width * depth];
-        var height = new float[width * depth];
+        NavMap map;
+        if (reuse is not null && reuse.HasGrid(min, cellSize, width, depth))
+        {
+            map = reuse;
+            map.WalkableCells.Clear();
+            map.Heights.Clear();
+        }
+        else
+        {
+            map = new NavMap(min, cellSize, width, depth);
+        }
+
+        var walkable = map.WalkableCells;
+        var height = map.Heights;
         var grid = new GridFrame(min, cellSize, width, depth);
 
         foreach (var area in areas)
@@ -65,9 +84,8 @@ public static class NavMapBuilder
             }
         }
 
-        var island = new int[width * depth];
-        var islandCount = IslandLabeler.Label(width, depth, walkable, island);
-        return new NavMap(min, cellSize, width, depth, walkable, height, island, islandCount);
+        map.IslandCount = IslandLabeler.Label(width, depth, walkable, map.Islands, map.FloodQueue);
+        return map;
     }
 
     private readonly record struct GridFrame(Vector2 Origin, float CellSize, int Width, int Depth)

@@ -27,6 +27,10 @@ public sealed class NavigationSystem : IFrameSystem
     private readonly NavPathfinder _pathfinder = new();
     private readonly AgentCrowd _crowd = new();
     private NavMap? _map;
+
+    // The map before the current one, written into by the next rebuild: a rebuild in play (an area bought,
+    // an obstacle moved) allocates nothing, and the map handed out last time is not changed under its holder.
+    private NavMap? _spare;
     private bool _dirty = true;
     private float _cellSize = DefaultCellSize;
     private float _buildRadius = DefaultBuildRadius;
@@ -182,7 +186,14 @@ public sealed class NavigationSystem : IFrameSystem
             (source is NavArea ? _areaShapes : _obstacleShapes).Add(source.Footprint);
         }
 
-        _map = NavMapBuilder.Build(CollectionsMarshal.AsSpan(_areaShapes), CollectionsMarshal.AsSpan(_obstacleShapes), _cellSize, _buildRadius);
+        var built = NavMapBuilder.Build(CollectionsMarshal.AsSpan(_areaShapes), CollectionsMarshal.AsSpan(_obstacleShapes), _cellSize, _buildRadius, _spare);
+        _spare = _map;
+        _map = built;
+        if (built is not null && (_spare is null || !_spare.HasGrid(built.Origin, built.CellSize, built.Width, built.Depth)))
+        {
+            // Made with the first map of a grid (as the scene loads), not at the first change in play.
+            _spare = new NavMap(built.Origin, built.CellSize, built.Width, built.Depth);
+        }
 
         // Paths of the old map may cross what changed: ask again for every destination.
         foreach (var agent in _agents)

@@ -48,6 +48,9 @@ public sealed class MoneyStacker : Component
     /// <summary>Raised once per collected bill with the money it is worth; shared by all piles.</summary>
     public static event Action<float>? MoneyPickupHandler;
 
+    /// <summary>Raised on this pile for every bill it credits to the player, with that bill, right after the credit.</summary>
+    internal event Action<Transform>? BillCollected;
+
     /// <summary>Bills on the pile, including those still flying onto it.</summary>
     internal int Count => _moneyStack.Count;
 
@@ -77,11 +80,38 @@ public sealed class MoneyStacker : Component
             throw new InvalidOperationException($"The money pile '{SceneObject.Path}' has no bill template; the scene builder must set one.");
         }
 
-        StartRoutine(StackItemRoutine(count, trans, _template));
+        StartRoutine(StackItemRoutine(count, trans, _template, null));
+    }
+
+    /// <summary>Flies <paramref name="count"/> bills onto the pile from the spawn point, adding each to <paramref name="made"/> as it is made.</summary>
+    internal void StackMoney(int count, List<Transform> made)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        if (_template is null)
+        {
+            throw new InvalidOperationException($"The money pile '{SceneObject.Path}' has no bill template; the scene builder must set one.");
+        }
+
+        StartRoutine(StackItemRoutine(count, SpawnPosition, _template, made));
     }
 
     /// <summary>Starts one emptying routine: bills fly into the player until the pile is empty.</summary>
-    public void StartEmptyStack() => StartRoutine(EmptyStack());
+    public void StartEmptyStack()
+    {
+        if (_moneyStack.Count == 0)
+        {
+            // What an emptying routine does on an empty pile, without starting one: a worker standing on an
+            // emptied pile joins a collector every 0.55 s, and each would cost a routine for nothing.
+            ResetCell();
+            return;
+        }
+
+        StartRoutine(EmptyStack());
+    }
 
     /// <summary>The local position of a cell; cell (0, 0, 0) lies one layer below the pile's origin.</summary>
     private Vector3 CalculatePos(int row, int column, int aisle)
@@ -102,13 +132,14 @@ public sealed class MoneyStacker : Component
     private Transform SpawnPosition =>
         _spawnPos ?? throw new InvalidOperationException($"The money pile '{SceneObject.Path}' has no spawn point; the scene builder must set one.");
 
-    private IEnumerator StackItemRoutine(int count, Transform trans, Template template)
+    private IEnumerator StackItemRoutine(int count, Transform trans, Template template, List<Transform>? made)
     {
         var wait = Host.Routines.Seconds(StackStepSeconds);
-        for (var made = 0; made < count; made++)
+        for (var laid = 0; laid < count; laid++)
         {
-            var start = made == 0 ? trans : SpawnPosition;
+            var start = laid == 0 ? trans : SpawnPosition;
             var bill = Instantiate(template, start.Position, template.LocalRotation, Transform).Transform;
+            made?.Add(bill);
             var cell = CalculatePos(_currentRow, _currentColumn, _currentAisle);
             var above = new Vector3(cell.X * 0.5f, cell.Y + LandingRise, cell.Z * 0.5f);
             bill.TweenLocalPath([above, cell], LandingSeconds);
@@ -144,6 +175,7 @@ public sealed class MoneyStacker : Component
 
             // Credited even if the bill was destroyed on its way: it had left the pile for the player.
             MoneyPickupHandler?.Invoke(GameManager.RequireInstance().References.GameConfig.MoneyPerStack);
+            BillCollected?.Invoke(bill);
             Destroy(bill.SceneObject, DestroyDelaySeconds);
         }
 

@@ -15,11 +15,17 @@ public static class MoneyRounding
         return (int)Math.Clamp(rounded, int.MinValue, int.MaxValue);
     }
 
-    /// <summary>The counter's text: fixed point without decimals ("F0"), never "-0".</summary>
-    public static string Format(float balance)
+    /// <summary>Room enough for any balance the counter writes.</summary>
+    public const int MaxChars = 64;
+
+    /// <summary>
+    /// The counter's text written into <paramref name="chars"/> (at least <see cref="MaxChars"/> long): fixed
+    /// point without decimals ("F0"), never "-0". Returns how many characters it wrote.
+    /// </summary>
+    public static int Format(float balance, Span<char> chars)
     {
         // Adding zero turns a negative zero (from -0.4, say) into a plain zero.
         var rounded = MathF.Round(balance, MidpointRounding.AwayFromZero) + 0f;
-        return rounded.ToString("F0", CultureInfo.InvariantCulture);
+        return rounded.TryFormat(chars, out var written, "F0", CultureInfo.InvariantCulture) ? written : 0;
     }
 }

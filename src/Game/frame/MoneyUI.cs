@@ -51,7 +51,9 @@ public sealed class MoneyUI : Component
     {
         if (_text is not null)
         {
-            _text.Text = MoneyRounding.Format(value);
+            // Formatted in place: the balance changes with every bill and every share.
+            Span<char> chars = stackalloc char[MoneyRounding.MaxChars];
+            _text.SetText(chars[..MoneyRounding.Format(value, chars)]);
         }
     }
 }

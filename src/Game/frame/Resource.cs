@@ -16,6 +16,9 @@ public sealed class Resource : Component
     /// <summary>"TutorialCompleted" once the main station has reset the money.</summary>
     private const int MoneyResetDone = 2;
 
+    /// <summary>The most a stored balance may hold; more is no balance the game can earn, so the value is damaged.</summary>
+    internal const int MaxStoredMoney = 1_000_000_000;
+
     private float currentMoney;
     private Action<float>? _onMoneyChange;
 
@@ -57,7 +60,21 @@ public sealed class Resource : Component
             Settings.SetInt(StoredKeys.TutorialCompleted, MoneyResetDone);
         }
 
-        currentMoney = Settings.GetInt(StoredKeys.Money);
+        currentMoney = SaneStoredMoney();
+    }
+
+    /// <summary>The stored balance is outside input: below nothing or beyond the cap it is clamped, stored back and reported once.</summary>
+    private int SaneStoredMoney()
+    {
+        var stored = Settings.GetInt(StoredKeys.Money);
+        var sane = Math.Clamp(stored, 0, MaxStoredMoney);
+        if (sane != stored)
+        {
+            Log.Warning($"The stored money {stored} is outside 0 to {MaxStoredMoney}; the wallet holds {sane}.");
+            Settings.SetInt(StoredKeys.Money, sane);
+        }
+
+        return sane;
     }
 
     protected override void OnEnable()

@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Core;
-using Whistlestop.Engine.Routines;
+using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Tweens;
 
 namespace Whistlestop.Game.Presentation;
@@ -16,18 +15,40 @@ public sealed class TweenPulse : Component
     private const float PeakFactor = 1.3f;
     private const float GrowSeconds = 0.15f;
     private const float ShrinkSeconds = 0.35f;
+    private const float BeatSeconds = GrowSeconds + ShrinkSeconds;
 
+    // One looping tween per run of beats, so each beat starts in the very instant the last one ends
+    // (a tween waited for frame by frame would start the next beat a frame late). A run is ten minutes,
+    // after which a fresh tween keeps its clock small enough to stay exact.
+    private const int BeatsPerRun = 1200;
+
+    private const float Peak = GrowSeconds / BeatSeconds;
+
+    /// <summary>
+    /// One beat on a 0-1 timeline: eased out up to the peak, then eased out back to rest. Each half is a
+    /// quadratic, which the curve's Hermite segments reproduce exactly from these slopes.
+    /// </summary>
+    private static readonly Curve Beat = new(
+        new Keyframe(0f, 0f, 0f, 2f / Peak),
+        new Keyframe(Peak, 1f, 0f, -2f / (1f - Peak)),
+        new Keyframe(1f, 0f, 0f, 0f));
+
+    private readonly Action _nextRun;
     private Vector3 _restScale;
     private bool _started;
-    private RoutineHandle? _pulse;
-    private SequenceHandle _sequence;
+    private TweenHandle _beats;
+
+    public TweenPulse()
+    {
+        _nextRun = StartBeats;
+    }
 
     protected override void Start()
     {
         base.Start();
         _restScale = Transform.LocalScale;
         _started = true;
-        _pulse = StartRoutine(Pulse());
+        StartBeats();
     }
 
     protected override void OnEnable()
@@ -37,16 +58,14 @@ public sealed class TweenPulse : Component
         // Shown again after being hidden: beat again around the size remembered at the start.
         if (_started)
         {
-            _pulse = StartRoutine(Pulse());
+            StartBeats();
         }
     }
 
     protected override void OnDisable()
     {
         // Hidden or removed mid-beat: stop the beat and leave the object at its own size, not half grown.
-        StopRoutine(_pulse);
-        _pulse = null;
-        _sequence.Kill();
+        _beats.Kill();
         if (_started)
         {
             Transform.LocalScale = _restScale;
@@ -55,19 +74,18 @@ public sealed class TweenPulse : Component
         base.OnDisable();
     }
 
-    private IEnumerator Pulse()
+    private void StartBeats()
     {
-        while (true)
+        _beats.Kill();
+        if (!SceneObject.ActiveInHierarchy || !Enabled)
         {
-            _sequence = Host.Tweens.Sequence()
-                .Append(Transform.TweenScale(_restScale * PeakFactor, GrowSeconds))
-                .Append(Transform.TweenScale(_restScale, ShrinkSeconds));
-
-            // Polled rather than yielded, so waiting on the handle boxes nothing.
-            while (_sequence.IsActive)
-            {
-                yield return null;
-            }
+            return;
         }
+
+        Transform.LocalScale = _restScale;
+        _beats = Transform.TweenScale(_restScale * PeakFactor, BeatSeconds)
+            .SetEase(Beat)
+            .SetLoops(BeatsPerRun)
+            .OnComplete(_nextRun);
     }
 }

@@ -16,6 +16,8 @@ public class Saver : Component, ISaveable
 
     private bool _problemReported;
 
+    public string? Identifier => _identifier;
+
     public void Load(Action onLoad)
     {
         ArgumentNullException.ThrowIfNull(onLoad);

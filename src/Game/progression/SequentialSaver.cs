@@ -15,6 +15,8 @@ public class SequentialSaver : Component, ISaveable
 
     private bool _problemReported;
 
+    public string? Identifier => _identifier;
+
     public void Load(Action onLoad)
     {
         ArgumentNullException.ThrowIfNull(onLoad);

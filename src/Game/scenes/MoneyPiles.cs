@@ -28,9 +28,9 @@ internal static class MoneyPiles
     {
         var bill = BillTemplate(art);
         var piles = scene.CreateObject("Money Piles");
-        Pile(piles, art, "Entrance Pile", EntrancePile, bill, billsAtEntrance);
-        Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0);
-        Pile(piles, art, "Platform Pile", PlatformPile, bill, 0);
+        Pile(piles, art, "Entrance Pile", EntrancePile, bill, billsAtEntrance, OpeningBillsKey(scene, "Entrance Pile"));
+        Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0, null);
+        Pile(piles, art, "Platform Pile", PlatformPile, bill, 0, null);
         return piles;
     }
 
@@ -47,14 +47,17 @@ internal static class MoneyPiles
         return pooled.AddComponent<PooledMoney>();
     }
 
-    private static void Pile(SceneObject parent, ArtKit art, string name, Vector3 position, Template bill, int startingBills)
+    /// <summary>Each station keeps its own: the main station's opening fares are not the tutorial's.</summary>
+    public static string OpeningBillsKey(Scene scene, string pile) => $"{scene.Name}.{pile}.OpeningBills";
+
+    private static void Pile(SceneObject parent, ArtKit art, string name, Vector3 position, Template bill, int startingBills, string? openingKey)
     {
         var pile = Placement.At(parent, name, position);
         var spawn = pile.CreateChild("Spawn", new Vector3(0f, 1.2f, 1.2f));
         pile.AddComponent(new MoneyStacker { _rows = 2, _columns = 2, _moneyDimensions = new Vector3(0.7f, 0.09f, 0.36f), _template = bill, _spawnPos = spawn.Transform });
         pile.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandPads.PileSize, 1.2f, StandPads.PileSize), Center = new Vector3(0f, 0.6f, 0f) });
         pile.AddComponent<MoneyPickup>();
-        pile.AddComponent(new StartingBills { _count = startingBills });
+        pile.AddComponent(new StartingBills { _count = startingBills, _identifier = openingKey });
         pile.CreateChild("Pulse").AddComponent<TweenPulse>();
         StandPads.Plain(pile, art, StandPads.PileSize);
     }

@@ -24,6 +24,7 @@ public class WaitingLoop : Component, IWaitZone
 
     private float _speedModifier = 1f;
     private WaitForSeconds? _tick;
+    private bool _completionTold;
 
     /// <summary>Raised when the timer runs out, after it is filled again and before the zone's success step; for sounds and effects.</summary>
     public event Action? LoopCompleteHandler;
@@ -47,7 +48,14 @@ public class WaitingLoop : Component, IWaitZone
         }
 
         ResetLoop();
-        LoopCompleteHandler?.Invoke();
+        TellCompletion();
+        _completionTold = false;
+
+        // A completion that switched the zone off (a bought area's pay zone) leaves nothing to run here.
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            yield break;
+        }
 
         // On this component, not on the trigger running this routine: a trigger that stops its routines
         // skips the success callback below but never cuts the success step short.
@@ -67,6 +75,21 @@ public class WaitingLoop : Component, IWaitZone
 
         // Dispatched to the most derived reset, which runs before the subclass's own creation work.
         ResetLoop();
+    }
+
+    /// <summary>
+    /// Raises <see cref="LoopCompleteHandler"/> once per completion. A zone whose completion switches it off
+    /// (a purchase) tells it early, while those listening on it are still switched on.
+    /// </summary>
+    private protected void TellCompletion()
+    {
+        if (_completionTold)
+        {
+            return;
+        }
+
+        _completionTold = true;
+        LoopCompleteHandler?.Invoke();
     }
 
     /// <summary>One tick: takes <paramref name="step"/> off the time still to run.</summary>

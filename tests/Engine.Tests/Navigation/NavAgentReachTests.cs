@@ -83,4 +83,35 @@ public class NavAgentReachTests
         Assert.True(Flat(agent.Transform.Position, target) < 0.01f, $"ended at {agent.Transform.Position}");
         Assert.True(closest >= NavigationSystem.DefaultBuildRadius - 0.15f, $"came within {closest} of the box");
     }
+
+    [Fact]
+    public void Rebuilds_in_play_read_as_fresh_maps_and_allocate_nothing_once_both_maps_exist()
+    {
+        NavObstacle box = null!;
+        using var host = new Support.TestHost(scene =>
+        {
+            Floor(scene, Vector3.Zero, 10f, 10f);
+            box = NavFixture.Box(scene, new Vector3(-3f, 0f, 0f), 2f, 2f);
+        });
+        var left = new Vector3(-3f, 0f, 0f);
+        var right = new Vector3(3f, 0f, 0f);
+        var bytes = new List<long>();
+        Assert.NotNull(host.Host.Navigation.Map); // the map as the scene opens
+
+        // Back and forth, so each rebuild writes into the map the one before it replaced.
+        for (var move = 0; move < 4; move++)
+        {
+            var (at, away) = move % 2 == 0 ? (right, left) : (left, right);
+            box.Transform.Position = at;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var map = host.Host.Navigation.Map!;
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+
+            Assert.False(map.IsWalkable(at), $"move {move}: the box's new place is open");
+            Assert.True(map.IsWalkable(away), $"move {move}: the box's old place is still blocked");
+            Assert.Equal(1, map.IslandCount);
+        }
+
+        Assert.Equal([0L, 0L, 0L, 0L], bytes);
+    }
 }

@@ -12,6 +12,35 @@ public class UiValueTests
         where T : UiElement, new() => host.Scene.CreateObject(typeof(T).Name).AddComponent<T>();
 
     [Fact]
+    public void A_text_label_set_from_characters_reads_back_the_same_text_and_reuses_its_buffer()
+    {
+        using var host = new TestHost();
+        var label = Make<TextLabel>(host);
+
+        label.SetText("1250");
+        Assert.Equal("1250", label.Text);
+        var made = label.Text;
+        label.SetText("1250");
+        Assert.Same(made, label.Text);
+
+        // A shorter text after a longer one shows none of the longer one's tail.
+        label.SetText("7");
+        Assert.Equal("7", label.Text);
+        Assert.Equal("7", label.Chars.ToString());
+
+        label.Text = "MAX";
+        Assert.Equal("MAX", label.Chars.ToString());
+        label.SetText("MAX");
+        Assert.Same("MAX", label.Text);
+
+        label.SetText("9");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetText("42");
+        label.SetText("8");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_text_label_takes_its_colour_through_the_colour_target_and_scales_its_font_with_the_screen()
     {
         using var host = new TestHost();

@@ -32,6 +32,24 @@ public sealed class WalletTests
         Assert.Equal(tutorialCompletedAfter, Read(settings, StoredKeys.TutorialCompleted));
     }
 
+    [Theory]
+    [InlineData(-50, 0f, 1)]
+    [InlineData(int.MinValue + 1, 0f, 1)]
+    [InlineData(2_000_000_000, 1_000_000_000f, 1)]
+    [InlineData(1_000_000_000, 1_000_000_000f, 0)]
+    [InlineData(0, 0f, 0)]
+    public void A_stored_balance_below_nothing_or_beyond_the_cap_is_clamped_with_one_warning(int stored, float balance, int warnings)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.Money, stored);
+
+        using var game = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings);
+
+        Assert.Equal(balance, ServicesFixture.Services.Resources.Money);
+        Assert.Equal((int)balance, settings.GetInt(StoredKeys.Money));
+        Assert.Equal(warnings, game.Sink.MessagesAt(Engine.Diagnostics.LogLevel.Warning).Count());
+    }
+
     [Fact]
     public void The_reset_after_the_tutorial_happens_once()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Physics;
+using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
@@ -57,7 +58,10 @@ internal sealed class MoneyPileScene : IDisposable
     /// <summary>Bills still on the pile as its children, in the order they were made.</summary>
     public IReadOnlyList<Transform> Bills => Pile.Children;
 
-    public static MoneyPileScene Build(int rows = 2, int columns = 1, Vector3? cell = null)
+    /// <summary>The stored key of the opening bills of a pile built with some.</summary>
+    public const string OpeningKey = "Pile.OpeningBills";
+
+    public static MoneyPileScene Build(int rows = 2, int columns = 1, Vector3? cell = null, int openingBills = 0, IStoredSettings? settings = null)
     {
         var game = GameTestHost.WithScene(scene =>
         {
@@ -85,7 +89,11 @@ internal sealed class MoneyPileScene : IDisposable
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(3f, 1f, 3f);
             pile.AddComponent<MoneyPickup>();
-        });
+            if (openingBills > 0)
+            {
+                pile.AddComponent(new StartingBills { _count = openingBills, _identifier = OpeningKey });
+            }
+        }, settings);
         return new MoneyPileScene(game);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Tests.Support;
 
@@ -59,6 +60,40 @@ public sealed class TweenPulseTests
         Assert.InRange(beats, 9, 10);
         Assert.InRange(max, 1.29f, 1.3f + Tolerance);
         Assert.InRange(min, 1f - Tolerance, 1.01f);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(45)] // half a second is 22.5 frames: beats end between frames
+    [InlineData(144)]
+    public void Beats_follow_each_other_without_a_gap_at_any_frame_rate(int framesPerSecond)
+    {
+        var frameTime = 1f / framesPerSecond;
+        using var test = PulseScene(Vector3.One, out var pulsing);
+        var worst = 0f;
+        var worstAt = 0f;
+
+        // Ten seconds: twenty beats, each of exactly half a second.
+        for (var frame = 1; frame <= 10 * framesPerSecond; frame++)
+        {
+            test.Host.RunFrames(1, frameTime);
+            var seconds = frame * frameTime;
+            var off = MathF.Abs(pulsing.Transform.LocalScale.X - BeatFactor(seconds));
+            if (off > worst)
+            {
+                (worst, worstAt) = (off, seconds);
+            }
+        }
+
+        Assert.True(worst < 0.01f, $"the beat is {worst:0.###} off its size at {worstAt:0.###} s");
+    }
+
+    /// <summary>The size a beat has <paramref name="seconds"/> after the first one began: up in 0.15 s, back in 0.35 s, each eased out.</summary>
+    private static float BeatFactor(float seconds)
+    {
+        var phase = seconds % 0.5f;
+        static float OutQuad(float x) => x * (2f - x);
+        return phase < 0.15f ? 1f + (0.3f * OutQuad(phase / 0.15f)) : 1.3f - (0.3f * OutQuad((phase - 0.15f) / 0.35f));
     }
 
     [Theory]

@@ -93,6 +93,26 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_fares_waiting_at_opening_come_once_per_new_game_not_with_every_start()
+    {
+        var settings = new Engine.Storage.MemorySettingsStore();
+        var balances = new List<float>();
+        for (var start = 0; start < 3; start++)
+        {
+            using var host = new GameTestHost(settings);
+            GameScenes.Register(host.Host.Scenes);
+            host.Host.Start(GameScenes.Main);
+            host.Seconds(1f);
+            host.Scene.FindWithTag("Player")!.Transform.Position = MoneyPiles.EntrancePile;
+            host.Seconds(4f);
+            balances.Add(GameManager.Instance!.Resources.Money);
+        }
+
+        var once = StationTuning.StartMoney + (MoneyPiles.BillsWaitingAtOpening * StationTuning.MoneyPerStack);
+        Assert.Equal([once, once, once], balances);
+    }
+
+    [Fact]
     public void Snacks_from_the_counter_pile_can_be_carried_and_binned()
     {
         using var host = new GameTestHost();

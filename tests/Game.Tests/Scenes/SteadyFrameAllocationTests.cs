@@ -1,3 +1,5 @@
+using System.Numerics;
+using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 
@@ -20,5 +22,93 @@ public class SteadyFrameAllocationTests
         host.Frame(60);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;
         Assert.True(perFrame == 0, $"{perFrame:0.#} bytes per frame");
+    }
+
+    [Fact]
+    public void Collecting_and_paying_through_a_purchase_allocate_nothing_per_frame_once_under_way()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Seconds(1f);
+        var player = host.Scene.FindWithTag("Player")!.Transform;
+        var luggage = host.Scene.FindByName("Luggage")!;
+        var pile = host.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!;
+
+        // Warm-up: the opening fares collected, a first part of the price paid, the zone left again.
+        WalkTo(host, MoneyPiles.EntrancePile);
+        host.Seconds(2f);
+        WalkTo(host, FirstPurchase.ZonePosition);
+        host.Seconds(0.8f);
+        WalkTo(host, FirstPurchase.ZonePosition + new Vector3(0f, 0f, 3f));
+        host.Seconds(0.5f);
+        Assert.False(luggage.ActiveSelf, "the warm-up should leave the purchase unfinished");
+
+        // Stepping in starts the zone's routine; every frame after it, up to the purchase, is measured.
+        player.Position = FirstPurchase.ZonePosition;
+        host.Frame(2);
+        var offenders = new List<string>();
+        long purchaseFrame = -1;
+        for (var frame = 0; frame < 300 && !luggage.ActiveSelf; frame++)
+        {
+            var bytes = Measure(host);
+            if (luggage.ActiveSelf)
+            {
+                purchaseFrame = bytes;
+            }
+            else if (bytes != 0)
+            {
+                offenders.Add($"paying frame {frame}: {bytes} bytes");
+            }
+        }
+
+        Assert.True(luggage.ActiveSelf, "the luggage desk was not bought");
+
+        // The purchase switches a whole area on for the first time; that costs what making its parts
+        // costs, but no rebuilt navigation map or price text.
+        Assert.InRange(purchaseFrame, 0, 16 * 1024);
+
+        // Collecting: bills waiting on the pile fly in one by one, each credited and shown on the counter.
+        pile.StackMoney(20);
+        host.Seconds(1.5f);
+        player.Position = MoneyPiles.EntrancePile;
+        host.Frame(2);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var bytes = Measure(host);
+            if (bytes != 0)
+            {
+                offenders.Add($"collecting frame {frame}: {bytes} bytes");
+            }
+        }
+
+        Assert.True(offenders.Count == 0, string.Join(Environment.NewLine, offenders));
+    }
+
+    private static long Measure(GameTestHost host)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Steers the worker with the joystick until it stands on <paramref name="target"/>.</summary>
+    private static void WalkTo(GameTestHost host, Vector3 target)
+    {
+        var player = host.Scene.FindWithTag("Player")!.Transform;
+        Assert.True(host.Until(() =>
+        {
+            var offset = target - player.Position;
+            var flat = new Vector2(offset.X, offset.Z);
+            if (flat.Length() < 0.3f)
+            {
+                host.Input.ReleaseJoystick();
+                return true;
+            }
+
+            var direction = Vector2.Normalize(flat);
+            host.Input.SetJoystick(direction.X, direction.Y);
+            return false;
+        }, 600), $"the worker did not reach {target}");
     }
 }

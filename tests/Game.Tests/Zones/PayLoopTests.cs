@@ -145,6 +145,7 @@ public sealed class PayLoopTests
     [InlineData(250f, "250")]
     [InlineData(999f, "999")]
     [InlineData(1000f, "1K")]
+    [InlineData(1234f, "1.2K")]
     [InlineData(1500f, "1.5K")]
     [InlineData(2000f, "2K")]
     [InlineData(2400f, "2.4K")]

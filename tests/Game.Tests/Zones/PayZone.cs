@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Storage;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Progression;
@@ -16,7 +17,7 @@ internal static class PayZone
 {
     public const string Key = "Kiosk";
 
-    public static ZoneScene Build(float price, float maxTime, int startMoney) => ZoneScene.Build(
+    public static ZoneScene Build(float price, float maxTime, int startMoney, IStoredSettings? settings = null) => ZoneScene.Build(
         (scene, zone) =>
         {
             var kiosk = scene.CreateObject("Kiosk");
@@ -34,7 +35,8 @@ internal static class PayZone
             zone.AddComponent<ObjectUnlock>()._objectToSwitchActivation = [kiosk];
             zone.AddComponent<Saver>()._identifier = Key;
         },
-        startMoney);
+        startMoney,
+        settings: settings);
 
     public static UnlockLoop Loop(this ZoneScene zone) => zone.Get<UnlockLoop>();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
+using Whistlestop.Engine.Storage;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
@@ -40,7 +41,7 @@ internal sealed class ZoneScene : IDisposable
 
     public Resource Wallet => ServicesFixture.Services.Resources;
 
-    public static ZoneScene Build(Action<Scene, SceneObject> zone, int startMoney = 0, string workerTag = "Player", bool fillImage = true)
+    public static ZoneScene Build(Action<Scene, SceneObject> zone, int startMoney = 0, string workerTag = "Player", bool fillImage = true, IStoredSettings? settings = null)
     {
         var game = GameTestHost.WithScene(scene =>
         {
@@ -63,7 +64,7 @@ internal sealed class ZoneScene : IDisposable
             }
 
             zone(scene, zoneObject);
-        });
+        }, settings);
         return new ZoneScene(game);
     }
 
