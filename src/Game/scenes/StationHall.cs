@@ -25,6 +25,7 @@ internal static class StationHall
         MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
         MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
+        PassengerCourse.Connect(scene, art, services);
         var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);

@@ -78,6 +78,9 @@ public class SceneFlowTests
         using var host = new GameTestHost();
         GameScenes.Register(host.Host.Scenes);
         host.Host.Start(GameScenes.Main);
+
+        // The clerk would add fares of new passengers meanwhile; only the waiting ones are counted here.
+        host.Scene.FindByName("Entrance Desk Zone")!.SetActive(false);
         host.Seconds(1f);
         var wallet = GameManager.Instance!.Resources;
         Assert.Equal(StationTuning.StartMoney, wallet.Money);
