@@ -18,7 +18,7 @@ public class FollowerType : Component, INPCInit
     internal Transform? _handTransformTshirt;
 
     /// <summary>Shown while the passenger carries luggage.</summary>
-    internal SceneObject? _uiCircle;
+    internal SceneObject? _UICircle;
 
     private Transform? _luggage;
 
@@ -55,9 +55,9 @@ public class FollowerType : Component, INPCInit
         var template = GameManager.RequireInstance().References.GameConfig.LuggageTemplate
             ?? throw new InvalidOperationException("The tuning record has no luggage template for passengers to carry.");
         _luggage = Instantiate(template, hand).Transform;
-        _uiCircle?.SetActive(true);
+        _UICircle?.SetActive(true);
     }
 
     /// <summary>Hides the luggage circle; the desk has the luggage.</summary>
-    public void DisableCircle() => _uiCircle?.SetActive(false);
+    public void DisableCircle() => _UICircle?.SetActive(false);
 }

@@ -19,6 +19,9 @@ public class NPCSeatingArea : NPCWaitQueue
 
     public int MaxSize => _sitPositions.Length;
 
+    /// <summary>The seats in use, in seat order.</summary>
+    public IReadOnlyList<SitPosition> SitPositions => _sitPositions;
+
     /// <summary>Passengers handed over while every seat was held, still waiting for one.</summary>
     internal int WaitingForSeat => _waitingForSeat.Count;
 

@@ -68,7 +68,7 @@ internal static class PassengerTemplate
         var hand = figure.Rig["Hand.R"].Transform;
         type._handTransformSuit = hand;
         type._handTransformTshirt = hand;
-        type._uiCircle = circle;
+        type._UICircle = circle;
         root.AddComponent(new FollowerUI { _consumableUI = bubble });
         root.AddComponent(new NPCCosmetics
         {

@@ -69,7 +69,7 @@ public class LooksTests
             var hand = root.CreateChild("Hand");
             var circle = Hidden(root, "Circle");
             root.AddComponent<FollowerState>();
-            root.AddComponent(new FollowerType { _handTransformSuit = hand.Transform, _handTransformTshirt = hand.Transform, _uiCircle = circle });
+            root.AddComponent(new FollowerType { _handTransformSuit = hand.Transform, _handTransformTshirt = hand.Transform, _UICircle = circle });
             root.AddComponent(new NPCCosmetics { _characters = [[Hidden(root, "Suit")]] });
         });
 

@@ -82,7 +82,7 @@ internal sealed class NpcScene : IDisposable
         var circle = obj.CreateChild("Circle");
         circle.SetActive(false);
         var hand = obj.CreateChild("Hand", new Vector3(0.3f, 0.8f, 0f));
-        var type = obj.AddComponent(new FollowerType { _handTransformSuit = hand.Transform, _handTransformTshirt = hand.Transform, _uiCircle = circle });
+        var type = obj.AddComponent(new FollowerType { _handTransformSuit = hand.Transform, _handTransformTshirt = hand.Transform, _UICircle = circle });
         if (luggage)
         {
             // Made before the scene starts, so the case is given here rather than drawn.
