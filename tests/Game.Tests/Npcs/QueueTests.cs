@@ -68,6 +68,52 @@ public class QueueTests
         Assert.Same(walker, empty.Peek());
     }
 
+    [Fact]
+    public void Npcs_beyond_the_last_point_wait_there_and_move_up_in_turn()
+    {
+        using var hall = NpcScene.Build(scene =>
+        {
+            NpcScene.Queue(scene, "Queue", Front, 1);
+            NpcScene.Walker(scene, "X", new Vector3(3f, 0f, -3f));
+            NpcScene.Walker(scene, "Y", new Vector3(-3f, 0f, -3f));
+        });
+        var queue = hall.Get<NPCWaitQueue>("Queue");
+        var (x, y) = (hall.Get<NavMeshNPC>("X"), hall.Get<NavMeshNPC>("Y"));
+        queue.AddToQueue(x);
+        queue.AddToQueue(y);
+        hall.Seconds(3f);
+        Assert.Equal(2, queue.Count);
+        Assert.True(NpcScene.Flat(y.Transform.Position, Front) < 1.2f, "the NPC past the last point did not come to it");
+
+        queue.Dequeue(x);
+        x.GetToPos(new Vector3(8f, 0f, 8f), null);
+        hall.Seconds(3f);
+        AssertAt(y, Front);
+    }
+
+    [Fact]
+    public void A_walk_packaged_as_a_routine_ends_on_arrival_or_when_the_walk_is_cancelled()
+    {
+        using var hall = NpcScene.Build(scene =>
+        {
+            NpcScene.Walker(scene, "Walker", Front);
+            scene.CreateObject("Caller").AddComponent<Zones.RoutineOwner>();
+        });
+        var walker = hall.Get<NavMeshNPC>("Walker");
+        var caller = hall.Get<Zones.RoutineOwner>("Caller");
+        var arrived = 0;
+        var walk = caller.StartRoutine(walker.CallGetToPosRoutine(new Vector3(2f, 0f, 0f), () => arrived++));
+        Assert.True(hall.Until(() => walk.IsDone));
+        Assert.Equal(1, arrived);
+
+        walk = caller.StartRoutine(walker.CallGetToPosRoutine(new Vector3(-6f, 0f, 0f), () => arrived++));
+        hall.Seconds(0.5f);
+        walker.CancelMoveRoutine();
+        hall.Game.Frame(2);
+        Assert.True(walk.IsDone);
+        Assert.Equal(1, arrived);
+    }
+
     private static void AssertAt(NavMeshNPC npc, Vector3 point) =>
         Assert.True(NpcScene.Flat(npc.Transform.Position, point) < NavMeshNPC.ArrivalDistance, $"{npc.Name} stands at {npc.Transform.Position}, not at {point}");
 }

@@ -136,6 +136,20 @@ public class ServingTests
     }
 
     [Fact]
+    public void A_serving_zone_asked_to_take_followers_reports_a_set_up_error_and_the_followers_stay()
+    {
+        using var hall = Hall(seated: 1);
+        hall.Game.ExpectErrors();
+        hall.Scene.FindByName("Serving Zone")!.AddComponent(new NPCDropZoneTrigger { _followerType = Enums.FollowerType.Passenger });
+        var passenger = hall.Get<Follower>("Passenger 0");
+        passenger.FollowPlayer();
+        WalkIn(hall);
+
+        Assert.Contains(hall.Game.Errors, e => e.Contains("takes no followers", StringComparison.Ordinal));
+        Assert.Equal(1, hall.Player.FollowerCount);
+    }
+
+    [Fact]
     public void The_capacity_label_reads_inside_over_seats_from_the_first_frame_on()
     {
         using var hall = NpcScene.Build(scene =>
