@@ -36,6 +36,12 @@ public class Follower : NavMeshNPC
         Transform.TweenRotation(trans.EulerAngles, SettleSeconds);
         yield return move;
 
+        // A sitter leaves the crowd, so passers-by do not shove it off its seat.
+        if (Agent is { IsDestroyed: false } agent)
+        {
+            agent.Enabled = false;
+        }
+
         Animator?.Play(ControllerNames.StandingToSit);
         var ui = GetComponent<FollowerUI>();
         if (ui is not null)
@@ -71,10 +77,20 @@ public class Follower : NavMeshNPC
         Destroy(SceneObject, RemoveAfterSeconds);
     }
 
+    /// <summary>Gets up from its seat and joins the walking crowd again.</summary>
+    internal void StandUp()
+    {
+        if (Agent is { IsDestroyed: false } agent)
+        {
+            agent.Enabled = true;
+        }
+    }
+
     /// <summary>Back to the hall: stops everything, asks the seating area for a new seat, no longer following.</summary>
     public override void ReturnToQueue()
     {
         base.ReturnToQueue();
+        StandUp();
         FindFirst<NPCSeatingArea>()?.AddToQueue(this);
         if (GetComponent<FollowerState>() is { } state)
         {

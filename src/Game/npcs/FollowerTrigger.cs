@@ -50,6 +50,7 @@ public sealed class FollowerTrigger : Component
             _ui.ConsumableUIActive = false;
         }
 
+        _follower.StandUp();
         _follower.FollowPlayer();
     }
 }

@@ -58,6 +58,27 @@ public class SeatingTests
     }
 
     [Fact]
+    public void A_passer_by_walking_across_a_seat_leaves_its_sitter_where_it_sits()
+    {
+        var seatPoint = new Vector3(0f, 0f, 2f);
+        using var hall = NpcScene.Build(scene =>
+        {
+            NpcScene.Seating(scene, seatPoint);
+            NpcScene.Passenger(scene, "Sitter", Door);
+            NpcScene.Walker(scene, "Passer-by", seatPoint + new Vector3(-4f, 0f, 0f));
+        });
+        var sitter = hall.Get<Follower>("Sitter");
+        hall.Get<NPCSeatingArea>("Seating").AddToQueue(sitter);
+        Assert.True(hall.Until(() => sitter.GetComponent<FollowerState>()!.IsSeated));
+
+        var passer = hall.Get<NavMeshNPC>("Passer-by");
+        var across = seatPoint + new Vector3(4f, 0f, 0f);
+        passer.GetToPos(across, null);
+        Assert.True(hall.Until(() => NpcScene.Flat(passer.Transform.Position, across) < NavMeshNPC.ArrivalDistance));
+        CarryFixture.Near(seatPoint, sitter.Transform.Position, 1e-3f);
+    }
+
+    [Fact]
     public void With_every_seat_held_a_passenger_waits_and_takes_the_first_seat_that_frees()
     {
         var seatPoint = new Vector3(0f, 0f, 2f);
