@@ -39,7 +39,7 @@ internal static class SeatingHall
         hall.AddComponent<QueueSize>();
         ServingZone(hall, art, "Serving Zone A", GroupA + ServeOffset, seatsA);
 
-        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", GroupA + new Vector3(0f, 3.1f, 2.2f), 180f), art.Materials, 1.6f);
+        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", GroupA + new Vector3(-2.5f, 0f, -1.6f), 180f), art.Materials, 1.2f);
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
         var groupB = Placement.At(hall, "Seat Group B", GroupB);
