@@ -42,7 +42,7 @@ internal static class MoneyPiles
         return pooled.AddComponent<PooledMoney>();
     }
 
-    public static void Pile(SceneObject parent, string name, Vector3 position, Template bill, int startingBills)
+    public static MoneyStacker Pile(SceneObject parent, string name, Vector3 position, Template bill, int startingBills)
     {
         var pile = Placement.At(parent, name, position);
         var spawn = pile.CreateChild("Spawn", new Vector3(0f, 1.2f, 1.2f));
@@ -51,5 +51,6 @@ internal static class MoneyPiles
         pile.AddComponent<MoneyPickup>();
         pile.AddComponent(new StartingBills { _count = startingBills });
         pile.CreateChild("Pulse").AddComponent<TweenPulse>();
+        return pile.GetComponent<MoneyStacker>()!;
     }
 }

@@ -72,8 +72,7 @@ internal static class SeatingHall
         ZonePads.Square(zone.CreateChild("Pad"), art.Materials, ServeZoneSize.Y, Palette.ZoneWhite);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ServeZoneSize.X, 1.2f, ServeZoneSize.Y), Center = new Vector3(0f, 0.6f, 0f) });
         zone.AddComponent<StackablePickupTween>();
-        MoneyPiles.Pile(parent, name + " Pile", localPosition + ServePileOffset, MoneyPiles.BillTemplate(art), 0);
-        var pile = parent.Transform.Find(name + " Pile")!.SceneObject.GetComponent<MoneyStacker>();
+        var pile = MoneyPiles.Pile(parent, name + " Pile", localPosition + ServePileOffset, MoneyPiles.BillTemplate(art), 0);
         zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
         zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
     }

@@ -62,4 +62,41 @@ public class SpawnerTests
         hall.Seconds(2f);
         Assert.Equal(1, queue.Count);
     }
+
+    [Fact]
+    public void The_taxi_lets_passengers_out_only_while_it_stands_at_the_stand()
+    {
+        var stand = new Vector3(0f, 0f, -12f);
+        using var hall = NpcScene.Build(scene =>
+        {
+            var queue = NpcScene.Queue(scene, "Queue", new Vector3(0f, 0f, 4f), 6);
+            var spawner = scene.CreateObject("Stand").AddComponent(new NPCSpawner { _queue = queue, _templateToSpawn = Traveller, _spawnRate = 0.25f });
+            scene.CreateObject("Taxi").AddComponent(new TaxiRun
+            {
+                _spawner = spawner,
+                _standPosition = stand,
+                _arrivePosition = stand + new Vector3(-10f, 0f, 0f),
+                _leavePosition = stand + new Vector3(10f, 0f, 0f),
+                _driveSeconds = 0.5f,
+                _standSeconds = 0.6f,
+                _awaySeconds = 1f,
+            });
+        });
+        var spawner = hall.Get<NPCSpawner>("Stand");
+        var taxi = hall.Scene.FindByName("Taxi")!.Transform;
+        hall.Game.Frame();
+        Assert.True(spawner.TaxiInPlace);
+        Assert.Equal(stand, taxi.Position);
+
+        hall.Seconds(0.7f);
+        Assert.False(spawner.TaxiInPlace);
+        var count = hall.Get<NPCWaitQueue>("Queue").Count;
+        hall.Seconds(1.5f);
+        Assert.Equal(count, hall.Get<NPCWaitQueue>("Queue").Count);
+
+        Assert.True(hall.Until(() => spawner.TaxiInPlace, 1f));
+        Assert.True(NpcScene.Flat(stand, taxi.Position) < 1e-3f);
+        hall.Seconds(0.3f);
+        Assert.True(hall.Get<NPCWaitQueue>("Queue").Count > count);
+    }
 }
