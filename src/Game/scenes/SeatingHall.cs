@@ -11,7 +11,7 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The waiting hall: seat group A from the start and group B bought at its price post, each with a
+/// The waiting hall: seat group A from the start and groups B and C bought at their price zones, each with a
 /// serving zone before it where a carried snack serves the group, and the hall's "inside/seats" sign.
 /// </summary>
 internal static class SeatingHall
@@ -30,6 +30,8 @@ internal static class SeatingHall
 
     public const float GroupBPrice = 150f;
     public const string GroupBIdentifier = "SeatGroupB";
+    public const float GroupCPrice = 300f;
+    public const string GroupCIdentifier = "SeatGroupC";
 
     public static SceneObject Build(Scene scene, ArtKit art)
     {
@@ -42,16 +44,21 @@ internal static class SeatingHall
         var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", GroupA + new Vector3(-2.5f, 0f, -1.6f), 180f), art.Materials, 1.2f);
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
-        var groupB = Placement.At(hall, "Seat Group B", GroupB);
-        var seatsB = Seats(SeatingProps.SeatGroup(groupB, art.Materials));
-        ServingZone(groupB, art, "Serving Zone B", ServeOffset, seatsB);
-        groupB.SetActive(false);
         var purchases = scene.CreateObject("Seat Purchases");
-        var buyB = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group B", GroupB + new Vector3(0f, 0f, -3f), GroupBPrice, GroupBIdentifier, [groupB], null);
-        buyB.AddComponent(new SeatUnlock { _sitPositions = seatsB, _seatingArea = seating });
-
-        ZonePads.PriceLabelPost(Placement.At(hall, "Group C Price", GroupC + new Vector3(0f, 0f, -3f)), art.Materials);
+        BuyableGroup(hall, purchases, art, seating, "B", GroupB, GroupBPrice, GroupBIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "C", GroupC, GroupCPrice, GroupCIdentifier);
         return hall;
+    }
+
+    // A group of seats with its serving zone, off until bought at the price zone before it.
+    private static void BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, float price, string identifier)
+    {
+        var group = Placement.At(hall, "Seat Group " + letter, centre);
+        var seats = Seats(SeatingProps.SeatGroup(group, art.Materials));
+        ServingZone(group, art, "Serving Zone " + letter, ServeOffset, seats);
+        group.SetActive(false);
+        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + new Vector3(0f, 0f, -3f), price, identifier, [group], null);
+        buy.AddComponent(new SeatUnlock { _sitPositions = seats, _seatingArea = seating });
     }
 
     private static SitPosition[] Seats(System.Collections.Immutable.ImmutableArray<SceneObject> points)

@@ -105,4 +105,21 @@ public class PassengerCourseTests
         Assert.Equal(StationTuning.StackPerLuggageAccept, pileL.Count);
         Assert.True(host.Until(() => state.IsSeated, 60 * 20), "the passenger did not sit down after handing in its case");
     }
+
+    [Fact]
+    public void A_bought_seat_group_adds_its_eight_seats_again_at_every_load()
+    {
+        var settings = new Engine.Storage.MemorySettingsStore();
+        settings.SetInt(SeatingHall.GroupBIdentifier, 1);
+        using var host = new GameTestHost(settings);
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        host.Frame(2);
+
+        var seating = host.Scene.FindFirst<NPCSeatingArea>()!;
+        Assert.Equal(16, seating.MaxSize);
+        Assert.True(host.Scene.FindByName("Seat Group B")!.ActiveSelf);
+        Assert.False(host.Scene.FindByName("Seat Group C")!.ActiveSelf);
+        Assert.Equal("0/16", host.Scene.FindFirst<Whistlestop.Game.Presentation.CapacityUI>()!.GetComponent<Engine.Ui.TextLabel>()!.Text);
+    }
 }
