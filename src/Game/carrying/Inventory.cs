@@ -1,5 +1,6 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Common;
+using Whistlestop.Game.Npcs;
 
 namespace Whistlestop.Game.Carrying;
 
@@ -12,11 +13,11 @@ public class Inventory : Component
 {
     internal int _maxStackSize;
 
-    /// <summary>The follower line's capacity; the line itself comes with the NPCs.</summary>
+    /// <summary>The follower line's capacity; the pick-up tests it, the line takes whoever it is given.</summary>
     internal int _maxFollowerSize;
 
-    /// <summary>The NPCs following the carrier, most recent first; typed loosely until the NPCs exist.</summary>
-    private readonly LinkedList<Component> _followers = new();
+    /// <summary>The NPCs following the carrier, most recent first.</summary>
+    private readonly LinkedList<NavMeshNPC> _followers = new();
 
     /// <summary>Carried items; the head is the top of the stack.</summary>
     private readonly LinkedList<StackableItem> _linkedList = new();
@@ -94,6 +95,46 @@ public class Inventory : Component
         }
 
         return items;
+    }
+
+    /// <summary>Puts <paramref name="npc"/> at the head of the follower line; no event, no capacity test.</summary>
+    public void AddFollowerToList(NavMeshNPC npc)
+    {
+        ArgumentNullException.ThrowIfNull(npc);
+        _followers.AddFirst(npc);
+    }
+
+    /// <summary>Takes the first entry of <paramref name="npc"/> out of the follower line; no event.</summary>
+    public void RemoveFollower(NavMeshNPC npc) => _followers.Remove(npc);
+
+    /// <summary>Every follower of <paramref name="followerType"/>, the most recently added first.</summary>
+    public NavMeshNPC[] GetFollowers(Enums.FollowerType followerType)
+    {
+        var count = 0;
+        foreach (var npc in _followers)
+        {
+            if (npc.FollowerType == followerType)
+            {
+                count++;
+            }
+        }
+
+        if (count == 0)
+        {
+            return [];
+        }
+
+        var npcs = new NavMeshNPC[count];
+        var next = 0;
+        foreach (var npc in _followers)
+        {
+            if (npc.FollowerType == followerType)
+            {
+                npcs[next++] = npc;
+            }
+        }
+
+        return npcs;
     }
 
     /// <summary>Reports a count to the listeners without carrying anything, for tests of what listens.</summary>

@@ -2,7 +2,8 @@ using System.Numerics;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -12,10 +13,28 @@ internal static class EntranceArea
     public static readonly Vector3 DeskPosition = new(-20f, 0f, -9f);
     public static readonly Vector3 TaxiPosition = new(-21f, 0f, -25f);
 
+    /// <summary>Where passengers step in from the taxi, just inside the gate.</summary>
+    public static readonly Vector3 SpawnPosition = new(-21f, 0f, -20.6f);
+
+    public const int QueuePoints = 6;
+    public const float QueueSpacing = 0.9f;
+    public static readonly Vector3 QueueFront = DeskPosition + new Vector3(0f, 0f, -1.6f);
+
+    /// <summary>Where the worker stands to speed the clerk up, west of the desk.</summary>
+    public static readonly Vector3 ZonePosition = DeskPosition + new Vector3(-3.2f, 0f, 0f);
+
+    /// <summary>The clerk's time per passenger, working alone; the worker beside makes it four times as fast.</summary>
+    public const float AdmitSeconds = 2.4f;
+
+    public const float SpawnRate = 1.2f;
+    public const float TaxiStandSeconds = 14f;
+    public const float TaxiAwaySeconds = 5f;
+    public const float TaxiDriveSeconds = 2.5f;
+
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Entrance");
-        TaxiProps.Taxi(Placement.At(area, "Taxi", TaxiPosition, 90f), art.Materials);
+        var taxi = TaxiProps.Taxi(Placement.At(area, "Taxi", TaxiPosition, 90f), art.Materials);
 
         // The desk faces the gate; the clerk stands behind it.
         DeskProps.EntranceDesk(Placement.Blocking(Placement.At(area, "Entrance Desk", DeskPosition, 180f), new Vector2(2.8f, 1f)), art.Materials);
@@ -25,15 +44,32 @@ internal static class EntranceArea
 
         SignText.Add(StationDecor.Sign(Placement.At(area, "Tickets Sign", DeskPosition + new Vector3(0f, 2.6f, 1.6f), 180f), art.Materials, 2.2f), "Tickets");
 
-        // A few travellers already wait in the queue from the gate to the desk.
-        for (var i = 0; i < 4; i++)
-        {
-            var traveller = Placement.At(area, $"Waiting Passenger {i}", DeskPosition + new Vector3(0f, 0f, -1.6f - (i * 1f)), 0f);
-            var figure = PassengerRig.Build(traveller, art.Materials, PassengerLook.FromSeed(11 + (i * 7)));
-            figure.Rig.Root.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
-            traveller.AddComponent(new RandomCycleOffset { _animName = ControllerNames.NpcIdle });
-        }
-
+        BuildQueueAndDesk(area, art, taxi, clerk.GetComponent<AnimationController>()!);
         return area;
+    }
+
+    // The queue runs south from the desk toward the gate; the taxi's passengers join its tail.
+    private static void BuildQueueAndDesk(SceneObject area, ArtKit art, SceneObject taxi, AnimationController clerk)
+    {
+        var queue = area.CreateChild("Entrance Queue");
+        queue.AddComponent(new NPCWaitQueue { _waitTransforms = DeskZone.Line(queue, "Wait Point", QueueFront, -Vector3.UnitZ, QueueSpacing, QueuePoints, 0f) });
+
+        var spawner = Placement.At(area, "Taxi Stand", SpawnPosition, 0f);
+        var npcSpawner = spawner.AddComponent(new NPCSpawner { _queue = queue.GetComponent<NPCWaitQueue>(), _spawnRate = SpawnRate, TaxiInPlace = true });
+        taxi.AddComponent(new TaxiRun
+        {
+            _spawner = npcSpawner,
+            _standPosition = TaxiPosition,
+            _arrivePosition = TaxiPosition + new Vector3(-14f, 0f, 0f),
+            _leavePosition = TaxiPosition + new Vector3(16f, 0f, 0f),
+            _driveSeconds = TaxiDriveSeconds,
+            _standSeconds = TaxiStandSeconds,
+            _awaySeconds = TaxiAwaySeconds,
+        });
+
+        var zone = DeskZone.Pad(area, art, "Entrance Desk Zone", ZonePosition, out var fill);
+        zone.AddComponent(new FollowerAcceptWaitingLoop { _maxTime = AdmitSeconds, _queue = queue.GetComponent<NPCWaitQueue>() });
+        zone.AddComponent(new FollowerAccept { _queue = queue.GetComponent<NPCWaitQueue>() });
+        zone.AddComponent(new AutoNPCAcceptZoneTrigger { _npcAnimator = clerk, _slider = fill.SceneObject });
     }
 }

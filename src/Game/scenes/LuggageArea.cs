@@ -1,6 +1,9 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -10,17 +13,44 @@ internal static class LuggageArea
     public static readonly Vector3 DeskPosition = new(-10f, 0f, -6f);
     public static readonly Vector3 LockerPosition = new(-14f, 0f, -3.5f);
 
+    public const int QueuePoints = 4;
+    public const float QueueSpacing = 0.9f;
+    public static readonly Vector3 QueueFront = DeskPosition + new Vector3(0f, 0f, -1.6f);
+
+    /// <summary>Behind the desk, where the worker takes the cases.</summary>
+    public static readonly Vector3 ZonePosition = DeskPosition + new Vector3(0f, 0f, 1.9f);
+
+    public const float TakeSeconds = 1.2f;
+
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Luggage");
         DeskProps.LuggageDesk(Placement.Blocking(Placement.At(area, "Luggage Desk", DeskPosition, 180f), new Vector2(3.4f, 1f)), art.Materials);
-        LockerProps.Locker(Placement.Blocking(Placement.At(area, "Locker", LockerPosition, 180f), new Vector2(1.6f, 1f)), art.Materials);
+        var locker = LockerProps.Locker(Placement.Blocking(Placement.At(area, "Locker", LockerPosition, 180f), new Vector2(1.6f, 1f)), art.Materials);
         for (var i = 0; i < 3; i++)
         {
             CarryItems.Suitcase(Placement.At(area, $"Case {i}", DeskPosition + new Vector3(-0.7f + (i * 0.7f), 1.0f, 0.1f), 10f * i), art.Materials, i);
         }
 
         SignText.Add(StationDecor.Sign(Placement.At(area, "Luggage Sign", DeskPosition + new Vector3(0f, 2.6f, 0.9f), 180f), art.Materials, 2.2f), "Luggage");
+        BuildQueueAndDesk(area, art, locker);
         return area;
+    }
+
+    // Passengers with luggage line up south of the desk; the worker takes the cases from behind it.
+    private static void BuildQueueAndDesk(SceneObject area, ArtKit art, SceneObject locker)
+    {
+        var queue = area.CreateChild("Luggage Queue");
+        var luggageQueue = queue.AddComponent(new NPCWaitQueue { _waitTransforms = DeskZone.Line(queue, "Wait Point", QueueFront, -Vector3.UnitZ, QueueSpacing, QueuePoints, 0f) });
+
+        var zone = DeskZone.Pad(area, art, "Luggage Desk Zone", ZonePosition, out _);
+        zone.AddComponent(new LuggageAcceptWaitingLoop { _maxTime = TakeSeconds, _luggageQueue = luggageQueue });
+        zone.AddComponent(new LockerTween
+        {
+            _spawnPoint = locker.Transform.Find(PropParts.LockerSpawnPoint),
+            _lockerDoor = locker.Transform.Find(PropParts.LockerDoor),
+        });
+        zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
+        zone.AddComponent<NPCAcceptTrigger>();
     }
 }

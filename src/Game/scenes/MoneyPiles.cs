@@ -50,7 +50,7 @@ internal static class MoneyPiles
     /// <summary>Each station keeps its own: the main station's opening fares are not the tutorial's.</summary>
     public static string OpeningBillsKey(Scene scene, string pile) => $"{scene.Name}.{pile}.OpeningBills";
 
-    private static void Pile(SceneObject parent, ArtKit art, string name, Vector3 position, Template bill, int startingBills, string? openingKey)
+    public static MoneyStacker Pile(SceneObject parent, ArtKit art, string name, Vector3 position, Template bill, int startingBills, string? openingKey = null)
     {
         var pile = Placement.At(parent, name, position);
         var spawn = pile.CreateChild("Spawn", new Vector3(0f, 1.2f, 1.2f));
@@ -60,5 +60,6 @@ internal static class MoneyPiles
         pile.AddComponent(new StartingBills { _count = startingBills, _identifier = openingKey });
         pile.CreateChild("Pulse").AddComponent<TweenPulse>();
         StandPads.Plain(pile, art, StandPads.PileSize);
+        return pile.GetComponent<MoneyStacker>()!;
     }
 }

@@ -13,6 +13,9 @@ internal static class PlayerWorker
     public const float WalkSpeed = 6f;
     public const int StackCapacity = 8;
 
+    /// <summary>Passengers the worker can lead at once: one carriage's worth.</summary>
+    public const int FollowerCapacity = 4;
+
     public static SceneObject Build(Scene scene, ArtKit art, Vector3 start, float cameraYaw)
     {
         var worker = scene.CreateObject("Player");
@@ -20,7 +23,7 @@ internal static class PlayerWorker
         worker.Transform.Position = start;
         worker.AddComponent(new InputReader());
         worker.AddComponent(new Mover { _speed = WalkSpeed, RotationOffset = new Vector3(0f, cameraYaw, 0f) });
-        worker.AddComponent(new Inventory { _maxStackSize = StackCapacity });
+        worker.AddComponent(new Inventory { _maxStackSize = StackCapacity, _maxFollowerSize = FollowerCapacity });
         worker.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         worker.AddComponent(new StationBoundary
         {

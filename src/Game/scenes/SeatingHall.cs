@@ -1,14 +1,18 @@
 using System.Numerics;
-using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Presentation;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The waiting hall: seat group A from the start, and the places where groups B and C will be bought.
-/// Their price posts come with their pay zones: a post with no price on it tells the player nothing.
+/// The waiting hall: seat group A from the start and groups B and C bought at their price zones, each with a
+/// serving zone before it where a carried snack serves the group, and the hall's "inside/seats" sign.
 /// </summary>
 internal static class SeatingHall
 {
@@ -16,21 +20,69 @@ internal static class SeatingHall
     public static readonly Vector3 GroupB = new(6f, 0f, 3.5f);
     public static readonly Vector3 GroupC = new(-14f, 0f, 3.5f);
 
+    /// <summary>From a group's centre to its serving zone, south of the front row.</summary>
+    public static readonly Vector3 ServeOffset = new(0f, 0f, -2.9f);
+
+    /// <summary>From a serving zone to the pile its passengers pay onto.</summary>
+    public static readonly Vector3 ServePileOffset = new(3.3f, 0f, 0f);
+
+    public static readonly Vector2 ServeZoneSize = new(2.6f, 2f);
+
+    public const float GroupBPrice = 150f;
+    public const string GroupBIdentifier = "SeatGroupB";
+    public const float GroupCPrice = 300f;
+    public const string GroupCIdentifier = "SeatGroupC";
+
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var hall = scene.CreateObject("Seating Hall");
-        var seats = SeatingProps.SeatGroup(Placement.At(hall, "Seat Group A", GroupA), art.Materials);
+        var seatsA = Seats(SeatingProps.SeatGroup(Placement.At(hall, "Seat Group A", GroupA), art.Materials));
+        var seating = hall.AddComponent(new NPCSeatingArea { _sitPositions = seatsA });
+        hall.AddComponent<QueueSize>();
+        ServingZone(hall, art, "Serving Zone A", GroupA + ServeOffset, seatsA);
 
-        // Two passengers are already sitting, waiting for their train.
-        for (var i = 0; i < 2; i++)
+        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", GroupA + new Vector3(-2.5f, 0f, -1.6f), 180f), art.Materials, 1.2f);
+        SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
+
+        var purchases = scene.CreateObject("Seat Purchases");
+        BuyableGroup(hall, purchases, art, seating, "B", GroupB, GroupBPrice, GroupBIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "C", GroupC, GroupCPrice, GroupCIdentifier);
+        return hall;
+    }
+
+    // A group of seats with its serving zone, off until bought at the price zone before it.
+    private static void BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, float price, string identifier)
+    {
+        var group = Placement.At(hall, "Seat Group " + letter, centre);
+        var seats = Seats(SeatingProps.SeatGroup(group, art.Materials));
+        ServingZone(group, art, "Serving Zone " + letter, ServeOffset, seats);
+        group.SetActive(false);
+        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + new Vector3(0f, 0f, -3f), price, identifier, [group], null);
+        buy.AddComponent(new SeatUnlock { _sitPositions = seats, _seatingArea = seating });
+    }
+
+    private static SitPosition[] Seats(System.Collections.Immutable.ImmutableArray<SceneObject> points)
+    {
+        var seats = new SitPosition[points.Length];
+        for (var i = 0; i < points.Length; i++)
         {
-            var seat = seats[(i * 3) + 1];
-            var sitter = seat.CreateChild($"Seated Passenger {i}");
-            var figure = PassengerRig.Build(sitter, art.Materials, PassengerLook.FromSeed(40 + (i * 13)));
-            figure.Rig.Root.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
-            sitter.AddComponent(new RandomCycleOffset { _animName = ControllerNames.Sitting });
+            seats[i] = points[i].AddComponent<SitPosition>();
         }
 
-        return hall;
+        return seats;
+    }
+
+    // Walking in with a snack serves every seated passenger of the group who is still waiting for one.
+    private static void ServingZone(SceneObject parent, ArtKit art, string name, Vector3 localPosition, SitPosition[] seats)
+    {
+        var zone = parent.CreateChild(name, localPosition);
+        var pad = zone.CreateChild("Pad");
+        ZonePads.Plain(pad, art.Materials, ServeZoneSize.Y, Palette.ZoneWhite);
+        StandPads.Highlight(zone, pad, art, Palette.ZoneWhite);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ServeZoneSize.X, 1.2f, ServeZoneSize.Y), Center = new Vector3(0f, 0.6f, 0f) });
+        zone.AddComponent<StackablePickupTween>();
+        var pile = MoneyPiles.Pile(parent, art, name + " Pile", localPosition + ServePileOffset, MoneyPiles.BillTemplate(art), 0);
+        zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
+        zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
     }
 }

@@ -4,6 +4,7 @@ using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -15,6 +16,11 @@ internal static class SnackCounterArea
     public const int SnacksInStock = 6;
     public static readonly Vector3 PilePosition = CounterPosition + new Vector3(-2.6f, 0f, -1.6f);
     public static readonly Vector3 BinPosition = CounterPosition + new Vector3(3.2f, 0f, -0.4f);
+
+    /// <summary>Before the counter, where the worker is handed a snack.</summary>
+    public static readonly Vector3 PickupZonePosition = CounterPosition + new Vector3(0f, 0f, -1.9f);
+
+    public const float PickupSeconds = 0.8f;
 
     /// <summary>A snack box the worker can carry.</summary>
     public static Template SnackTemplate(ArtKit art) => new("Snack", root =>
@@ -33,6 +39,7 @@ internal static class SnackCounterArea
         }
 
         BuildSnackPile(area, art);
+        BuildPickupZone(area, art);
         BuildBin(area, art);
         SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
         return area;
@@ -51,6 +58,16 @@ internal static class SnackCounterArea
         StandPads.Plain(pile, art, StandPads.PileSize, floorBelow: 0.12f);
         pile.AddComponent(new StackPickup { _clearStackRate = 0.4f });
         pile.AddComponent(new StartingStock { _item = SnackTemplate(art), _count = SnacksInStock });
+    }
+
+    // Standing at the counter with empty hands hands the worker one fresh snack per visit.
+    private static void BuildPickupZone(SceneObject area, ArtKit art)
+    {
+        var zone = DeskZone.Pad(area, art, "Snack Counter Zone", PickupZonePosition, out _);
+        var spawn = zone.CreateChild("Snack Spawn", new Vector3(0f, 1.1f, 1.6f));
+        zone.AddComponent(new ConsumableAcceptWaitingLoop { _maxTime = PickupSeconds });
+        zone.AddComponent(new ConsumablePickup { _spawnPosition = spawn.Transform });
+        zone.AddComponent<ContiniousAcceptTrigger>();
     }
 
     // The bin takes whatever snacks the worker carries.

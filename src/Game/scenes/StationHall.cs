@@ -29,6 +29,7 @@ internal static class StationHall
         StationDecorations.Build(scene, art);
         var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
         PlatformArea.PayOnto(platform, MoneyPiles.PlatformStacker(piles));
+        PassengerCourse.Connect(scene, art, services);
         var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);

@@ -63,6 +63,7 @@ public class FootstepSoundTests
         using var host = new GameTestHost();
         GameScenes.Register(host.Host.Scenes);
         host.Host.Start(GameScenes.Main);
+        host.NoPassengers();
 
         // Open floor south of the desks, clear of the pay zone and the piles.
         host.Scene.FindWithTag("Player")!.Transform.Position = new Vector3(0f, 0f, -15f);

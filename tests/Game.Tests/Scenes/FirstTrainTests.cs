@@ -98,7 +98,9 @@ public class FirstTrainTests
     [Fact]
     public void The_station_allocates_nothing_per_frame_while_the_train_is_out_on_a_run()
     {
-        using var host = OpenMainStation(new MemorySettingsStore());
+        using var host = StationSteps.OpenMainStation();
+        host.NoPassengers();
+        host.Seconds(0.5f);
         var train = Train(host);
         var runs = 0;
         train.TrainReturnHandler += () => runs++;

@@ -79,6 +79,9 @@ public class SceneFlowTests
         using var host = new GameTestHost();
         GameScenes.Register(host.Host.Scenes);
         host.Host.Start(GameScenes.Main);
+
+        // The clerk would add fares of new passengers meanwhile; only the waiting ones are counted here.
+        host.Scene.FindByName("Entrance Desk Zone")!.SetActive(false);
         host.Seconds(1f);
         var wallet = GameManager.Instance!.Resources;
         Assert.Equal(StationTuning.StartMoney, wallet.Money);
@@ -102,6 +105,7 @@ public class SceneFlowTests
             using var host = new GameTestHost(settings);
             GameScenes.Register(host.Host.Scenes);
             host.Host.Start(GameScenes.Main);
+            host.NoPassengers();
             host.Seconds(1f);
             host.Scene.FindWithTag("Player")!.Transform.Position = MoneyPiles.EntrancePile;
             host.Seconds(4f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
+using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 
@@ -10,7 +11,7 @@ namespace Whistlestop.Game.Tests.Scenes;
 [Collection(GameCollection.Name)]
 public class WalkTargetTests
 {
-    private static readonly string[] TargetPrefixes = ["Seat.", "Waiting Passenger", "Clerk", "Mechanic ", "DoorPoint"];
+    private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone"];
 
     [Theory]
     [InlineData(GameScenes.Tutorial)]
@@ -41,6 +42,48 @@ public class WalkTargetTests
             var end = path.End;
             var miss = Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(goal.X, goal.Z));
             Assert.True(status == NavPathStatus.Complete && miss < 0.35f, $"{target.Path} at {goal} is not reachable ({status}, ends {miss:0.00} m away)");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Tutorial)]
+    [InlineData(GameScenes.Main)]
+    public void No_two_places_of_one_queue_or_seating_area_coincide(int sceneIndex)
+    {
+        using var host = new GameTestHost();
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(sceneIndex);
+        host.Frame();
+
+        var lines = new List<(string Name, Vector3[] Points)>();
+        foreach (var queue in host.Scene.FindAll<NPCWaitQueue>(includeInactive: true))
+        {
+            var points = queue is NPCSeatingArea seating
+                ? seating._sitPositions.Select(s => s.Transform.Position).ToArray()
+                : queue._waitTransforms.Select(t => t.Position).ToArray();
+            lines.Add((queue.SceneObject.Path, points));
+        }
+
+        // Seats bought later join the seating area; they must not sit on the seats already there.
+        var seats = lines.Single(l => l.Name.Contains("Seating", StringComparison.Ordinal)).Points.ToList();
+        foreach (var unlock in host.Scene.FindAll<SeatUnlock>(includeInactive: true))
+        {
+            seats.AddRange(unlock._sitPositions.Select(s => s.Transform.Position));
+        }
+
+        lines.Add(("every seat", seats.ToArray()));
+        Assert.True(lines.Count >= 3, $"only {lines.Count} queues found");
+        foreach (var (name, points) in lines)
+        {
+            Assert.NotEmpty(points);
+            for (var i = 0; i < points.Length; i++)
+            {
+                for (var j = i + 1; j < points.Length; j++)
+                {
+                    var apart = Vector2.Distance(new Vector2(points[i].X, points[i].Z), new Vector2(points[j].X, points[j].Z));
+                    Assert.True(apart > 0.5f, $"{name}: places {i} and {j} are only {apart:0.00} m apart");
+                }
+            }
         }
     }
 

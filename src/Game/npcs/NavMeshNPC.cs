@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Numerics;
+using Whistlestop.Engine.Animation;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Navigation;
+using Whistlestop.Engine.Routines;
+using Whistlestop.Game.Art;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Frame;
+
+namespace Whistlestop.Game.Npcs;
+
+/// <summary>
+/// A character that walks the navigation map by itself. It has two ways of moving: a walk to a point that
+/// polls for arrival every 0.25 s and then calls back, and a follow loop that re-targets the player every
+/// 0.1 s. Walk targets are flattened to the floor (y = 0) and arrival is judged on x and z only.
+/// </summary>
+public class NavMeshNPC : Component
+{
+    internal const float FirstWait = 0.1f;
+    internal const float PollSeconds = 0.25f;
+    internal const float ArrivalDistance = 0.25f;
+    internal const float FollowSeconds = 0.1f;
+    internal const float FollowStoppingDistance = 1.5f;
+    internal const float FollowRadius = 0.5f;
+
+    /// <summary>Which of the player's followers this NPC counts as; drop zones pick followers by it.</summary>
+    public Enums.FollowerType FollowerType;
+
+    /// <summary>What the follow loop walks to.</summary>
+    public Transform? Target;
+
+    private protected NavAgent? _agent;
+    private RoutineHandle? _moveRoutine;
+    private RoutineHandle? _followLoop;
+    private WaitForSeconds? _firstWait;
+    private WaitForSeconds? _poll;
+    private WaitForSeconds? _followWait;
+
+    internal NavAgent? Agent => _agent;
+
+    /// <summary>Stops the recorded walk and starts a new one, recorded in its place; returns at once.</summary>
+    public void GetToPos(Vector3 pos, Action? callback)
+    {
+        CancelMoveRoutine();
+        _moveRoutine = StartRoutine(GetToPosRoutine(pos, callback));
+    }
+
+    /// <summary>The same walk as <see cref="GetToPos"/>, as a routine that ends when the walk ends.</summary>
+    public IEnumerator CallGetToPosRoutine(Vector3 pos, Action? callback)
+    {
+        GetToPos(pos, callback);
+        yield return _moveRoutine;
+    }
+
+    /// <summary>Walks to <paramref name="pos"/> on the floor and calls back on arrival; never times out.</summary>
+    public IEnumerator GetToPosRoutine(Vector3 pos, Action? callback)
+    {
+        EnsureWaits();
+        yield return _firstWait;
+
+        var arrival = new Vector3(pos.X, 0f, pos.Z);
+        if (!AgentAlive)
+        {
+            yield break;
+        }
+
+        // Set once: the agent keeps its own path toward it.
+        _agent!.SetDestination(arrival);
+        while (true)
+        {
+            yield return _poll;
+            if (!AgentAlive)
+            {
+                yield break;
+            }
+
+            var here = Transform.Position;
+            here.Y = 0f;
+            if (Vector3.Distance(here, arrival) < ArrivalDistance)
+            {
+                callback?.Invoke();
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Stops the recorded walk, if any; walks run as steps of other routines go on.</summary>
+    public void CancelMoveRoutine()
+    {
+        if (_moveRoutine is not null)
+        {
+            StopRoutine(_moveRoutine);
+            _moveRoutine = null;
+        }
+    }
+
+    /// <summary>Drops whatever the NPC was doing and follows the player, joining the player's follower line.</summary>
+    public void FollowPlayer()
+    {
+        StopAllRoutines();
+        _moveRoutine = null;
+        ResetValues();
+        var inventory = GameManager.RequireInstance().References.PlayerInventory;
+        if (inventory is null)
+        {
+            return;
+        }
+
+        inventory.AddFollowerToList(this);
+        Target = inventory.Transform;
+        _followLoop = StartRoutine(FollowLoop());
+    }
+
+    /// <summary>Ends the follow loop and holds the NPC where it stands.</summary>
+    public void StopFollow()
+    {
+        StopRoutine(_followLoop);
+        _followLoop = null;
+        if (AgentAlive)
+        {
+            _agent!.IsStopped = true;
+        }
+    }
+
+    /// <summary>The follower's agent settings: 1.5 m short of the player, 0.5 m apart, walking.</summary>
+    public void ResetValues()
+    {
+        if (AgentAlive)
+        {
+            _agent!.StoppingDistance = FollowStoppingDistance;
+            _agent.Radius = FollowRadius;
+        }
+
+        GetComponentInChildren<AnimationController>()?.SetTrigger(ControllerNames.MoveEmptyTrigger);
+    }
+
+    /// <summary>Base: stops every routine of this NPC, leaving it standing.</summary>
+    public virtual void ReturnToQueue()
+    {
+        StopAllRoutines();
+        _moveRoutine = null;
+        _followLoop = null;
+    }
+
+    /// <summary>Records a routine of a derived class as the NPC's move routine.</summary>
+    private protected void RecordMove(RoutineHandle handle) => _moveRoutine = handle;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _agent = GetComponent<NavAgent>();
+        EnsureWaits();
+    }
+
+    private bool AgentAlive => _agent is { IsDestroyed: false } && !SceneObject.IsDestroyed;
+
+    private void EnsureWaits()
+    {
+        _firstWait ??= Host.Routines.Seconds(FirstWait);
+        _poll ??= Host.Routines.Seconds(PollSeconds);
+        _followWait ??= Host.Routines.Seconds(FollowSeconds);
+    }
+
+    private IEnumerator FollowLoop()
+    {
+        while (true)
+        {
+            if (!AgentAlive)
+            {
+                yield break;
+            }
+
+            if (Target is { SceneObject.IsDestroyed: false } target)
+            {
+                _agent!.SetDestination(target.Position);
+            }
+
+            yield return _followWait;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Whistlestop.Engine.Animation;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Navigation;
+using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Player;
+using Whistlestop.Game.Presentation;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>
+/// The passenger that the taxi brings, with every body and hat built and hidden for its cosmetics to
+/// choose from, and the luggage a passenger may carry.
+/// </summary>
+internal static class PassengerTemplate
+{
+    public const float WalkSpeed = 2.6f;
+
+    /// <summary>Below the 0.25 m a walk counts as arrival within.</summary>
+    public const float StoppingDistance = 0.1f;
+
+    /// <summary>Small enough that neighbours on seats 0.62 m apart never push each other.</summary>
+    public const float Radius = 0.25f;
+
+    public const float TouchRadius = 0.55f;
+
+    /// <summary>Hats that go with a suit; the T-shirts take the others and the cap.</summary>
+    private static readonly int[] SuitHats = [0, 3];
+    private static readonly int[] TShirtHats = [1, 2, 3];
+
+    /// <summary>A passenger; <paramref name="addType"/> adds the component that decides its luggage.</summary>
+    public static Template Passenger(ArtKit art, Func<SceneObject, FollowerType> addType) => new("Passenger", root =>
+    {
+        var random = root.Host.Random;
+        var look = new PassengerLook(0, random.Range(0, Palette.SkinTones.Length), random.Range(0, Palette.HairColours.Length), -1);
+        var body = root.CreateChild("Passenger Rig");
+        var figure = PassengerRig.Build(body, art.Materials, look);
+        body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
+
+        var bodies = new SceneObject[figure.BodyCount][];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = [.. figure.BodyParts(i)];
+            foreach (var part in bodies[i])
+            {
+                part.SetActive(false);
+            }
+        }
+
+        figure.ShowHat(-1);
+        var circle = PassengerMarkers.LuggageCircle(root.CreateChild("Luggage Circle"), art.Materials);
+        circle.SetActive(false);
+        var bubble = PassengerMarkers.SnackBubble(root.CreateChild("Snack Bubble", new Vector3(0f, PassengerMarkers.BubbleHeight, 0f)), art.Materials);
+        bubble.AddComponent<FaceCamera>();
+        bubble.AddComponent<TweenPulse>();
+        bubble.SetActive(false);
+
+        root.AddComponent(new NavAgent { Speed = WalkSpeed, StoppingDistance = StoppingDistance, Radius = Radius, Acceleration = 10f });
+        root.AddComponent(new Follower { FollowerType = Enums.FollowerType.Passenger });
+        root.AddComponent<FollowerState>();
+        root.AddComponent(new SphereCollider { IsTrigger = true, Radius = TouchRadius, Center = new Vector3(0f, 0.9f, 0f) });
+        root.AddComponent<FollowerTrigger>();
+        var type = addType(root);
+        var hand = figure.Rig["Hand.R"].Transform;
+        type._handTransformSuit = hand;
+        type._handTransformTshirt = hand;
+        type._UICircle = circle;
+        root.AddComponent(new FollowerUI { _consumableUI = bubble });
+        root.AddComponent(new NPCCosmetics
+        {
+            _characters = bodies,
+            _hatsSuit = Pick(figure.Hats, SuitHats),
+            _hatsTshirt = Pick(figure.Hats, TShirtHats),
+        });
+
+        var clips = art.Animations.Clips;
+        root.AddComponent(new NavMeshAnimator
+        {
+            _idle = clips.NpcIdle,
+            _holdingIdle = clips.NpcIdleHolding,
+            _running = clips.NpcWalking,
+            _runningFullHands = clips.NpcWalkingHolding,
+        });
+    });
+
+    /// <summary>A suitcase held by its handle, hanging from the hand.</summary>
+    public static Template Luggage(ArtKit art) => new("Luggage", root =>
+    {
+        var turned = Parts.Point(root, "Case", new Vector3(0f, -0.05f, 0f), new Vector3(-90f, 0f, 0f));
+        CarryItems.Suitcase(Parts.Point(turned, "Body", new Vector3(0f, -0.18f, 0f)), art.Materials, root.Host.Random.Range(0, CarryItems.SuitcaseColours.Length));
+        root.AddComponent(new StackableItem { ItemHeight = CarryItems.SuitcaseHeight, ItemType = Enums.StackableItemType.Luggage });
+    })
+    {
+        LocalPosition = new Vector3(0f, -0.06f, 0f),
+    };
+
+    private static SceneObject[] Pick(IReadOnlyList<SceneObject> hats, int[] indices)
+    {
+        var picked = new SceneObject[indices.Length];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            picked[i] = hats[indices[i]];
+        }
+
+        return picked;
+    }
+}

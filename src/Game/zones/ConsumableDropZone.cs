@@ -1,0 +1,99 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Player;
+
+namespace Whistlestop.Game.Zones;
+
+/// <summary>
+/// The serving zone before a seat group: one carried snack serves every seated passenger of the group
+/// who has not had one yet. Each gets a snack flying into it and pays from its seat. With nobody
+/// waiting the snack stays carried.
+/// </summary>
+public sealed class ConsumableDropZone : DropZone
+{
+    internal SitPosition[] _sitPositions = [];
+
+    internal MoneyStacker? _stacker;
+
+    private IStackTween? _tweener;
+
+    /// <summary>A waiter's serving: from its own inventory, with its own animation.</summary>
+    public void NPCDrop(Inventory inventory, IChangeableIdleAnimation animator, StackableItem item) =>
+        ConsumableDrop(inventory, animator, item);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _tweener = GetComponent<IStackTween>();
+
+        // The waiters register their serving zones here once the station has waiters.
+    }
+
+    protected override void Drop(StackableItem[] items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        var inventory = GameManager.RequireInstance().References.PlayerInventory;
+        if (inventory is null)
+        {
+            return;
+        }
+
+        ConsumableDrop(inventory, FindFirst<PlayerAnimator>(), items[0]);
+    }
+
+    private void ConsumableDrop(Inventory inventory, IChangeableIdleAnimation? animator, StackableItem item)
+    {
+        var position = item.Transform.Position;
+        var rotation = item.Transform.Rotation;
+        var used = false;
+        var config = GameManager.RequireInstance().References.GameConfig;
+        for (var i = 0; i < _sitPositions.Length; i++)
+        {
+            var seat = _sitPositions[i];
+            if (!seat.IsOccupied || seat.NPC!.GetComponent<FollowerState>() is not { IsSeated: true, HadConsumable: false } state)
+            {
+                continue;
+            }
+
+            var passenger = seat.NPC;
+            inventory.RemoveItem(item);
+            animator?.ResetIdle();
+            if (!used)
+            {
+                Destroy(item.SceneObject);
+                used = true;
+            }
+
+            Serve(passenger, position, rotation, config.ConsumableTemplate);
+            state.HadConsumable = true;
+            if (passenger.GetComponent<FollowerUI>() is { } ui)
+            {
+                ui.ConsumableUIActive = false;
+            }
+
+            _stacker?.StackMoney(config.StackPerConsumableDrop, passenger.Transform);
+        }
+    }
+
+    // A copy of the snack flies from where the carried one was into the passenger and is gone.
+    private void Serve(NavMeshNPC passenger, Vector3 position, Quaternion rotation, Template? template)
+    {
+        if (template is null || _tweener is null)
+        {
+            return;
+        }
+
+        var copy = Instantiate(template, position, rotation, passenger.Transform);
+        if (copy.GetComponent<StackableItem>() is { } copyItem)
+        {
+            StartRoutine(_tweener.StackTween(copyItem, Vector3.Zero, () => Destroy(copy)));
+        }
+        else
+        {
+            Destroy(copy);
+        }
+    }
+}
