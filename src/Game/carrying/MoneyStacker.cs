@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Tweens;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Carrying;
@@ -15,7 +16,6 @@ namespace Whistlestop.Game.Carrying;
 /// </summary>
 public sealed class MoneyStacker : Component
 {
-    private const string PlayerTag = "Player";
     private const float LandingSeconds = 0.3f;
     private const float LandingRise = 2f;
     private const float StackStepSeconds = 0.05f;
@@ -126,7 +126,7 @@ public sealed class MoneyStacker : Component
     protected override void Awake()
     {
         base.Awake();
-        _player = Scene.FindWithTag(PlayerTag)?.Transform;
+        _player = Scene.FindWithTag(Tags.Player)?.Transform;
     }
 
     private Transform SpawnPosition =>
@@ -191,7 +191,7 @@ public sealed class MoneyStacker : Component
     {
         if (_player is null || _player.SceneObject.IsDestroyed)
         {
-            _player = Scene.FindWithTag(PlayerTag)?.Transform;
+            _player = Scene.FindWithTag(Tags.Player)?.Transform;
         }
 
         return _player;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Money;
@@ -9,7 +10,7 @@ public sealed class MoneyPickupTests
     private const float Amount = MoneyPileScene.MoneyPerStack;
 
     [Theory]
-    [InlineData("Player", 12)]
+    [InlineData(Tags.Player, 12)]
     [InlineData("Untagged", 0)]
     public void Stepping_on_the_pile_flies_every_bill_into_the_worker_and_credits_each_once(string tag, int collected)
     {

@@ -4,6 +4,7 @@ using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
@@ -69,7 +70,7 @@ internal sealed class MoneyPileScene : IDisposable
             services.GetComponent<References>()!.GameConfig.MoneyPerStack = MoneyPerStack;
 
             var worker = scene.CreateObject("Worker");
-            worker.Tag = "Player";
+            worker.Tag = Tags.Player;
             worker.Transform.Position = OffThePile;
             worker.AddComponent<SphereCollider>().Radius = 0.4f;
 

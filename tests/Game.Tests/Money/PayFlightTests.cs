@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
@@ -153,7 +154,7 @@ public sealed class PayFlightTests
             var references = services.GetComponent<References>()!;
 
             var worker = scene.CreateObject("Worker");
-            worker.Tag = "Player";
+            worker.Tag = Tags.Player;
             var carried = worker.CreateChild("Inventory", InventoryPosition);
             references.PlayerInventory = carried.AddComponent<Inventory>();
 
