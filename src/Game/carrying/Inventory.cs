@@ -107,5 +107,5 @@ public class Inventory : Component
     }
 
     /// <summary>The calculator's transform; a carrier built without one stacks on its own transform.</summary>
-    private Transform StackOrigin => _positionCalculator is { IsDestroyed: false } calculator ? calculator.Transform : Transform;
+    private Transform StackOrigin => _positionCalculator.IsAlive() ? _positionCalculator.Transform : Transform;
 }

@@ -158,7 +158,7 @@ public sealed class MoneyStacker : Component
         var wait = Host.Routines.Seconds(PickupStepSeconds);
         while (Player() is { } player && _moneyStack.TryPop(out var bill))
         {
-            if (bill.SceneObject.IsDestroyed)
+            if (!bill.IsAlive())
             {
                 // Gone from the scene by other means: it counts as absent and is worth nothing.
                 continue;
@@ -189,7 +189,7 @@ public sealed class MoneyStacker : Component
 
     private Transform? Player()
     {
-        if (_player is null || _player.SceneObject.IsDestroyed)
+        if (!_player.IsAlive())
         {
             _player = Scene.FindWithTag(Tags.Player)?.Transform;
         }

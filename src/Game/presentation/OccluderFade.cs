@@ -71,7 +71,7 @@ public sealed class OccluderFade : Component
 
     private Transform? Target()
     {
-        if (_target is null || _target.SceneObject.IsDestroyed)
+        if (!_target.IsAlive())
         {
             _target = Scene.FindWithTag(Tags.Player)?.Transform;
         }
