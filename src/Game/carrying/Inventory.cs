@@ -55,7 +55,7 @@ public class Inventory : Component
         }
 
         _linkedList.AddFirst(item);
-        InventorySizeChangeHandler?.Invoke(ItemCount);
+        RaiseSizeChange(ItemCount);
     }
 
     /// <summary>Takes <paramref name="item"/> out (if carried) and re-lays the rest at once; the item itself is left where it is.</summary>
@@ -63,7 +63,7 @@ public class Inventory : Component
     {
         _linkedList.Remove(item);
         StackPositionCalculator.Relay(_linkedList);
-        InventorySizeChangeHandler?.Invoke(ItemCount);
+        RaiseSizeChange(ItemCount);
     }
 
     /// <summary>Every carried item of <paramref name="itemType"/>, top of the stack first.</summary>
@@ -96,8 +96,8 @@ public class Inventory : Component
         return items;
     }
 
-    /// <summary>Reports a count to the listeners without carrying anything, for tests of what listens.</summary>
-    internal void SetItemCountForTests(int count) => InventorySizeChangeHandler?.Invoke(count);
+    /// <summary>Tells the listeners that the stack now holds <paramref name="count"/> items.</summary>
+    internal void RaiseSizeChange(int count) => InventorySizeChangeHandler?.Invoke(count);
 
     protected override void Awake()
     {

@@ -54,8 +54,8 @@ public sealed class MoneyStacker : Component
     /// <summary>Bills on the pile, including those still flying onto it.</summary>
     internal int Count => _moneyStack.Count;
 
-    /// <summary>Stands in for a collected bill in tests of the event's listeners.</summary>
-    internal static void RaiseMoneyPickupForTests(float amount) => MoneyPickupHandler?.Invoke(amount);
+    /// <summary>Tells every listener that a bill worth <paramref name="amount"/> was collected.</summary>
+    internal static void RaiseMoneyPickup(float amount) => MoneyPickupHandler?.Invoke(amount);
 
     /// <summary>Flies <paramref name="count"/> bills onto the pile from the spawn point, one every 0.05 s.</summary>
     public void StackMoney(int count)
@@ -174,7 +174,7 @@ public sealed class MoneyStacker : Component
             yield return wait;
 
             // Credited even if the bill was destroyed on its way: it had left the pile for the player.
-            MoneyPickupHandler?.Invoke(GameManager.RequireInstance().References.GameConfig.MoneyPerStack);
+            RaiseMoneyPickup(GameManager.RequireInstance().References.GameConfig.MoneyPerStack);
             BillCollected?.Invoke(bill);
             Destroy(bill.SceneObject, DestroyDelaySeconds);
         }

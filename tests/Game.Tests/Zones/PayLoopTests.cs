@@ -76,7 +76,7 @@ public sealed class PayLoopTests
         Assert.Equal(timer, loop.CurrentTime);
         Assert.True(zone.Sign().ActiveSelf);
 
-        MoneyStacker.RaiseMoneyPickupForTests(1000f);
+        MoneyStacker.RaiseMoneyPickup(1000f);
         zone.Leave();
         Assert.False(zone.Sign().ActiveSelf);
         payments.Amounts.Clear();
@@ -107,7 +107,7 @@ public sealed class PayLoopTests
         Assert.Equal((5f, "5"), (loop.CurrentMoney, zone.Price().Text));
         Assert.Equal(9, payments.Amounts.Count);
 
-        MoneyStacker.RaiseMoneyPickupForTests(100f);
+        MoneyStacker.RaiseMoneyPickup(100f);
         zone.Leave();
         zone.Enter();
         Assert.True(zone.Game.Until(() => zone.Kiosk().ActiveSelf, maxFrames: 10));
