@@ -9,7 +9,7 @@ using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 
-namespace Whistlestop.Game.Tests.Money;
+namespace Whistlestop.Game.Tests.Carrying;
 
 /// <summary>
 /// A small station corner: the services, a worker tagged "Player" standing off the pile, a turned pile

@@ -6,7 +6,7 @@ using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 
-namespace Whistlestop.Game.Tests.Money;
+namespace Whistlestop.Game.Tests.Carrying;
 
 [Collection(GameCollection.Name)]
 public sealed class PayFlightTests
