@@ -168,4 +168,30 @@ public sealed class MoneyPickupTests
         Assert.Equal(3 * Amount, pile.Wallet);
         Assert.Equal(0, pile.Stacker.Count);
     }
+
+    [Theory]
+    [InlineData(false)] // the worker comes into the station after the pile is there
+    [InlineData(true)] // the worker the pile knew is gone and another has taken its place
+    public void The_pile_pays_the_worker_standing_on_it_now(bool replaced)
+    {
+        using var pile = MoneyPileScene.Build(withWorker: replaced);
+        pile.StackAndLand(2);
+        if (replaced)
+        {
+            pile.Stacker.Destroy(pile.Player);
+            pile.Game.Frame();
+        }
+
+        pile.AddWorker();
+        pile.Game.Frame();
+        var bill = pile.Bills[1];
+        pile.StepOn();
+        pile.Game.Until("the top bill to leave the pile", () => bill.Parent is null);
+
+        // A tenth of a second later it has reached the new worker, wherever the old one stood.
+        pile.Game.Frame(7);
+        Assert.True(Vector3.Distance(MoneyPileScene.OnThePile, bill.Position) < 1e-3f, $"The bill is at {bill.Position}.");
+        pile.Game.Seconds(1f);
+        Assert.Equal([Amount, Amount], pile.Pickups);
+    }
 }
