@@ -73,15 +73,13 @@ public sealed class VirtualCamera : Component
 
     protected override void OnDisable() => Host.Cameras.Unregister(this);
 
-    private static bool IsAlive(Transform? target) => target is not null && !target.SceneObject.IsDestroyed;
-
-    private Vector3 TargetPosition() => IsAlive(Follow) ? Follow!.Position + FollowOffset : Transform.Position;
+    private Vector3 TargetPosition() => Follow.IsAlive() ? Follow.Position + FollowOffset : Transform.Position;
 
     private Quaternion TargetRotation(Vector3 from)
     {
-        if (IsAlive(LookAt))
+        if (LookAt.IsAlive())
         {
-            var direction = LookAt!.Position - from;
+            var direction = LookAt.Position - from;
             if (direction.LengthSquared() > 1e-12f)
             {
                 return Angles.LookRotation(direction);

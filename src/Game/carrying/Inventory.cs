@@ -56,7 +56,7 @@ public class Inventory : Component
         }
 
         _linkedList.AddFirst(item);
-        InventorySizeChangeHandler?.Invoke(ItemCount);
+        RaiseSizeChange(ItemCount);
     }
 
     /// <summary>Takes <paramref name="item"/> out (if carried) and re-lays the rest at once; the item itself is left where it is.</summary>
@@ -64,7 +64,7 @@ public class Inventory : Component
     {
         _linkedList.Remove(item);
         StackPositionCalculator.Relay(_linkedList);
-        InventorySizeChangeHandler?.Invoke(ItemCount);
+        RaiseSizeChange(ItemCount);
     }
 
     /// <summary>Every carried item of <paramref name="itemType"/>, top of the stack first.</summary>
@@ -137,8 +137,9 @@ public class Inventory : Component
         return npcs;
     }
 
-    /// <summary>Reports a count to the listeners without carrying anything, for tests of what listens.</summary>
-    internal void SetItemCountForTests(int count) => InventorySizeChangeHandler?.Invoke(count);
+
+    /// <summary>Tells the listeners that the stack now holds <paramref name="count"/> items.</summary>
+    internal void RaiseSizeChange(int count) => InventorySizeChangeHandler?.Invoke(count);
 
     protected override void Awake()
     {
@@ -148,5 +149,5 @@ public class Inventory : Component
     }
 
     /// <summary>The calculator's transform; a carrier built without one stacks on its own transform.</summary>
-    private Transform StackOrigin => _positionCalculator is { IsDestroyed: false } calculator ? calculator.Transform : Transform;
+    private Transform StackOrigin => _positionCalculator.IsAlive() ? _positionCalculator.Transform : Transform;
 }

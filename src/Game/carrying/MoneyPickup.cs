@@ -1,6 +1,7 @@
 using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Carrying;
 
@@ -11,7 +12,6 @@ namespace Whistlestop.Game.Carrying;
 /// </summary>
 public sealed class MoneyPickup : Component
 {
-    private const string PlayerTag = "Player";
     private const float JoinIntervalSeconds = 0.55f;
 
     private MoneyStacker? _stacker;
@@ -24,7 +24,7 @@ public sealed class MoneyPickup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_stacker is not null && other.SceneObject.CompareTag(PlayerTag))
+        if (_stacker is not null && other.SceneObject.CompareTag(Tags.Player))
         {
             StartRoutine(Pickup(_stacker));
         }
@@ -32,7 +32,7 @@ public sealed class MoneyPickup : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             StopAllRoutines();
         }

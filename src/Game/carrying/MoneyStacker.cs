@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Tweens;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Carrying;
@@ -15,7 +16,6 @@ namespace Whistlestop.Game.Carrying;
 /// </summary>
 public sealed class MoneyStacker : Component
 {
-    private const string PlayerTag = "Player";
     private const float LandingSeconds = 0.3f;
     private const float LandingRise = 2f;
     private const float StackStepSeconds = 0.05f;
@@ -54,8 +54,8 @@ public sealed class MoneyStacker : Component
     /// <summary>Bills on the pile, including those still flying onto it.</summary>
     internal int Count => _moneyStack.Count;
 
-    /// <summary>Stands in for a collected bill in tests of the event's listeners.</summary>
-    internal static void RaiseMoneyPickupForTests(float amount) => MoneyPickupHandler?.Invoke(amount);
+    /// <summary>Tells every listener that a bill worth <paramref name="amount"/> was collected.</summary>
+    internal static void RaiseMoneyPickup(float amount) => MoneyPickupHandler?.Invoke(amount);
 
     /// <summary>Flies <paramref name="count"/> bills onto the pile from the spawn point, one every 0.05 s.</summary>
     public void StackMoney(int count)
@@ -126,7 +126,7 @@ public sealed class MoneyStacker : Component
     protected override void Awake()
     {
         base.Awake();
-        _player = Scene.FindWithTag(PlayerTag)?.Transform;
+        _player = Scene.FindWithTag(Tags.Player)?.Transform;
     }
 
     private Transform SpawnPosition =>
@@ -158,7 +158,7 @@ public sealed class MoneyStacker : Component
         var wait = Host.Routines.Seconds(PickupStepSeconds);
         while (Player() is { } player && _moneyStack.TryPop(out var bill))
         {
-            if (bill.SceneObject.IsDestroyed)
+            if (!bill.IsAlive())
             {
                 // Gone from the scene by other means: it counts as absent and is worth nothing.
                 continue;
@@ -174,7 +174,7 @@ public sealed class MoneyStacker : Component
             yield return wait;
 
             // Credited even if the bill was destroyed on its way: it had left the pile for the player.
-            MoneyPickupHandler?.Invoke(GameManager.RequireInstance().References.GameConfig.MoneyPerStack);
+            RaiseMoneyPickup(GameManager.RequireInstance().References.GameConfig.MoneyPerStack);
             BillCollected?.Invoke(bill);
             Destroy(bill.SceneObject, DestroyDelaySeconds);
         }
@@ -189,9 +189,9 @@ public sealed class MoneyStacker : Component
 
     private Transform? Player()
     {
-        if (_player is null || _player.SceneObject.IsDestroyed)
+        if (!_player.IsAlive())
         {
-            _player = Scene.FindWithTag(PlayerTag)?.Transform;
+            _player = Scene.FindWithTag(Tags.Player)?.Transform;
         }
 
         return _player;

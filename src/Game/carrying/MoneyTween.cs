@@ -44,8 +44,7 @@ public sealed class MoneyTween : Component, ITween
         var references = GameManager.RequireInstance().References;
         var money = references.Money;
         var inventory = references.PlayerInventory;
-        if (money is null || money.IsDestroyed || money.SceneObject.IsDestroyed
-            || inventory is null || inventory.IsDestroyed || inventory.SceneObject.IsDestroyed)
+        if (!money.IsAlive() || !inventory.IsAlive())
         {
             return;
         }
@@ -66,9 +65,9 @@ public sealed class MoneyTween : Component, ITween
 
     private void OnFlightEnd()
     {
-        if (_flying is { IsDestroyed: false } money && !money.SceneObject.IsDestroyed)
+        if (_flying.IsAlive())
         {
-            money.ResetPosition();
+            _flying.ResetPosition();
         }
 
         _flying = null;

@@ -13,8 +13,6 @@ namespace Whistlestop.Game.Carrying;
 /// </summary>
 public class RemoveItemTrigger : Component
 {
-    internal const string PlayerTag = "Player";
-
     /// <summary>Where binned items fly to; they become its children.</summary>
     internal Transform? _target;
 
@@ -30,7 +28,7 @@ public class RemoveItemTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag))
+        if (!other.SceneObject.CompareTag(Tags.Player))
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Routines;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Carrying;
@@ -12,8 +13,6 @@ namespace Whistlestop.Game.Carrying;
 /// </summary>
 public class StackPickup : Component
 {
-    internal const string PlayerTag = "Player";
-
     /// <summary>Seconds between two transfers.</summary>
     internal float _clearStackRate;
 
@@ -28,7 +27,7 @@ public class StackPickup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag))
+        if (!other.SceneObject.CompareTag(Tags.Player))
         {
             return;
         }
@@ -42,7 +41,7 @@ public class StackPickup : Component
     protected override void OnTriggerStay(Collider other)
     {
         // Re-enabled while the player stands inside: no new entry comes, so the stay resumes the loop.
-        if (_unloadRoutine is null && other.SceneObject.CompareTag(PlayerTag))
+        if (_unloadRoutine is null && other.SceneObject.CompareTag(Tags.Player))
         {
             _unloadRoutine = StartRoutine(UnloadLoop());
         }
@@ -50,7 +49,7 @@ public class StackPickup : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             StopUnloading();
         }

@@ -49,5 +49,5 @@ public class StackPositionCalculator : Component
         }
     }
 
-    private static bool IsPresent(StackableItem? item) => item is { IsDestroyed: false };
+    private static bool IsPresent(StackableItem? item) => item.IsAlive();
 }

@@ -23,7 +23,8 @@ public class ToolboxSlot : Component
     public IEnumerator PickUpItem(Transform target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (_toolbox is not { IsDestroyed: false } toolbox)
+        var toolbox = _toolbox;
+        if (!toolbox.IsAlive())
         {
             yield break;
         }

@@ -26,7 +26,7 @@ public sealed class GameManager : Component
 
     /// <summary>The live services of the current scene, or null; one left behind by an unloaded scene counts as absent.</summary>
     public static GameManager? Instance =>
-        _instance is { IsDestroyed: false } live && !live.SceneObject.IsDestroyed ? live : null;
+        _instance.IsAlive() ? _instance : null;
 
     /// <summary>The live services; a component that needs them with none in the scene is a fault of the scene's set-up.</summary>
     internal static GameManager RequireInstance() =>

@@ -1,5 +1,6 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Npcs;
@@ -10,7 +11,6 @@ namespace Whistlestop.Game.Npcs;
 /// </summary>
 public sealed class FollowerTrigger : Component
 {
-    private const string PlayerTag = "Player";
 
     private Follower? _follower;
     private FollowerState? _state;
@@ -26,7 +26,7 @@ public sealed class FollowerTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag) || _follower is null || _state is null)
+        if (!other.SceneObject.CompareTag(Tags.Player) || _follower is null || _state is null)
         {
             return;
         }

@@ -131,7 +131,7 @@ public class NPCSeatingArea : NPCWaitQueue
         while (_waitingForSeat.First is { } first)
         {
             var follower = first.Value;
-            if (follower.IsDestroyed || follower.SceneObject.IsDestroyed)
+            if (!follower.IsAlive())
             {
                 _waitingForSeat.RemoveFirst();
                 continue;

@@ -57,7 +57,7 @@ public class NPCWaitQueue : Component
         for (var node = _list.First; node is not null; node = node.Next)
         {
             var queued = node.Value;
-            if (!queued.IsDestroyed && !queued.SceneObject.IsDestroyed)
+            if (queued.IsAlive())
             {
                 queued.GetToPos(_waitTransforms[Math.Min(index, _waitTransforms.Length - 1)].Position, null);
             }

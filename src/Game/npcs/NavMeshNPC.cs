@@ -153,7 +153,7 @@ public class NavMeshNPC : Component
         EnsureWaits();
     }
 
-    private bool AgentAlive => _agent is { IsDestroyed: false } && !SceneObject.IsDestroyed;
+    private bool AgentAlive => _agent.IsAlive();
 
     private void EnsureWaits()
     {

@@ -8,5 +8,5 @@ public sealed class SitPosition : Component
     /// <summary>Who holds the seat; one that has since left the scene leaves the seat free.</summary>
     public NavMeshNPC? NPC;
 
-    public bool IsOccupied => NPC is { IsDestroyed: false } npc && !npc.SceneObject.IsDestroyed;
+    public bool IsOccupied => NPC.IsAlive();
 }

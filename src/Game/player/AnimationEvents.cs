@@ -14,7 +14,7 @@ public class AnimationEvents : Component
         for (var i = 0; i < _FX.Length; i++)
         {
             var effect = _FX[i];
-            if (effect is not null && !effect.IsDestroyed)
+            if (effect.IsAlive())
             {
                 effect.Play();
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Player;
 
@@ -44,7 +45,7 @@ public class InputReader : Component
         // A scene without the on-screen control still walks with the keys and the gamepad: the joystick's
         // axes are the host input's axes, so the reader falls back on those.
         _joystick = FindFirst<Joystick>();
-        _animations = Scene.FindWithTag("Player")?.GetComponent<PlayerAnimator>();
+        _animations = Scene.FindWithTag(Tags.Player)?.GetComponent<PlayerAnimator>();
     }
 
     private void SetAnimations(Vector2 moveVector)

@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Player;
 
@@ -43,7 +44,7 @@ public class PlayerAnimator : Component, IChangeableIdleAnimation
     {
         base.Awake();
         _animator = GetComponentInChildren<AnimationController>();
-        _inventory = Scene.FindWithTag("Player")?.GetComponent<Inventory>();
+        _inventory = Scene.FindWithTag(Tags.Player)?.GetComponent<Inventory>();
     }
 
     protected override void OnEnable()

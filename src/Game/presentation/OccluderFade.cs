@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Presentation;
 
@@ -10,8 +11,6 @@ namespace Whistlestop.Game.Presentation;
 /// </summary>
 public sealed class OccluderFade : Component
 {
-    private const string PlayerTag = "Player";
-
     /// <summary>Whom to keep in sight; the object tagged "Player" when not set.</summary>
     internal Transform? _target;
 
@@ -72,9 +71,9 @@ public sealed class OccluderFade : Component
 
     private Transform? Target()
     {
-        if (_target is null || _target.SceneObject.IsDestroyed)
+        if (!_target.IsAlive())
         {
-            _target = Scene.FindWithTag(PlayerTag)?.Transform;
+            _target = Scene.FindWithTag(Tags.Player)?.Transform;
         }
 
         return _target;

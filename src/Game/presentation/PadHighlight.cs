@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Rendering;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Presentation;
 
@@ -10,8 +11,6 @@ namespace Whistlestop.Game.Presentation;
 /// </summary>
 public sealed class PadHighlight : Component
 {
-    private const string PlayerTag = "Player";
-
     /// <summary>The pad's see-through base.</summary>
     internal MeshRenderer? _base;
 
@@ -26,7 +25,7 @@ public sealed class PadHighlight : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             Show(true);
         }
@@ -34,7 +33,7 @@ public sealed class PadHighlight : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             Show(false);
         }

@@ -3,6 +3,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Scenes;
@@ -19,7 +20,7 @@ internal static class PlayerWorker
     public static SceneObject Build(Scene scene, ArtKit art, Vector3 start, float cameraYaw)
     {
         var worker = scene.CreateObject("Player");
-        worker.Tag = "Player";
+        worker.Tag = Tags.Player;
         worker.Transform.Position = start;
         worker.AddComponent(new InputReader());
         worker.AddComponent(new Mover { _speed = WalkSpeed, RotationOffset = new Vector3(0f, cameraYaw, 0f) });

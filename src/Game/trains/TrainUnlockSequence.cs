@@ -53,7 +53,7 @@ public sealed class TrainUnlockSequence : Component, IUnlockSequence
 
     private void AttachEndCar()
     {
-        if (_endCar is not null && _mover is not null && !_endCar.SceneObject.IsDestroyed)
+        if (_endCar.IsAlive() && _mover is not null)
         {
             _endCar.SetParent(_mover.Transform);
         }

@@ -1,12 +1,12 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Zones;
 
 /// <summary>The volume of a drop zone: the player walking in asks the zone to take what it handles.</summary>
 public class DropZoneTrigger : Component
 {
-    private const string PlayerTag = "Player";
 
     private protected IDropAction? _dropZone;
 
@@ -18,7 +18,7 @@ public class DropZoneTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             OnEnterZone();
         }

@@ -43,8 +43,8 @@ public class PayLoop : WaitingLoop
     /// <summary>Price still to pay.</summary>
     internal float CurrentMoney => _currentMoney;
 
-    /// <summary>Stands in for a payment in tests of the event's listeners.</summary>
-    internal static void RaiseMoneyPayForTests(float change) => MoneyPayHandler?.Invoke(change);
+    /// <summary>Tells every listener of one payment's signed change.</summary>
+    internal static void RaiseMoneyPay(float change) => MoneyPayHandler?.Invoke(change);
 
     /// <summary>Fills the timer, puts the full price up again and empties the display.</summary>
     public override void ResetLoop()
@@ -147,7 +147,7 @@ public class PayLoop : WaitingLoop
 
     private void PayTheRest()
     {
-        MoneyPayHandler?.Invoke(-_currentMoney);
+        RaiseMoneyPay(-_currentMoney);
         _currentMoney = 0f;
         FormatText(0f);
         TweenTextColour(Color.White);
@@ -178,7 +178,7 @@ public class PayLoop : WaitingLoop
 
     private void PayOneShare()
     {
-        MoneyPayHandler?.Invoke(-_moneyPerStep);
+        RaiseMoneyPay(-_moneyPerStep);
         _currentMoney -= _moneyPerStep;
         TweenTextColour(Color.Green);
         FormatText(_currentMoney);

@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Routines;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Zones;
@@ -12,8 +13,6 @@ namespace Whistlestop.Game.Zones;
 /// </summary>
 public class WaitTrigger : Component
 {
-    private const string PlayerTag = "Player";
-
     private static readonly Action DoNothing = static () => { };
 
     /// <summary>The loop on this object.</summary>
@@ -37,7 +36,7 @@ public class WaitTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             OnEnterTrigger();
         }
@@ -45,7 +44,7 @@ public class WaitTrigger : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             OnExitTrigger();
         }

@@ -3,6 +3,7 @@ using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Player;
 using Whistlestop.Game.Tests.Support;
@@ -130,17 +131,17 @@ public sealed class BinTests
         bin.AddComponent(new BoxCollider { Size = new Vector3(1.5f), Center = new Vector3(0f, 0.75f, 0f), IsTrigger = true });
     });
 
-    private static Inventory PlayerInventory(GameTestHost game) => game.Scene.FindWithTag("Player")!.GetComponent<Inventory>()!;
+    private static Inventory PlayerInventory(GameTestHost game) => game.Scene.FindWithTag(Tags.Player)!.GetComponent<Inventory>()!;
 
     private static void HoldIdle(GameTestHost game)
     {
-        game.Scene.FindWithTag("Player")!.GetComponent<PlayerAnimator>()!.SetHoldingIdle();
+        game.Scene.FindWithTag(Tags.Player)!.GetComponent<PlayerAnimator>()!.SetHoldingIdle();
         game.Frame();
         PlayerAssert.Near(PlayerTestClips.HoldingIdlePose, ArmPose(game));
     }
 
     private static Vector3 ArmPose(GameTestHost game) =>
-        game.Scene.FindWithTag("Player")!.Transform.Find("Hips")!.Find("Arm")!.LocalPosition;
+        game.Scene.FindWithTag(Tags.Player)!.Transform.Find("Hips")!.Find("Arm")!.LocalPosition;
 
-    private static void StepIn(GameTestHost game) => game.Scene.FindWithTag("Player")!.Transform.Position = Vector3.Zero;
+    private static void StepIn(GameTestHost game) => game.Scene.FindWithTag(Tags.Player)!.Transform.Position = Vector3.Zero;
 }

@@ -42,7 +42,7 @@ internal static class CarryFixture
     {
         ServicesFixture.Build(scene);
         var inventory = Carrier(scene, "Player", capacity);
-        inventory.SceneObject.Tag = "Player";
+        inventory.SceneObject.Tag = Tags.Player;
         inventory.SceneObject.Transform.Position = Away;
         inventory.SceneObject.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         scene.FindByName(ServicesFixture.Name)!.GetComponent<References>()!.PlayerInventory = inventory;

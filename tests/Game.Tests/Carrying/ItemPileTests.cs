@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Tests.Support;
 using static Whistlestop.Game.Tests.Carrying.CarryFixture;
 
@@ -126,7 +127,7 @@ public sealed class ItemPileTests
         FillPile(game, pile, 6);
         var player = PlayerInventory(game);
         var hands = player.SceneObject.CreateChild("Hands", new Vector3(0f, 1f, 0.3f));
-        hands.Tag = "Player";
+        hands.Tag = Tags.Player;
         hands.AddComponent(new SphereCollider { Radius = 0.3f });
         game.Frame();
 
@@ -190,15 +191,15 @@ public sealed class ItemPileTests
         return items;
     }
 
-    private static Inventory PlayerInventory(GameTestHost game) => game.Scene.FindWithTag("Player")!.GetComponent<Inventory>()!;
+    private static Inventory PlayerInventory(GameTestHost game) => game.Scene.FindWithTag(Tags.Player)!.GetComponent<Inventory>()!;
 
     /// <summary>Puts the player on the pile and returns the time it stepped in.</summary>
     private static float StepIn(GameTestHost game)
     {
         var time = game.Host.Clock.Time;
-        game.Scene.FindWithTag("Player")!.Transform.Position = Vector3.Zero;
+        game.Scene.FindWithTag(Tags.Player)!.Transform.Position = Vector3.Zero;
         return time;
     }
 
-    private static void StepOut(GameTestHost game) => game.Scene.FindWithTag("Player")!.Transform.Position = CarryFixture.Away;
+    private static void StepOut(GameTestHost game) => game.Scene.FindWithTag(Tags.Player)!.Transform.Position = CarryFixture.Away;
 }

@@ -53,7 +53,7 @@ public sealed class GameManagerTests
         Assert.False(duplicate!.ActiveInHierarchy);
 
         // Only one wallet listens, so one bill is credited once.
-        MoneyStacker.RaiseMoneyPickupForTests(20f);
+        MoneyStacker.RaiseMoneyPickup(20f);
         Assert.Equal(20f, first.Resources.Money);
         Assert.Equal(20, game.Settings.GetInt(StoredKeys.Money));
 

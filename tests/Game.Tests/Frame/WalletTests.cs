@@ -58,7 +58,7 @@ public sealed class WalletTests
         settings.SetInt(StoredKeys.TutorialCompleted, 1);
         using (var first = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings))
         {
-            MoneyStacker.RaiseMoneyPickupForTests(20f);
+            MoneyStacker.RaiseMoneyPickup(20f);
         }
 
         using var second = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings);
@@ -91,8 +91,8 @@ public sealed class WalletTests
         using (var before = GameTestHost.WithScene(WalletSceneBuilder, settings))
         {
             before.Frame();
-            MoneyStacker.RaiseMoneyPickupForTests(20f);
-            PayLoop.RaiseMoneyPayForTests(-10.25f);
+            MoneyStacker.RaiseMoneyPickup(20f);
+            PayLoop.RaiseMoneyPay(-10.25f);
             Assert.Equal("10", Label(before).Text);
         }
 
@@ -112,23 +112,23 @@ public sealed class WalletTests
             var wallet = ServicesFixture.Services.Resources;
             wallet.MoneyChangeHandler += seen.Add;
 
-            MoneyStacker.RaiseMoneyPickupForTests(20f);
+            MoneyStacker.RaiseMoneyPickup(20f);
             Assert.Equal(new[] { 20f }, seen);
             Assert.Equal(20, game.Settings.GetInt(StoredKeys.Money));
 
-            PayLoop.RaiseMoneyPayForTests(-5f);
+            PayLoop.RaiseMoneyPay(-5f);
             Assert.Equal(15f, wallet.Money);
 
             wallet.Enabled = false;
-            MoneyStacker.RaiseMoneyPickupForTests(20f);
-            PayLoop.RaiseMoneyPayForTests(-5f);
+            MoneyStacker.RaiseMoneyPickup(20f);
+            PayLoop.RaiseMoneyPay(-5f);
             Assert.Equal(15f, wallet.Money);
             wallet.Enabled = true;
         }
 
         // The unloaded scene's wallet is no longer subscribed.
-        MoneyStacker.RaiseMoneyPickupForTests(20f);
-        PayLoop.RaiseMoneyPayForTests(-5f);
+        MoneyStacker.RaiseMoneyPickup(20f);
+        PayLoop.RaiseMoneyPay(-5f);
         Assert.Equal(new[] { 20f, 15f }, seen);
     }
 

@@ -77,7 +77,7 @@ public sealed class PlayerAnimatorTests
             (0, PlayerTestClips.RunningPose),
         })
         {
-            rig.Inventory.SetItemCountForTests(count);
+            rig.Inventory.RaiseSizeChange(count);
             rig.Test.Frame();
             PlayerAssert.Near(pose, rig.ArmPose);
         }
@@ -119,9 +119,9 @@ public sealed class PlayerAnimatorTests
         rig.Test.Frame();
 
         rig.Animator.Enabled = false;
-        rig.Inventory.SetItemCountForTests(2);
+        rig.Inventory.RaiseSizeChange(2);
         rig.Animator.Enabled = true;
-        rig.Inventory.SetItemCountForTests(4);
+        rig.Inventory.RaiseSizeChange(4);
 
         Assert.Equal(["Inventory Size: 4"], rig.Test.Sink.MessagesAt(LogLevel.Debug));
     }

@@ -3,6 +3,7 @@ using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Support;
 
@@ -40,7 +41,7 @@ internal sealed class PlayerRig : IDisposable
             }
 
             var player = scene.CreateObject("Player");
-            player.Tag = "Player";
+            player.Tag = Tags.Player;
             player.CreateChild("Hips").CreateChild("Arm");
             player.AddComponent<Inventory>();
             player.AddComponent(new AnimationController(PlayerTestClips.PlayerController()));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Audio;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Scenes;
@@ -20,7 +21,7 @@ public class FootstepSoundTests
     {
         ServicesFixture.Build(scene);
         var worker = scene.CreateObject("Player");
-        worker.Tag = "Player";
+        worker.Tag = Tags.Player;
         worker.AddComponent<InputReader>();
         worker.AddComponent(new Mover { _speed = speed, _disabledMovement = movementLocked });
         worker.AddComponent(new FootstepSound { _clip = new AudioClip(Step, 0.09f), _stepDistance = StepDistance });
@@ -53,7 +54,7 @@ public class FootstepSoundTests
         host.Input.ReleaseJoystick();
         Assert.Equal(0, SoundPlayerProbe.NotesOver(host, Step, 120));
 
-        var worker = host.Scene.FindWithTag("Player")!;
+        var worker = host.Scene.FindWithTag(Tags.Player)!;
         Assert.Equal(0, SoundPlayerProbe.NotesOver(host, Step, 3, () => worker.Transform.Position += new Vector3(5f, 0f, 0f)));
     }
 
@@ -66,7 +67,7 @@ public class FootstepSoundTests
         host.NoPassengers();
 
         // Open floor south of the desks, clear of the pay zone and the piles.
-        host.Scene.FindWithTag("Player")!.Transform.Position = new Vector3(0f, 0f, -15f);
+        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = new Vector3(0f, 0f, -15f);
         var frame = 0;
         void Pace() => host.Input.SetJoystick(frame++ / 60 % 2 == 0 ? 1f : -1f, 0f);
         SoundPlayerProbe.NotesOver(host, SoundNames.Footstep, 180, Pace);

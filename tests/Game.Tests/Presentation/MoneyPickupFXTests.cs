@@ -37,7 +37,7 @@ public sealed class MoneyPickupFXTests
 
         for (var i = 0; i < bills; i++)
         {
-            MoneyStacker.RaiseMoneyPickupForTests(worth);
+            MoneyStacker.RaiseMoneyPickup(worth);
             test.Frame();
         }
 
@@ -53,13 +53,13 @@ public sealed class MoneyPickupFXTests
         test.Frame();
 
         Turn(fx, what, on: false);
-        MoneyStacker.RaiseMoneyPickupForTests(1f);
+        MoneyStacker.RaiseMoneyPickup(1f);
         Assert.False(fx.IsEmitting);
         test.Frame();
         Assert.Equal(0, fx.ParticleCount);
 
         Turn(fx, what, on: true);
-        MoneyStacker.RaiseMoneyPickupForTests(1f);
+        MoneyStacker.RaiseMoneyPickup(1f);
         test.Frame();
         Assert.Equal(BurstSize, fx.ParticleCount);
     }
@@ -70,7 +70,7 @@ public sealed class MoneyPickupFXTests
         using var test = GameTestHost.WithScene(scene => scene.CreateObject("worker").AddComponent<MoneyPickupFX>());
         test.Frame();
 
-        MoneyStacker.RaiseMoneyPickupForTests(1f);
+        MoneyStacker.RaiseMoneyPickup(1f);
         test.Frame();
 
         Assert.Empty(test.Errors);

@@ -3,6 +3,7 @@ using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Rendering;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Tests.Support;
 
@@ -40,7 +41,7 @@ public sealed class OccluderFadeTests
                 later.SetActive(laterWallActive);
 
                 var worker = scene.CreateObject("Worker");
-                worker.Tag = "Player";
+                worker.Tag = Tags.Player;
                 worker.Transform.Position = Behind;
             });
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -13,7 +14,7 @@ public sealed class PadHighlightTests
     private static readonly Vector3 Away = new(10f, 0.5f, 0f);
 
     [Theory]
-    [InlineData("Player", true)]
+    [InlineData(Tags.Player, true)]
     [InlineData("Passenger", false)]
     public void The_pad_brightens_while_the_worker_stands_on_it_and_dims_when_they_step_off(string tag, bool brightens)
     {
@@ -60,7 +61,7 @@ public sealed class PadHighlightTests
             zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.4f, 1.2f, 2.4f), Center = new Vector3(0f, 0.6f, 0f) });
             StandPads.Plain(zone, art, 2.4f);
             var worker = scene.CreateObject("Worker");
-            worker.Tag = "Player";
+            worker.Tag = Tags.Player;
             worker.AddComponent<SphereCollider>().Radius = 0.35f;
         });
         var zone = test.Scene.FindByName("Zone")!;

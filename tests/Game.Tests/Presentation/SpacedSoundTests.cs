@@ -24,9 +24,9 @@ public class SpacedSoundTests
         });
         host.Frame();
 
-        MoneyStacker.RaiseMoneyPickupForTests(5f);
+        MoneyStacker.RaiseMoneyPickup(5f);
         host.Frame(framesBetween);
-        MoneyStacker.RaiseMoneyPickupForTests(5f);
+        MoneyStacker.RaiseMoneyPickup(5f);
 
         var playing = 0;
         foreach (var source in host.Scene.FindByName("Sound")!.GetComponents<AudioSource>())

@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -21,7 +22,7 @@ public class StationSoundTests
             host.Host.Start(GameScenes.Main);
             host.Seconds(0.5f);
             Assert.Equal(0, SoundPlayerProbe.Voices(host, SoundNames.UnlockFanfare));
-            host.Scene.FindWithTag("Player")!.Transform.Position = FirstPurchase.ZonePosition;
+            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = FirstPurchase.ZonePosition;
             var luggage = host.Scene.FindByName("Luggage")!;
             Assert.True(host.Until(() => luggage.ActiveSelf, 600));
             host.Frame();

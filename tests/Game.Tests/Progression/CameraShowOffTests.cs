@@ -3,6 +3,7 @@ using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
@@ -102,7 +103,7 @@ public sealed class CameraShowOffTests
         OneTimePurchaseScene.Load(settings, extra: (scene, zone) =>
         {
             var player = scene.CreateObject("Player");
-            player.Tag = "Player";
+            player.Tag = Tags.Player;
             player.AddComponent<InputReader>();
             scene.CreateObject(FollowName).AddComponent(new VirtualCamera { Priority = FollowPriority });
             var showOff = scene.CreateObject(ShowOffName);

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Storage;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
@@ -25,7 +26,7 @@ public sealed class EnableMovementTests
         var shop = OneTimePurchaseScene.Load(settings, extra: (scene, zone) =>
         {
             var player = scene.CreateObject("Player");
-            player.Tag = "Player";
+            player.Tag = Tags.Player;
             player.AddComponent<InputReader>();
             var mover = player.AddComponent<Mover>();
             mover._speed = Speed;

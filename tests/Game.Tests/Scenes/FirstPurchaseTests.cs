@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Storage;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -45,7 +46,7 @@ public class FirstPurchaseTests
     public void Leaving_the_zone_part_way_keeps_what_was_paid()
     {
         using var host = OpenMainStation(new MemorySettingsStore());
-        var player = host.Scene.FindWithTag("Player")!;
+        var player = host.Scene.FindWithTag(Tags.Player)!;
         player.Transform.Position = FirstPurchase.ZonePosition;
         host.Seconds(0.8f);
         player.Transform.Position = MainStationScene.PlayerStart;

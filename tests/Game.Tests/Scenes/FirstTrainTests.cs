@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Scenes;
@@ -57,7 +58,7 @@ public class FirstTrainTests
         // The worker collects the payout into the wallet.
         var wallet = GameManager.Instance!.Resources;
         var before = wallet.Money;
-        host.Scene.FindWithTag("Player")!.Transform.Position = MoneyPiles.PlatformPile;
+        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.PlatformPile;
         host.Seconds(1.5f);
         Assert.Equal(before + (StationTuning.StackPerTrainCarriage * StationTuning.MoneyPerStack), wallet.Money, 3);
     }
@@ -72,10 +73,10 @@ public class FirstTrainTests
             var train = Train(host);
             endCarAt = host.Scene.FindByName("Carriage 1")!.Transform.Position;
             GameManager.Instance!.Resources.OnMoneyChange(ExtraCarriages.Price);
-            host.Scene.FindWithTag("Player")!.Transform.Position = ExtraCarriages.ZonePosition;
+            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = ExtraCarriages.ZonePosition;
 
             Assert.True(host.Until(() => settings.GetInt(ExtraCarriages.Identifier) == 1, 900), "the carriage was not bought");
-            host.Scene.FindWithTag("Player")!.Transform.Position = MainStationScene.PlayerStart;
+            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationScene.PlayerStart;
             host.Seconds(2f);
 
             Assert.Equal(8, train.MaxPassengers);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -33,7 +34,7 @@ public class SceneFlowTests
         Assert.True(host.Until(() => host.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 600));
         Assert.Equal(expected, host.Host.Scenes.ActiveSceneBuildIndex);
         Assert.NotNull(GameManager.Instance);
-        Assert.NotNull(host.Scene.FindWithTag("Player"));
+        Assert.NotNull(host.Scene.FindWithTag(Tags.Player));
     }
 
     [Theory]
@@ -47,7 +48,7 @@ public class SceneFlowTests
         GameScenes.Register(host.Host.Scenes);
         host.Host.Start(GameScenes.Main);
         host.Frame(5);
-        var player = host.Scene.FindWithTag("Player")!;
+        var player = host.Scene.FindWithTag(Tags.Player)!;
         var start = player.Transform.Position;
 
         host.Input.SetJoystick(x, y);
@@ -68,7 +69,7 @@ public class SceneFlowTests
         host.Host.Start(GameScenes.Main);
         host.Input.SetJoystick(-1f, -1f);
         host.Seconds(10f);
-        var position = host.Scene.FindWithTag("Player")!.Transform.Position;
+        var position = host.Scene.FindWithTag(Tags.Player)!.Transform.Position;
         Assert.InRange(position.X, -StationShell.HalfWidth, StationShell.HalfWidth);
         Assert.InRange(position.Z, -StationShell.HalfDepth, StationShell.HalfDepth);
     }
@@ -86,7 +87,7 @@ public class SceneFlowTests
         var wallet = GameManager.Instance!.Resources;
         Assert.Equal(StationTuning.StartMoney, wallet.Money);
 
-        host.Scene.FindWithTag("Player")!.Transform.Position = MoneyPiles.EntrancePile;
+        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.EntrancePile;
         host.Seconds(8f);
 
         Assert.Equal(StationTuning.StartMoney + (MoneyPiles.BillsWaitingAtOpening * StationTuning.MoneyPerStack), wallet.Money);
@@ -107,7 +108,7 @@ public class SceneFlowTests
             host.Host.Start(GameScenes.Main);
             host.NoPassengers();
             host.Seconds(1f);
-            host.Scene.FindWithTag("Player")!.Transform.Position = MoneyPiles.EntrancePile;
+            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.EntrancePile;
             host.Seconds(4f);
             balances.Add(GameManager.Instance!.Resources.Money);
         }
@@ -123,7 +124,7 @@ public class SceneFlowTests
         GameScenes.Register(host.Host.Scenes);
         host.Host.Start(GameScenes.Main);
         host.Seconds(1f);
-        var player = host.Scene.FindWithTag("Player")!;
+        var player = host.Scene.FindWithTag(Tags.Player)!;
         var inventory = player.GetComponent<Whistlestop.Game.Carrying.Inventory>()!;
 
         player.Transform.Position = SnackCounterArea.PilePosition;

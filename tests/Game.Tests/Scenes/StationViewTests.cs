@@ -4,6 +4,7 @@ using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Rendering;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -91,7 +92,7 @@ public sealed class StationViewTests
     public void The_camera_comes_to_rest_on_the_worker_soon_after_the_worker_stops()
     {
         using var host = MainStation();
-        var worker = host.Scene.FindWithTag("Player")!.Transform;
+        var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
         var camera = host.Host.Cameras.Main!;
         host.Input.SetJoystick(1f, 0f);
         host.Seconds(1f);
@@ -112,7 +113,7 @@ public sealed class StationViewTests
     public void A_pillar_between_the_camera_and_the_worker_fades_and_the_others_stay_solid()
     {
         using var host = MainStation();
-        var worker = host.Scene.FindWithTag("Player")!.Transform;
+        var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
         worker.Position = new Vector3(0.2f, 0f, StationShell.PlatformEdgeZ - 5.4f);
         host.Seconds(1f);
 
@@ -129,7 +130,7 @@ public sealed class StationViewTests
     public void A_price_post_the_worker_walks_behind_fades_with_its_plate_and_figures_and_not_while_they_pay_on_the_pad()
     {
         using var host = MainStation();
-        var worker = host.Scene.FindWithTag("Player")!.Transform;
+        var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
         var post = host.Scene.FindByName("Buy Luggage Desk")!.Transform.Find("Price Post")!.SceneObject;
         var fade = post.GetComponent<FadeOccluder>()!;
         var figures = post.GetComponentInChildren<TextLabel>()!;

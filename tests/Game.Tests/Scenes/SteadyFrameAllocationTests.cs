@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -49,7 +50,7 @@ public class SteadyFrameAllocationTests
         host.Host.Start(GameScenes.Main);
         host.NoPassengers();
         host.Seconds(1f);
-        var player = host.Scene.FindWithTag("Player")!.Transform;
+        var player = host.Scene.FindWithTag(Tags.Player)!.Transform;
         var luggage = host.Scene.FindByName("Luggage")!;
         var pile = host.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!;
 
@@ -113,7 +114,7 @@ public class SteadyFrameAllocationTests
     /// <summary>Steers the worker with the joystick until it stands on <paramref name="target"/>.</summary>
     private static void WalkTo(GameTestHost host, Vector3 target)
     {
-        var player = host.Scene.FindWithTag("Player")!.Transform;
+        var player = host.Scene.FindWithTag(Tags.Player)!.Transform;
         Assert.True(host.Until(() =>
         {
             var offset = target - player.Position;

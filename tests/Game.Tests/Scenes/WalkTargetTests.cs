@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -23,7 +24,7 @@ public class WalkTargetTests
         host.Host.Start(sceneIndex);
         host.Frame();
 
-        var start = host.Scene.FindWithTag("Player")!.Transform.Position;
+        var start = host.Scene.FindWithTag(Tags.Player)!.Transform.Position;
         var targets = new List<SceneObject>();
         foreach (var obj in AllObjects(host.Scene))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Tests.Support;
 
@@ -8,7 +9,7 @@ public static class WorkerSteps
 {
     /// <summary>The object tagged "Player".</summary>
     public static SceneObject Worker(this GameTestHost host) =>
-        host.Scene.FindWithTag("Player") ?? throw new InvalidOperationException("The scene has no worker.");
+        host.Scene.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("The scene has no worker.");
 
     /// <summary>Pushes the joystick toward <paramref name="target"/> until the worker stands within <paramref name="within"/> metres of it, then lets go.</summary>
     public static void WalkTo(this GameTestHost host, Vector3 target, float within = 0.3f, int maxFrames = 900)

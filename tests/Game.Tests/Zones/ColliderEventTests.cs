@@ -1,3 +1,4 @@
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
 
@@ -7,7 +8,7 @@ namespace Whistlestop.Game.Tests.Zones;
 public sealed class ColliderEventTests
 {
     [Theory]
-    [InlineData("Player", true)]
+    [InlineData(Tags.Player, true)]
     [InlineData("Luggage", false)]
     [InlineData("player", false)]
     public void Only_a_collider_with_the_set_tag_calls_the_scene_hooks(string workerTag, bool heard)
@@ -17,7 +18,7 @@ public sealed class ColliderEventTests
             (_, z) =>
             {
                 var events = z.AddComponent<ColliderEvent>();
-                events._tagName = "Player";
+                events._tagName = Tags.Player;
                 events._onTriggerEnterEvent.Add(() => enters++);
                 events._onTriggerStayEvent.Add(() => stays++);
                 events._onTriggerExitEvent.Add(() => exits++);

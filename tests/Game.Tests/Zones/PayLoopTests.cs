@@ -18,9 +18,11 @@ public sealed class PayLoopTests
         var texts = new List<string> { price.Text };
         var loop = zone.Loop();
 
+        var halfway = new List<(Color Colour, float Fill, float Wallet)>();
+
         zone.Enter();
         Assert.True(zone.Sign().ActiveSelf);
-        Assert.True(zone.Game.Until(() =>
+        zone.Game.Until("the kiosk to open", () =>
         {
             if (price.Text != texts[^1])
             {
@@ -29,13 +31,21 @@ public sealed class PayLoopTests
 
             if (payments.Amounts.Count == 20)
             {
-                Assert.Equal(Color.Green, price.Color);
-                Assert.Equal(0.5f, zone.Image!.FillAmount, 1e-4f);
-                Assert.Equal(950f, zone.Wallet.Money);
+                halfway.Add((price.Color, zone.Image!.FillAmount, zone.Wallet.Money));
             }
 
             return zone.Kiosk().ActiveSelf;
-        }));
+        });
+
+        // Every frame between the twentieth share and the next, the price is green, the timer half full
+        // and half the price has left the wallet.
+        Assert.NotEmpty(halfway);
+        Assert.All(halfway, seen =>
+        {
+            Assert.Equal(Color.Green, seen.Colour);
+            Assert.Equal(0.5f, seen.Fill, 1e-4f);
+            Assert.Equal(950f, seen.Wallet);
+        });
 
         // 39 shares of 2.5, the final payment of the last 2.5, then one more tick with nothing left.
         Assert.Equal(41, payments.Amounts.Count);
@@ -76,7 +86,7 @@ public sealed class PayLoopTests
         Assert.Equal(timer, loop.CurrentTime);
         Assert.True(zone.Sign().ActiveSelf);
 
-        MoneyStacker.RaiseMoneyPickupForTests(1000f);
+        MoneyStacker.RaiseMoneyPickup(1000f);
         zone.Leave();
         Assert.False(zone.Sign().ActiveSelf);
         payments.Amounts.Clear();
@@ -107,7 +117,7 @@ public sealed class PayLoopTests
         Assert.Equal((5f, "5"), (loop.CurrentMoney, zone.Price().Text));
         Assert.Equal(9, payments.Amounts.Count);
 
-        MoneyStacker.RaiseMoneyPickupForTests(100f);
+        MoneyStacker.RaiseMoneyPickup(100f);
         zone.Leave();
         zone.Enter();
         Assert.True(zone.Game.Until(() => zone.Kiosk().ActiveSelf, maxFrames: 10));

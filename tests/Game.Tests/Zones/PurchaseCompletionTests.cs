@@ -69,7 +69,7 @@ public sealed class PurchaseCompletionTests
         for (var visit = 0; visit < visits.Length; visit++)
         {
             Assert.False(zone.Kiosk().ActiveSelf, $"bought before visit {visit + 1} with {brought} brought in all");
-            MoneyStacker.RaiseMoneyPickupForTests(visits[visit]);
+            MoneyStacker.RaiseMoneyPickup(visits[visit]);
             brought += visits[visit];
             zone.Enter();
             zone.Game.Frame(60);

@@ -3,6 +3,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
@@ -41,7 +42,7 @@ internal sealed class ZoneScene : IDisposable
 
     public Resource Wallet => ServicesFixture.Services.Resources;
 
-    public static ZoneScene Build(Action<Scene, SceneObject> zone, int startMoney = 0, string workerTag = "Player", bool fillImage = true, IStoredSettings? settings = null)
+    public static ZoneScene Build(Action<Scene, SceneObject> zone, int startMoney = 0, string workerTag = Tags.Player, bool fillImage = true, IStoredSettings? settings = null)
     {
         var game = GameTestHost.WithScene(scene =>
         {

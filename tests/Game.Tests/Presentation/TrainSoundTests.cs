@@ -2,8 +2,9 @@ using Whistlestop.Engine.Audio;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Tests.Trains;
 
-namespace Whistlestop.Game.Tests.Trains;
+namespace Whistlestop.Game.Tests.Presentation;
 
 [Collection(GameCollection.Name)]
 public sealed class TrainSoundTests

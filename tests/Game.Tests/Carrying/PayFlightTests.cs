@@ -1,11 +1,12 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 
-namespace Whistlestop.Game.Tests.Money;
+namespace Whistlestop.Game.Tests.Carrying;
 
 [Collection(GameCollection.Name)]
 public sealed class PayFlightTests
@@ -153,7 +154,7 @@ public sealed class PayFlightTests
             var references = services.GetComponent<References>()!;
 
             var worker = scene.CreateObject("Worker");
-            worker.Tag = "Player";
+            worker.Tag = Tags.Player;
             var carried = worker.CreateChild("Inventory", InventoryPosition);
             references.PlayerInventory = carried.AddComponent<Inventory>();
 

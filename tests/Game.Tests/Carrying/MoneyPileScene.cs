@@ -4,16 +4,17 @@ using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 
-namespace Whistlestop.Game.Tests.Money;
+namespace Whistlestop.Game.Tests.Carrying;
 
 /// <summary>
-/// A small station corner: the services, a worker tagged "Player" standing off the pile, a turned pile
-/// with its pickup trigger and spawn point, and a served passenger to pay from. Records every pickup
-/// raise until disposed.
+/// A small station corner: the services, a worker tagged "Player" standing off the pile (unless left out,
+/// to come later), a turned pile with its pickup trigger and spawn point, and a served passenger to pay
+/// from. Records every pickup raise until disposed.
 /// </summary>
 internal sealed class MoneyPileScene : IDisposable
 {
@@ -34,7 +35,6 @@ internal sealed class MoneyPileScene : IDisposable
     {
         Game = game;
         Stacker = game.Scene.FindFirst<MoneyStacker>()!;
-        Player = game.Scene.FindByName("Worker")!;
         Passenger = game.Scene.FindByName("Passenger")!.Transform;
         _record = Pickups.Add;
         MoneyStacker.MoneyPickupHandler += _record;
@@ -44,7 +44,8 @@ internal sealed class MoneyPileScene : IDisposable
 
     public MoneyStacker Stacker { get; }
 
-    public SceneObject Player { get; }
+    /// <summary>The worker now in the scene.</summary>
+    public SceneObject Player => Game.Scene.FindByName(WorkerName) ?? throw new InvalidOperationException("The scene has no worker.");
 
     public Transform Passenger { get; }
 
@@ -61,17 +62,19 @@ internal sealed class MoneyPileScene : IDisposable
     /// <summary>The stored key of the opening bills of a pile built with some.</summary>
     public const string OpeningKey = "Pile.OpeningBills";
 
-    public static MoneyPileScene Build(int rows = 2, int columns = 1, Vector3? cell = null, int openingBills = 0, IStoredSettings? settings = null)
+    private const string WorkerName = "Worker";
+
+    public static MoneyPileScene Build(int rows = 2, int columns = 1, Vector3? cell = null, int openingBills = 0, IStoredSettings? settings = null, bool withWorker = true)
     {
         var game = GameTestHost.WithScene(scene =>
         {
             var services = ServicesFixture.Build(scene);
             services.GetComponent<References>()!.GameConfig.MoneyPerStack = MoneyPerStack;
 
-            var worker = scene.CreateObject("Worker");
-            worker.Tag = "Player";
-            worker.Transform.Position = OffThePile;
-            worker.AddComponent<SphereCollider>().Radius = 0.4f;
+            if (withWorker)
+            {
+                AddWorker(scene);
+            }
 
             var spawn = scene.CreateObject("Spawn");
             spawn.Transform.Position = SpawnPosition;
@@ -95,6 +98,18 @@ internal sealed class MoneyPileScene : IDisposable
             }
         }, settings);
         return new MoneyPileScene(game);
+    }
+
+    /// <summary>Brings a new worker into the station, off the pile.</summary>
+    public SceneObject AddWorker() => AddWorker(Game.Scene);
+
+    private static SceneObject AddWorker(Scene scene)
+    {
+        var worker = scene.CreateObject(WorkerName);
+        worker.Tag = Tags.Player;
+        worker.Transform.Position = OffThePile;
+        worker.AddComponent<SphereCollider>().Radius = 0.4f;
+        return worker;
     }
 
     public void StepOn() => Player.Transform.Position = OnThePile;

@@ -1,7 +1,7 @@
 using Whistlestop.Game.Tests.Progression;
 using Whistlestop.Game.Tests.Support;
 
-namespace Whistlestop.Game.Tests.Money;
+namespace Whistlestop.Game.Tests.Carrying;
 
 /// <summary>The bills waiting on a pile when a new game opens: handed out once, and never lost to a restart before they are collected.</summary>
 [Collection(GameCollection.Name)]

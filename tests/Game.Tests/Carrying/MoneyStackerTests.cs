@@ -2,7 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Game.Tests.Support;
 
-namespace Whistlestop.Game.Tests.Money;
+namespace Whistlestop.Game.Tests.Carrying;
 
 [Collection(GameCollection.Name)]
 public sealed class MoneyStackerTests

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Tests.Support;
 
-namespace Whistlestop.Game.Tests.Money;
+namespace Whistlestop.Game.Tests.Carrying;
 
 [Collection(GameCollection.Name)]
 public sealed class MoneyPickupTests
@@ -9,7 +10,7 @@ public sealed class MoneyPickupTests
     private const float Amount = MoneyPileScene.MoneyPerStack;
 
     [Theory]
-    [InlineData("Player", 12)]
+    [InlineData(Tags.Player, 12)]
     [InlineData("Untagged", 0)]
     public void Stepping_on_the_pile_flies_every_bill_into_the_worker_and_credits_each_once(string tag, int collected)
     {
@@ -166,5 +167,31 @@ public sealed class MoneyPickupTests
         Assert.Equal(3, pile.Pickups.Count);
         Assert.Equal(3 * Amount, pile.Wallet);
         Assert.Equal(0, pile.Stacker.Count);
+    }
+
+    [Theory]
+    [InlineData(false)] // the worker comes into the station after the pile is there
+    [InlineData(true)] // the worker the pile knew is gone and another has taken its place
+    public void The_pile_pays_the_worker_standing_on_it_now(bool replaced)
+    {
+        using var pile = MoneyPileScene.Build(withWorker: replaced);
+        pile.StackAndLand(2);
+        if (replaced)
+        {
+            pile.Stacker.Destroy(pile.Player);
+            pile.Game.Frame();
+        }
+
+        pile.AddWorker();
+        pile.Game.Frame();
+        var bill = pile.Bills[1];
+        pile.StepOn();
+        pile.Game.Until("the top bill to leave the pile", () => bill.Parent is null);
+
+        // A tenth of a second later it has reached the new worker, wherever the old one stood.
+        pile.Game.Frame(7);
+        Assert.True(Vector3.Distance(MoneyPileScene.OnThePile, bill.Position) < 1e-3f, $"The bill is at {bill.Position}.");
+        pile.Game.Seconds(1f);
+        Assert.Equal([Amount, Amount], pile.Pickups);
     }
 }

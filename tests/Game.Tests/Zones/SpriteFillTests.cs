@@ -1,0 +1,45 @@
+using Whistlestop.Engine.Rendering;
+using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Tests.Zones;
+
+[Collection(GameCollection.Name)]
+public sealed class SpriteFillTests
+{
+    private const string Clip = "_ClipUvUp";
+
+    [Theory]
+    [InlineData(4f, 1f, 0.25f)]
+    [InlineData(2f, 1.5f, 0.75f)]
+    [InlineData(2.5f, 2.5f, 1f)]
+    [InlineData(3f, 0f, 0f)]
+    public void The_pad_shows_the_value_as_a_share_of_the_whole_and_leaves_pads_of_the_same_material_alone(float maxValue, float value, float shown)
+    {
+        var shared = new Material("Zone pad");
+        MeshRenderer filled = null!, other = null!;
+        SpriteFill fill = null!;
+        using var game = GameTestHost.WithScene(scene =>
+        {
+            filled = scene.CreateObject("Pad").AddComponent(new MeshRenderer { SharedMaterial = shared });
+            other = scene.CreateObject("Other pad").AddComponent(new MeshRenderer { SharedMaterial = shared });
+            fill = filled.SceneObject.AddComponent(new SpriteFill { _slider = filled });
+        });
+
+        fill.SetFill(maxValue, value);
+
+        Assert.Equal(shown, filled.Material.GetFloat(Clip, -1f), 1e-6f);
+        Assert.Equal(-1f, shared.GetFloat(Clip, -1f));
+        Assert.Equal(-1f, other.Material.GetFloat(Clip, -1f));
+    }
+
+    [Fact]
+    public void A_fill_with_no_pad_to_draw_on_does_nothing()
+    {
+        SpriteFill fill = null!;
+        using var game = GameTestHost.WithScene(scene => fill = scene.CreateObject("Zone").AddComponent(new SpriteFill()));
+
+        fill.SetFill(2f, 1f);
+        game.Frame();
+    }
+}
