@@ -9,7 +9,8 @@ namespace Whistlestop.Game.Presentation;
 /// <summary>
 /// Makes an object beat in size for ever: up to 1.3 times its scale in 0.15 s and back in 0.35 s.
 /// Used on what should catch the player's eye: the arrow over the next zone to visit, the price
-/// boards of pay zones that can be afforded, the money pile waiting to be collected.
+/// boards of pay zones that can be afforded, the money pile waiting to be collected. While the player asks
+/// for reduced motion it holds still at its own size, and beats again when that is switched off.
 /// </summary>
 public sealed class TweenPulse : Component
 {
@@ -59,6 +60,12 @@ public sealed class TweenPulse : Component
     {
         while (true)
         {
+            if (Host.Preferences.ReducedMotion)
+            {
+                yield return null;
+                continue;
+            }
+
             _sequence = Host.Tweens.Sequence()
                 .Append(Transform.TweenScale(_restScale * PeakFactor, GrowSeconds))
                 .Append(Transform.TweenScale(_restScale, ShrinkSeconds));
@@ -66,6 +73,14 @@ public sealed class TweenPulse : Component
             // Polled rather than yielded, so waiting on the handle boxes nothing.
             while (_sequence.IsActive)
             {
+                if (Host.Preferences.ReducedMotion)
+                {
+                    // Asked for mid-beat: back to the own size at once rather than frozen half grown.
+                    _sequence.Kill();
+                    Transform.LocalScale = _restScale;
+                    break;
+                }
+
                 yield return null;
             }
         }
