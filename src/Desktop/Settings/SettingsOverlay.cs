@@ -23,6 +23,7 @@ internal sealed unsafe class SettingsOverlay : IDisposable
     private readonly List<PlacedText> _texts = new();
     private readonly FontSet _fonts;
     private Vector2 _lastMouse;
+    private bool _mouseUnknown = true;
 
     public SettingsOverlay(FontSet fonts)
     {
@@ -35,8 +36,8 @@ internal sealed unsafe class SettingsOverlay : IDisposable
 
     public void Open(PlayerPreferences preferences, bool windowMultisampled)
     {
-        // Only a mouse that moves from here takes the focus; a resting pointer leaves it on the first row.
-        _lastMouse = Raylib.GetMousePosition();
+        // Only a mouse that moves from where it is takes the focus; a resting pointer leaves it on the first row.
+        _mouseUnknown = true;
         if (Menu is null || Menu.WindowMultisampled != windowMultisampled)
         {
             Menu = new SettingsMenu(preferences, windowMultisampled);
@@ -76,8 +77,9 @@ internal sealed unsafe class SettingsOverlay : IDisposable
     private void HandleMouse(SettingsMenu menu, SettingsLayout layout)
     {
         var mouse = Raylib.GetMousePosition();
-        var moved = mouse != _lastMouse;
+        var moved = mouse != _lastMouse && !_mouseUnknown;
         _lastMouse = mouse;
+        _mouseUnknown = false;
         var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         if ((!moved && !clicked) || menu.Capturing)
         {

@@ -14,6 +14,7 @@ internal sealed class PauseOverlay
     private static readonly string[] Labels = ["Resume", "Settings", "Quit"];
     private readonly PauseMenu _menu = new();
     private Vector2 _lastMouse;
+    private bool _mouseUnknown = true;
 
     public bool IsOpen { get; private set; }
 
@@ -28,7 +29,7 @@ internal sealed class PauseOverlay
         {
             IsOpen = true;
             _menu.Focus = 0;
-            _lastMouse = Raylib.GetMousePosition();
+            _mouseUnknown = true;
         }
     }
 
@@ -58,8 +59,9 @@ internal sealed class PauseOverlay
         DrawCentred(fonts, "Paused", height * 0.22f, 64 * scale, Color.RayWhite, width);
 
         var mouse = Raylib.GetMousePosition();
-        var moved = mouse != _lastMouse;
+        var moved = mouse != _lastMouse && !_mouseUnknown;
         _lastMouse = mouse;
+        _mouseUnknown = false;
         var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var picked = PauseChoice.None;
         for (var i = 0; i < Labels.Length; i++)
