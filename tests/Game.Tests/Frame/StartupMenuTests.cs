@@ -143,6 +143,39 @@ public sealed class StartupMenuTests
         Assert.Equal(GameScenes.Tutorial, game.Host.Scenes.ActiveSceneBuildIndex);
     }
 
+    [Theory]
+    [InlineData(640f, 360f)]
+    [InlineData(1920f, 1080f)]
+    [InlineData(800f, 600f)]
+    public void Every_part_of_the_choice_and_its_question_is_inside_the_screen(float width, float height)
+    {
+        using var game = StoredGame(out _);
+        game.Frame();
+        game.Input.Tap(Key.Down);
+        game.Frame();
+        game.Input.Tap(Key.Enter);
+        game.Frame();
+
+        var screen = new Vector2(width, height);
+        var checkedParts = 0;
+        foreach (var element in game.Scene.FindByName("Start-up Menu")!.GetComponentsInChildren<UiElement>(includeInactive: true))
+        {
+            // The dimming sheet behind the question covers everything on purpose.
+            if (element.Size.X >= 4000f)
+            {
+                continue;
+            }
+
+            var rect = element.ScreenRect(screen);
+            Assert.True(
+                rect.Position.X >= 0f && rect.Position.Y >= 0f && rect.Position.X + rect.Size.X <= width && rect.Position.Y + rect.Size.Y <= height,
+                $"{element.SceneObject.Path} at {rect.Position} size {rect.Size} leaves the {width}x{height} screen");
+            checkedParts++;
+        }
+
+        Assert.True(checkedParts > 10, $"only {checkedParts} parts were found");
+    }
+
     private static GameTestHost StoredGame(out MemorySettingsStore settings)
     {
         settings = new MemorySettingsStore();
