@@ -169,6 +169,13 @@ internal sealed class SettingsMenu
         }
     }
 
+    /// <summary>Takes a change made outside the screen (full screen by F11) without touching the focus or a key being bound.</summary>
+    public void Adopt(PlayerPreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        Preferences = preferences;
+    }
+
     /// <summary>The screen is shown again: open where it was, not closed, not waiting for a key.</summary>
     public void Reopen(PlayerPreferences preferences)
     {

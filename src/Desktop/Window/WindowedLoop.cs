@@ -98,6 +98,7 @@ internal sealed class WindowedLoop
         {
             Raylib.ToggleBorderlessWindowed();
             _preferences.Save(_preferences.Current with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) });
+            _settings!.Menu?.Adopt(_preferences.Current);
         }
 
         // While a key is being bound, every key belongs to the settings screen.
