@@ -42,8 +42,9 @@ internal static class KeyNames
     /// <summary>The name a key is stored under in the preferences file: its name in the engine.</summary>
     public static string Stored(Key key) => key.ToString();
 
+    /// <summary>The key stored under <paramref name="name"/>: its exact name only, never a number or a list of names.</summary>
     public static Key? FromStored(string name) =>
-        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && !int.TryParse(name, out _) ? key : null;
+        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && key.ToString() == name ? key : null;
 
     public static string Stored(BoundAction action) => action.ToString().ToLowerInvariant();
 }

@@ -74,6 +74,8 @@ public sealed class PreferencesFileTests : IDisposable
         ["clashing keys"] = ("{\"bindings\": {\"up\": \"S\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
         ["a menu key"] = ("{\"bindings\": {\"left\": \"Enter\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
         ["Esc off pause"] = ("{\"bindings\": {\"screenshot\": \"Escape\", \"pause\": \"P\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
+        ["keys as a list"] = ("{\"bindings\": {\"up\": \"A, B\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
+        ["key with a space"] = ("{\"bindings\": {\"up\": \" I\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
         ["key as number"] = ("{\"bindings\": {\"up\": \"38\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
         ["bindings not an object"] = ("{\"bindings\": [\"W\"]}", p => p.Bindings.Equals(KeyBindings.Default)),
     };
