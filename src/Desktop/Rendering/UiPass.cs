@@ -24,6 +24,9 @@ internal sealed unsafe class UiPass : IDisposable
 
     public int Elements { get; private set; }
 
+    /// <summary>The player's text size: screen-space labels are drawn this many times their own size.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(GameHost host, Camera3D camera, Vector2 screen)
     {
         var elements = host.Ui.InDrawOrder;
@@ -102,7 +105,7 @@ internal sealed unsafe class UiPass : IDisposable
             return;
         }
 
-        var size = MathF.Max(1f, label.FontSize * scale);
+        var size = MathF.Max(1f, label.FontSize * scale * (label.Space == UiSpace.Screen ? TextScale : 1f));
         var font = _fonts.For(size);
         var text = _text.Get(label.Text);
         var spacing = size / 24f;
