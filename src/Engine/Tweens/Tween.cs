@@ -7,7 +7,7 @@ namespace Whistlestop.Engine.Tweens;
 /// of <see cref="Duration"/>. Start values are read when the tween first passes its delay, so a tween
 /// queued behind another in a sequence starts from where the earlier one left off.
 /// </summary>
-internal abstract class Tween : IFloatTarget
+internal abstract class Tween
 {
     // Frame times are sums of single-precision steps; a tween of exactly 30 frames must end on frame 30.
     private const float EndTolerance = 1e-5f;
@@ -244,7 +244,7 @@ internal abstract class Tween : IFloatTarget
     }
 
     /// <summary>Writes the value at eased progress, for the runner's plain-round path.</summary>
-    void IFloatTarget.ApplyTweenValue(float value) => Apply(value);
+    internal void ApplyEased(float eased) => Apply(eased);
 
     protected virtual bool IsAnyChildTargetGone() => false;
 

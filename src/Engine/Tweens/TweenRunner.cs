@@ -153,7 +153,7 @@ public sealed class TweenRunner : IFrameSystem
     internal void Refresh(Tween tween)
     {
         ref var slot = ref _slots[tween.SlotIndex];
-        if (slot.Mode == TweenSlotMode.Plain)
+        if (slot.Mode is TweenSlotMode.Float or TweenSlotMode.Eased)
         {
             tween.Position = slot.Position;
         }
@@ -208,7 +208,7 @@ public sealed class TweenRunner : IFrameSystem
             {
                 case TweenSlotMode.Ended:
                     continue;
-                case TweenSlotMode.Plain:
+                case TweenSlotMode.Float or TweenSlotMode.Eased:
                     var position = slot.Position + (slot.Unscaled ? unscaled : scaled);
                     if (position < slot.End && (slot.Owner is null || !slot.Owner.IsDestroyed))
                     {
@@ -216,7 +216,15 @@ public sealed class TweenRunner : IFrameSystem
                         var progress = (position - slot.Delay) * slot.InverseDuration;
                         var kind = slot.Ease;
                         var eased = kind == TweenSlot.CurveEase ? EvaluateCurve(i, progress) : EaseFunctions.EvaluateInline(kind, progress);
-                        slot.Target.ApplyTweenValue(slot.From + ((slot.To - slot.From) * eased));
+                        if (slot.Mode == TweenSlotMode.Float)
+                        {
+                            slot.Target!.ApplyTweenValue(slot.From + ((slot.To - slot.From) * eased));
+                        }
+                        else
+                        {
+                            // A virtual call: an interface call costs more where many tween kinds share the site.
+                            _active[i].ApplyEased(eased);
+                        }
 
                         // A callback may have started tweens and grown the array.
                         slots = _slots;

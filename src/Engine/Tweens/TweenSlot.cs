@@ -5,7 +5,7 @@ namespace Whistlestop.Engine.Tweens;
 /// <summary>
 /// What the runner needs to advance one tween through a plain round without reading the tween
 /// object: the frame loop walks these in one array, so most frames touch only this memory. Kept to
-/// 48 bytes: the ease is one byte and every plain round writes through one target.
+/// 48 bytes: the ease is one byte, and a float tween with a setter is applied by the tween.
 /// </summary>
 internal struct TweenSlot
 {
@@ -23,8 +23,8 @@ internal struct TweenSlot
     public float To;
     public SceneObject? Owner;
 
-    /// <summary>Takes From + (To - From) × eased: a float tween's own target, or the tween itself from 0 to 1.</summary>
-    public IFloatTarget Target;
+    /// <summary>A float tween's target, given From + (To - From) × eased; null for eased slots.</summary>
+    public IFloatTarget? Target;
 
     /// <summary>A slot that plays <paramref name="tween"/> by its plain round, or the full path when it has none.</summary>
     public static TweenSlot For(Tween tween)
@@ -37,21 +37,19 @@ internal struct TweenSlot
         var ease = tween.Ease;
         var slot = new TweenSlot
         {
-            Mode = TweenSlotMode.Plain,
+            Mode = TweenSlotMode.Eased,
             Ease = ease.Curve is null ? ease.Kind : CurveEase,
             Unscaled = tween.Unscaled,
             Position = tween.Position,
             End = tween.PlainRoundEnd,
             Delay = tween.Delay,
             InverseDuration = tween.InverseDuration,
-            From = 0f,
-            To = 1f,
             Owner = tween.Target,
-            Target = tween,
         };
 
         if (tween is FloatTween { FloatTarget: { } target } value)
         {
+            slot.Mode = TweenSlotMode.Float;
             slot.From = value.From;
             slot.To = value.To;
             slot.Target = target;

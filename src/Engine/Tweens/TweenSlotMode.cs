@@ -6,8 +6,11 @@ internal enum TweenSlotMode : byte
     /// <summary>Through the tween object: delays, loops, starts and ends.</summary>
     Full,
 
-    /// <summary>A plain round, eased in the slot and written to the slot's target.</summary>
-    Plain,
+    /// <summary>A plain round of a float tween with a target, written to it straight from the slot.</summary>
+    Float,
+
+    /// <summary>A plain round of any other tween, eased in the slot and applied by the tween.</summary>
+    Eased,
 
     /// <summary>No longer the runner's to play; dropped when the pass ends.</summary>
     Ended,
