@@ -61,7 +61,7 @@ public sealed class PassengerDropZone : DropZone
         base.Awake();
         _state = GetComponentInParent<TrainState>(includeInactive: true);
         _queueSize = FindFirst<QueueSize>(includeInactive: true);
-        _fx = GetComponent<CarriageFX>();
+        _fx = GetComponentInParent<CarriageFX>(includeInactive: true);
         _onGotIn = OnGotIn;
         _onTrainReturn = OnTrainReturn;
         _returnsSeen = _state?.ReturnCount ?? 0;
