@@ -1,10 +1,12 @@
 using System.Numerics;
+using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Trains;
 using Whistlestop.Game.Zones;
 
@@ -61,6 +63,8 @@ internal static class CarriageDoors
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ZoneSize, 1.2f, ZoneSize), Center = new Vector3(0f, 0.6f, 0f) });
         zone.AddComponent(new PassengerDropZone { _targetTransform = step.Transform, _dropObject = pad, _text = Count(zone) });
         zone.AddComponent(new NPCDropZoneTrigger { _followerType = Enums.FollowerType.Passenger });
+        var doorPoint = carriage.Transform.Find(PropParts.DoorPoint)?.SceneObject;
+        zone.AddComponent(new CarriageDoorFX { _door = doorPoint?.AddComponent(new AnimationController(art.Props.CarriageDoor)), _clip = art.Sounds.DoorOpen });
         carriage.AddComponent(new ReturningNPCSpawner { _templateToSpawn = alighting, _spawnTransform = step.Transform, _spawnRate = AlightSeconds });
 
         // The pad comes back with the train even after a full carriage hid it.

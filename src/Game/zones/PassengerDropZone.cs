@@ -56,6 +56,9 @@ public sealed class PassengerDropZone : DropZone
 
     public bool IsFull => _passengerInsideText >= TrainState.PlacesPerCarriage;
 
+    /// <summary>Raised as each passenger gets in, before it is counted (the last one may send the train off).</summary>
+    public event Action? PassengerGotInHandler;
+
     protected override void Awake()
     {
         base.Awake();
@@ -174,6 +177,7 @@ public sealed class PassengerDropZone : DropZone
             _getInList.RemoveAt(0);
         }
 
+        PassengerGotInHandler?.Invoke();
         UpdateCarriage();
         _fx?.CheckAndPlayFX();
     }

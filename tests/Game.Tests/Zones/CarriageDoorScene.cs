@@ -51,7 +51,8 @@ internal sealed class CarriageDoorScene : IDisposable
 
     public Inventory Player => Hall.Player;
 
-    public static CarriageDoorScene Build(int passengers, int maxPassengers = 8, int mechanics = 0) => new(NpcScene.Build(scene =>
+    /// <summary>Builds the platform; <paramref name="onZone"/> adds to the door zone.</summary>
+    public static CarriageDoorScene Build(int passengers, int maxPassengers = 8, int mechanics = 0, Action<SceneObject>? onZone = null) => new(NpcScene.Build(scene =>
     {
         var inside = scene.CreateObject("Inside").AddComponent<QueueSize>();
         var train = scene.CreateObject("Train");
@@ -69,6 +70,7 @@ internal sealed class CarriageDoorScene : IDisposable
         zone.AddComponent(new CarriageFX { _passengerInside = figure });
         zone.AddComponent(new PassengerDropZone { _targetTransform = door.Transform, _dropObject = pad, _text = label });
         zone.AddComponent(new NPCDropZoneTrigger { _followerType = Enums.FollowerType.Passenger });
+        onZone?.Invoke(zone);
 
         for (var i = 0; i < passengers; i++)
         {
