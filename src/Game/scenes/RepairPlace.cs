@@ -39,8 +39,8 @@ internal static class RepairPlace
 
         var zone = Placement.At(train, "Repair Zone", ZoneOnTrain);
         var pad = zone.CreateChild("Pad");
-        ZonePads.Plain(pad, art.Materials, PayZones.PadSize, Palette.SparkCool);
-        StandPads.Highlight(zone, pad, art, Palette.SparkCool);
+        ZonePads.Plain(pad, art.Materials, PayZones.PadSize, Palette.ZoneWhite);
+        StandPads.Highlight(zone, pad, art, Palette.ZoneWhite);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PayZones.PadSize, 1.2f, PayZones.PadSize), Center = new Vector3(0f, 0.6f, 0f) });
         var label = zone.CreateChild("Repair Label", new Vector3(0f, 2.6f, 0f));
         label.AddComponent(new UiImage { Space = UiSpace.World, Shape = "rounded", Color = Palette.Ink.WithAlpha(0.85f), Size = new Vector2(440f, 90f), WorldPixelSize = 0.01f });
