@@ -60,7 +60,7 @@ internal static class MechanicsArea
         zone.AddComponent(new MechanicAccept { _queue = queue });
         zone.AddComponent(new MechanicAcceptTrigger { _queue = queue, _npcAnimator = clerkAnimator });
 
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Mechanics Sign", DeskPosition + new Vector3(0.9f, 2.7f, 0f), 270f), art.Materials, 2.2f), "Mechanics");
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Mechanics Sign", DeskPosition + new Vector3(1.2f, 2.7f, 0.8f), 180f), art.Materials, 2.2f), "Mechanics");
         area.AddComponent(new RepairCallIndicator { _indicator = CallBoard(area) });
         area.SetActive(false);
         return area;
@@ -103,10 +103,10 @@ internal static class MechanicsArea
         return mechanic;
     }
 
-    // A red board over the desk, shown and beating while a train waits for the mechanics.
+    // A red board over the worker's pad, shown and beating while a train waits for the mechanics.
     private static SceneObject CallBoard(SceneObject area)
     {
-        var board = area.CreateChild("Repair Call Board", DeskPosition + new Vector3(0f, 3.9f, 0f));
+        var board = area.CreateChild("Repair Call Board", ZonePosition + new Vector3(0f, 2.6f, 0f));
         board.AddComponent(new UiImage { Space = UiSpace.World, Shape = "rounded", Color = Color.FromHex(0xD64545), Size = new Vector2(420f, 100f), WorldPixelSize = 0.011f });
         board.AddComponent(new TextLabel { Space = UiSpace.World, Text = "Call mechanics!", FontSize = 56f, Color = Color.White, Size = new Vector2(420f, 100f), WorldPixelSize = 0.011f, SortOrder = 1 });
         board.AddComponent<FaceCamera>();

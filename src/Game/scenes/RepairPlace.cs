@@ -42,7 +42,7 @@ internal static class RepairPlace
         ZonePads.Plain(pad, art.Materials, PayZones.PadSize, Palette.ZoneWhite);
         StandPads.Highlight(zone, pad, art, Palette.ZoneWhite);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PayZones.PadSize, 1.2f, PayZones.PadSize), Center = new Vector3(0f, 0.6f, 0f) });
-        var label = zone.CreateChild("Repair Label", new Vector3(0f, 2.6f, 0f));
+        var label = zone.CreateChild("Repair Label", new Vector3((PayZones.PadSize / 2f) + 1.6f, 0.8f, 0f));
         label.AddComponent(new UiImage { Space = UiSpace.World, Shape = "rounded", Color = Palette.Ink.WithAlpha(0.85f), Size = new Vector2(440f, 90f), WorldPixelSize = 0.01f });
         label.AddComponent(new TextLabel { Space = UiSpace.World, Text = "Bring 2 mechanics", FontSize = 50f, Color = Color.White, Size = new Vector2(440f, 90f), WorldPixelSize = 0.01f, SortOrder = 1 });
         label.AddComponent<FaceCamera>();
@@ -71,8 +71,8 @@ internal static class RepairPlace
     // Smoke from the chimney and every carriage door greyed out while the train is broken.
     private static void BrokenLook(SceneObject train, SceneObject locomotive, ArtKit art)
     {
-        var chimney = FindDeep(locomotive.Transform, PropParts.Chimney);
-        var smokePoint = Placement.At(chimney?.SceneObject ?? locomotive, "Breakdown Smoke", new Vector3(0f, 0.5f, 0f));
+        // Low on the platform side of the boiler, where the play camera sees it rise across the engine.
+        var smokePoint = Placement.At(locomotive, "Breakdown Smoke", new Vector3(1.6f, 1.2f, -(TrainProps.Width / 2f) - 0.1f));
         var look = train.AddComponent(new BreakdownFX
         {
             _smoke = smokePoint.AddComponent(new ParticleEffect { EffectSettings = art.Effects.BrokenSmoke }),
@@ -99,24 +99,5 @@ internal static class RepairPlace
 
             CollectDoorPanels(child, panels);
         }
-    }
-
-    private static Transform? FindDeep(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-
-            if (FindDeep(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }
