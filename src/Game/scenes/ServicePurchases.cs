@@ -20,7 +20,7 @@ internal static class ServicePurchases
 
     public const float WaiterPrice = 250f;
     public const string WaiterIdentifier = "Waiter";
-    public static readonly Vector3 WaiterZonePosition = new(17f, 0f, -2f);
+    public static readonly Vector3 WaiterZonePosition = new(16.5f, 0f, -3.2f);
 
     public static void Build(Scene scene, ArtKit art, PlatformArea.Platform platform)
     {
