@@ -115,6 +115,14 @@ public static class Palette
     public static readonly Color SparkCool = Color.FromHex(0xFF7A2A);
     public static readonly Color Steam = Color.FromHex(0xE8E4DC);
     public static readonly Color Dust = Color.FromHex(0xD8C6A5);
+    public static readonly Color Smoke = Color.FromHex(0x4A4A50);
+
+    // A broken train's doors, greyed out until the repair.
+    public static readonly Color DoorDimmed = Color.FromHex(0x5E6A62);
+
+    // The waiter.
+    public static readonly Color WaiterVest = Color.FromHex(0x2E2F3A);
+    public static readonly Color Tray = Color.FromHex(0xC9CED4);
 
     /// <summary>Skin tones passengers are drawn with, picked by seed.</summary>
     public static readonly ImmutableArray<Color> SkinTones = [SkinLight, SkinTan, SkinBrown, SkinDeep];
