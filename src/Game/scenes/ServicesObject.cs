@@ -24,6 +24,7 @@ internal static class ServicesObject
         services.AddComponent<Resource>();
         services.AddComponent<SetPhysicsLayersMatrix>();
         services.AddComponent<Progression.CameraUnlocker>();
+        services.AddComponent<Presentation.MotionPreference>();
 
         var sound = services.CreateChild("Sound");
         sound.AddComponent<AudioPlayer>();
