@@ -39,7 +39,7 @@ public static class Palette
     public static readonly Color AccentSeating = Color.FromHex(0x3B8FD9);
     public static readonly Color AccentSnacks = Color.FromHex(0xE2558F);
     public static readonly Color AccentPlatforms = Color.FromHex(0x4CA64C);
-    public static readonly Color AccentMechanics = Color.FromHex(0xEE7F2D);
+    public static readonly Color AccentMechanics = Color.FromHex(0xE0522A);
 
     // The worker's uniform.
     public static readonly Color UniformNavy = Color.FromHex(0x26386B);

@@ -5,8 +5,7 @@ using Whistlestop.Game.Art;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// What makes the hall read as a station between its desks: windows down both side walls and along the
-/// back, departure boards and clocks on the walls, the canopy over the track, and benches and bins along
+/// What makes the hall read as a station between its desks: windows down both side walls, departure boards and clocks on the walls, the canopy over the track, and benches and bins along
 /// the walls that people have plainly used. All of it stands against the walls, clear of every walk.
 /// </summary>
 internal static class StationWallDressing
@@ -46,11 +45,6 @@ internal static class StationWallDressing
             StationWalls.Window(Placement.At(dressing, "Window East", new Vector3(EastFace, 0f, z), FacingWest), art.Materials);
         }
 
-        var northFace = StationShell.HalfDepth - (StationShell.WallThickness / 2f);
-        for (var x = -25f; x <= 25f; x += 10f)
-        {
-            StationWalls.Window(Placement.At(dressing, "Window North", new Vector3(x, 0f, northFace), FacingSouth), art.Materials, 2f, 1.5f);
-        }
     }
 
     private static void BuildBoardsAndClocks(SceneObject dressing, ArtKit art)

@@ -67,9 +67,9 @@ public static class StationWalls
         ArgumentNullException.ThrowIfNull(materials);
         var trim = materials.Lit(Palette.CanopyTrim);
         var column = materials.Lit(Palette.TealDark);
-        Parts.Box(root, "Roof", new Vector3(length, 0.14f, depth), materials.Lit(Palette.CanopyRoof), new Vector3(0f, height, 0f), new Vector3(-6f, 0f, 0f));
-        Parts.Box(root, "Fascia", new Vector3(length, 0.22f, 0.06f), trim, new Vector3(0f, height - 0.2f, -depth / 2f));
-        Parts.Box(root, "Gutter", new Vector3(length, 0.08f, 0.12f), materials.Lit(Palette.MetalDark), new Vector3(0f, height - 0.05f, (-depth / 2f) - 0.04f));
+        Parts.Box(root, "Roof", new Vector3(length, 0.14f, depth), materials.Lit(Palette.CanopyRoof), new Vector3(0f, height, 0f));
+        Parts.Box(root, "Fascia", new Vector3(length, 0.4f, 0.06f), trim, new Vector3(0f, height - 0.13f, -depth / 2f));
+        Parts.Box(root, "Gutter", new Vector3(length, 0.06f, 0.1f), materials.Lit(Palette.TealDark), new Vector3(0f, height + 0.1f, (-depth / 2f) - 0.02f));
 
         // One long mesh of teeth would do, but a handful of wide boards keeps the part count small too.
         const float Board = 6f;
@@ -77,7 +77,7 @@ public static class StationWalls
         for (var i = 0; i < boards; i++)
         {
             var x = (-length / 2f) + (Board / 2f) + (i * Board);
-            Parts.Mesh(root, $"Valance {i}", MeshDescriptor.FromData(Valance), trim, new Vector3(x, height - 0.31f, (-depth / 2f) - 0.005f));
+            Parts.Mesh(root, $"Valance {i}", MeshDescriptor.FromData(Valance), trim, new Vector3(x, height - 0.33f, (-depth / 2f) - 0.005f));
         }
 
         const float ColumnSpacing = 10f;
@@ -93,7 +93,7 @@ public static class StationWalls
     }
 
     // A strip of 6 m of triangular teeth hanging below the fascia, shared by every canopy board.
-    private static readonly MeshData Valance = BuildValance(6f, 0.3f, 0.2f);
+    private static readonly MeshData Valance = BuildValance(6f, 0.3f, 0.3f);
 
     private static MeshData BuildValance(float length, float toothWidth, float toothDepth)
     {
