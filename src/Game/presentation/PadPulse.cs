@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
+using Whistlestop.Engine.Rendering.Particles;
 using Whistlestop.Engine.Tweens;
 using Whistlestop.Game.Zones;
 
@@ -8,7 +9,9 @@ namespace Whistlestop.Game.Presentation;
 
 /// <summary>
 /// Makes a zone's pad swell once when the zone's timer on this object runs out: 1.15 times its size at
-/// 0.1 s, back to exactly its size at 0.3 s. It only listens, so the zone plays the same with or without it.
+/// 0.1 s, back to exactly its size at 0.3 s; a zone that stays after its purchase (the carriages' one) also
+/// throws its confetti then. The timer only runs out when someone really pays, never when a stored purchase is
+/// replayed. It only listens, so the zone plays the same with or without it.
 /// </summary>
 public sealed class PadPulse : Component
 {
@@ -23,6 +26,9 @@ public sealed class PadPulse : Component
 
     /// <summary>The pad that swells; the zone's own pad object.</summary>
     internal Transform? _pad;
+
+    /// <summary>Thrown when the timer runs out; none for zones that vanish on their purchase (their area celebrates).</summary>
+    internal ParticleEffect? _confetti;
 
     private WaitingLoop? _loop;
     private Vector3 _restScale;
@@ -70,6 +76,7 @@ public sealed class PadPulse : Component
             return;
         }
 
+        _confetti?.Play();
         _pulse = _pad.TweenScale(_restScale * Growth, Seconds).SetEase(Swell);
     }
 }

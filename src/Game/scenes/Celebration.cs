@@ -6,13 +6,14 @@ using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
 
-/// <summary>Makes a bought area pop in with a burst of confetti over <c>focus</c> when it is bought.</summary>
+/// <summary>Confetti for purchases, and the pop of a bought area.</summary>
 internal static class Celebration
 {
-    public static PurchaseCelebration Add(SceneObject area, ArtKit art, Vector3 focus)
-    {
-        var confetti = area.CreateChild("Confetti", focus + new Vector3(0f, 1.6f, 0f));
-        var effect = confetti.AddComponent(new ParticleEffect { EffectSettings = art.Effects.Celebration });
-        return area.AddComponent(new PurchaseCelebration { _confetti = effect });
-    }
+    /// <summary>An area (whose parts stand in world places under it) pops in, with confetti over <paramref name="focus"/>.</summary>
+    public static PurchaseCelebration Add(SceneObject area, ArtKit art, Vector3 focus) =>
+        area.AddComponent(new PurchaseCelebration { _confetti = Confetti(area, art, focus + new Vector3(0f, 1.6f, 0f)) });
+
+    /// <summary>A confetti burst at <paramref name="localPoint"/> on <paramref name="parent"/>, still until played.</summary>
+    public static ParticleEffect Confetti(SceneObject parent, ArtKit art, Vector3 localPoint) =>
+        parent.CreateChild("Confetti", localPoint).AddComponent(new ParticleEffect { EffectSettings = art.Effects.Celebration });
 }

@@ -48,9 +48,38 @@ public sealed class PurchaseCelebrationTests
         Assert.Equal(replayedDesk.LocalScale.X, watched.SmallestScale);
     }
 
+    [Fact]
+    public void Each_bought_carriage_throws_the_zones_confetti_and_the_replay_at_the_next_start_throws_none()
+    {
+        var settings = new MemorySettingsStore();
+        using (var host = Open(settings))
+        {
+            var zone = host.Scene.FindByName("Buy Carriage")!;
+            GameManager.Instance!.Resources.OnMoneyChange(ExtraCarriages.Price);
+            host.Scene.FindWithTag("Player")!.Transform.Position = ExtraCarriages.ZonePosition;
+            Assert.True(host.Until(() => Confetti(zone).ParticleCount > 0, 900), "no confetti for the carriage");
+            host.Until("the carriage to be stored as bought", () => settings.GetInt(ExtraCarriages.Identifier) == 1, 120);
+        }
+
+        using var again = Open(settings);
+        var replayedZone = again.Scene.FindByName("Buy Carriage")!;
+        var thrown = false;
+        for (var i = 0; i < 120; i++)
+        {
+            again.Frame();
+            thrown |= Confetti(replayedZone).ParticleCount > 0;
+        }
+
+        Assert.True(again.Scene.FindByName("Carriage 2")!.ActiveSelf);
+        Assert.False(thrown);
+    }
+
+    private static ParticleEffect Confetti(Engine.Core.SceneObject owner) =>
+        owner.Transform.Find("Confetti")!.SceneObject.GetComponent<ParticleEffect>()!;
+
     private static (bool Confetti, float SmallestScale) Watch(GameTestHost host, Engine.Core.SceneObject area, Engine.Core.Transform desk)
     {
-        var confetti = area.Transform.Find("Confetti")!.SceneObject.GetComponent<ParticleEffect>()!;
+        var confetti = Confetti(area);
         var seen = false;
         var smallest = float.MaxValue;
         for (var i = 0; i < 90; i++)
