@@ -49,10 +49,14 @@ internal static class StationWallDressing
 
     private static void BuildBoardsAndClocks(SceneObject dressing, ArtKit art)
     {
-        var west = StationWalls.Timetable(Placement.At(dressing, "Departures West", new Vector3(WestFace, 0f, 12f), FacingEast), art.Materials, 4, seed: 3);
-        SignText.Add(west, DeparturesWords, 28f);
-        var east = StationWalls.Timetable(Placement.At(dressing, "Departures East", new Vector3(EastFace, 0f, 12f), FacingWest), art.Materials, 4, seed: 8);
-        SignText.Add(east, DeparturesWords, 28f);
+        // Departure boards hang over the pillar line, facing the hall, where everyone looks up to them.
+        foreach (var x in new[] { -20f, 20f })
+        {
+            var spot = Placement.At(dressing, x < 0f ? "Departures West" : "Departures East", new Vector3(x, 1.2f, StationShell.PlatformEdgeZ - 6.5f), FacingSouth);
+            var board = StationWalls.Timetable(spot, art.Materials, 4, seed: (int)x);
+            StationWalls.Hangers(board, art.Materials, 2.88f, 3.6f);
+            SignText.Add(board, DeparturesWords, 28f);
+        }
 
         StationDecor.StationClock(Placement.At(dressing, "Clock West", new Vector3(WestFace - 0.05f, -0.3f, -9f), FacingEast), art.Materials);
         StationDecor.StationClock(Placement.At(dressing, "Clock East", new Vector3(EastFace + 0.05f, -0.3f, -9f), FacingWest), art.Materials);

@@ -58,6 +58,17 @@ public static class StationWalls
         return root;
     }
 
+    /// <summary>Two rods from the top of a hung board (at <paramref name="from"/>) up to <paramref name="to"/>, 2 m apart.</summary>
+    public static SceneObject Hangers(SceneObject root, ArtMaterials materials, float from, float to)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        var rod = materials.Lit(Palette.MetalDark);
+        var length = MathF.Max(0.05f, to - from);
+        Parts.Box(root, "Hanger.L", new Vector3(0.04f, length, 0.04f), rod, new Vector3(-1f, from + (length / 2f), -0.05f));
+        Parts.Box(root, "Hanger.R", new Vector3(0.04f, length, 0.04f), rod, new Vector3(1f, from + (length / 2f), -0.05f));
+        return root;
+    }
+
     /// <summary>
     /// A canopy <paramref name="length"/> long (along X) and <paramref name="depth"/> deep over a platform: a
     /// slate roof at <paramref name="height"/> on slim columns, with a cream valance of teeth along its front (-Z) edge.
