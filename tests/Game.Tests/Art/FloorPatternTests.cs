@@ -18,14 +18,20 @@ public sealed class FloorPatternTests
         [new FloorPatch(Vector2.Zero, new Vector2(5f, 5f), Tint, Fill: 0.5f, Edge: 1f)]);
 
     [Fact]
-    public void Tiles_are_a_metre_apart_with_a_grout_gap_between_neighbours()
+    public void Tiles_are_a_metre_apart_with_a_grout_strip_along_every_joint()
     {
         var floor = Floor();
-        Assert.Equal(7 * 5 * 4, floor.VertexCount);
+        Assert.Equal(((7 * 5) + 8 + 6) * 4, floor.VertexCount);
         var first = Bounds(floor, 0);
         var next = Bounds(floor, 1);
         Assert.Equal(FloorPattern.TileSize - FloorPattern.GroutWidth, first.Max.X - first.Min.X, 4);
         Assert.Equal(FloorPattern.GroutWidth, next.Min.X - first.Max.X, 4);
+
+        // The joint between the first two tiles is covered by the strip at x = 1, in the grout's colour.
+        var joint = Bounds(floor, (7 * 5) + 6 + 1);
+        Assert.Equal(first.Max.X, joint.Min.X, 4);
+        Assert.Equal(next.Min.X, joint.Max.X, 4);
+        Assert.Equal(Palette.Grout, floor.Colors[((7 * 5) + 6 + 1) * 4]);
         Assert.All(floor.Positions.ToArray(), p => Assert.Equal(FloorPattern.TileLift, p.Y));
         Assert.All(floor.Normals.ToArray(), n => Assert.Equal(Vector3.UnitY, n));
     }

@@ -56,8 +56,8 @@ public sealed class AreaColourTests
         using var host = MainStation();
         var tiles = host.Scene.FindAll<MeshRenderer>().Where(r => r.Name == "Tiles").ToList();
         var floor = Assert.Single(tiles);
-        var quads = floor.Mesh.Data!.VertexCount / 4;
-        Assert.Equal((int)(StationShell.HalfWidth * 2f) * (int)(StationShell.HalfDepth + StationShell.PlatformEdgeZ - 1f), quads);
+        var (columns, rows) = ((int)(StationShell.HalfWidth * 2f), (int)(StationShell.HalfDepth + StationShell.PlatformEdgeZ - 1f));
+        Assert.Equal((columns * rows) + (columns + 1) + (rows + 1), floor.Mesh.Data!.VertexCount / 4);
         Assert.True(host.Scene.ObjectCount <= ObjectBudget, $"{host.Scene.ObjectCount} objects");
     }
 

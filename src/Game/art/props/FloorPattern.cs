@@ -19,7 +19,7 @@ public readonly record struct FloorPatch(Vector2 Min, Vector2 Max, Color Tint, f
 
 /// <summary>
 /// Floors at a human scale, each built as one mesh coloured per vertex so a whole hall of tiles costs a
-/// single draw: tiles a metre square with a thin grout gap (the slab beneath shows through), a quiet
+/// single draw and a single layer of pixels: tiles a metre square with thin grout strips between them, a quiet
 /// variation of tone from tile to tile, and the patches the scene marks (areas, worn paths). The tactile
 /// strip along a platform edge is one mesh of raised dots on a yellow band.
 /// </summary>
@@ -33,13 +33,14 @@ public static class FloorPattern
 
     /// <summary>
     /// Tiles covering X <paramref name="min"/>.X…<paramref name="max"/>.X and Z <paramref name="min"/>.Y…<paramref name="max"/>.Y
-    /// (whole metres), tinted by <paramref name="patches"/> in order; the mesh lies in the floor's own space.
+    /// (whole metres), tinted by <paramref name="patches"/> in order, then the grout strips along every joint;
+    /// the mesh lies in the floor's own space.
     /// </summary>
     public static MeshData Tiles(string name, Vector2 min, Vector2 max, ReadOnlySpan<FloorPatch> patches, int seed = 0)
     {
         var columns = Math.Max(1, (int)MathF.Round((max.X - min.X) / TileSize));
         var rows = Math.Max(1, (int)MathF.Round((max.Y - min.Y) / TileSize));
-        var mesh = new ColouredQuads(columns * rows);
+        var mesh = new ColouredQuads((columns * rows) + columns + rows + 2);
         const float Inset = GroutWidth / 2f;
         for (var row = 0; row < rows; row++)
         {
@@ -51,6 +52,20 @@ public static class FloorPattern
                 var colour = TileColour(seed, column, row, centre, patches);
                 mesh.Add(new Vector3(x0 + Inset, TileLift, z0 + Inset), new Vector3(x0 + TileSize - Inset, TileLift, z0 + TileSize - Inset), colour);
             }
+        }
+
+        // The grout is part of the same mesh, strips along every joint, so the floor is a single layer to
+        // draw with nothing beneath it showing through the gaps.
+        for (var row = 0; row <= rows; row++)
+        {
+            var z = min.Y + (row * TileSize);
+            mesh.Add(new Vector3(min.X, TileLift, z - Inset), new Vector3(min.X + (columns * TileSize), TileLift, z + Inset), Palette.Grout);
+        }
+
+        for (var column = 0; column <= columns; column++)
+        {
+            var x = min.X + (column * TileSize);
+            mesh.Add(new Vector3(x - Inset, TileLift, min.Y), new Vector3(x + Inset, TileLift, min.Y + (rows * TileSize)), Palette.Grout);
         }
 
         return mesh.ToMeshData(name);

@@ -115,10 +115,8 @@ public static class StationShell
 
     private static void HallFloor(SceneObject root, ArtMaterials materials, FloorPatch[] patches)
     {
-        // The hall floor runs from the south wall to the platform edge; the track pit lies beyond it. The
-        // slab is the grout's colour: it shows in the thin gaps between the tiles laid on it.
-        var depth = PlatformEdgeZ + HalfDepth;
-        Parts.Box(root, "Floor", new Vector3(HalfWidth * 2f, 0.2f, depth), materials.Lit(Palette.Grout), new Vector3(0f, -0.1f, PlatformEdgeZ - (depth / 2f)));
+        // The hall floor runs from the south wall to the platform edge, the track pit beyond it. The tiles
+        // are the floor: no slab lies under them, so each pixel of floor is drawn once.
         Parts.Box(root, "Track Pit", new Vector3(HalfWidth * 2f, 0.2f, HalfDepth - PlatformEdgeZ), materials.Lit(Palette.Ballast), new Vector3(0f, -0.5f, (PlatformEdgeZ + HalfDepth) / 2f));
 
         // One mesh for every tile of the hall, coloured per vertex: a whole floor in a single draw.
