@@ -123,11 +123,11 @@ public static class StationShell
         var tiles = FloorPattern.Tiles("Hall Tiles", new Vector2(-HalfWidth, -HalfDepth), new Vector2(HalfWidth, PlatformEdgeZ - 1f), patches);
         Parts.Mesh(root, "Tiles", MeshDescriptor.FromData(tiles), materials.Lit(Color.White), Vector3.Zero);
 
-        var strip = FloorPattern.TactileStrip("Tactile Strip", (HalfWidth * 2f) - 1f, TactileDepth);
+        var strip = FloorPattern.TactileStrip("Tactile Strip", HalfWidth * 2f, TactileDepth);
         Parts.Mesh(root, "Tactile Strip", MeshDescriptor.FromData(strip), materials.Lit(Color.White), new Vector3(0f, 0f, PlatformEdgeZ - 1f + (TactileDepth / 2f)));
         Parts.Box(root, "Platform Face", new Vector3((HalfWidth * 2f) - 1f, 0.4f, 0.1f), materials.Lit(Palette.PlatformStone), new Vector3(0f, -0.2f, PlatformEdgeZ));
         var coping = 1f - TactileDepth;
-        Parts.Box(root, "Platform Coping", new Vector3((HalfWidth * 2f) - 1f, 0.012f, coping), materials.Lit(Palette.PlatformStone), new Vector3(0f, 0.006f, PlatformEdgeZ - (coping / 2f)));
+        Parts.Box(root, "Platform Coping", new Vector3(HalfWidth * 2f, 0.012f, coping), materials.Lit(Palette.PlatformStone), new Vector3(0f, 0.006f, PlatformEdgeZ - (coping / 2f)));
     }
 
     private static void HallWalls(SceneObject root, ArtMaterials materials, List<SceneObject> tall)
