@@ -80,4 +80,26 @@ internal static class AreaColours
         var look = Of(area);
         return SignText.Add(StationDecor.Sign(spot, art.Materials, width, look.Board), look.Words);
     }
+
+    /// <summary>The pile pads that belong to an area, by the name of the pile they lie under.</summary>
+    private static readonly (string Pile, StationArea Area)[] PadsOfAreas =
+    [
+        ("Entrance Pile", StationArea.Entrance),
+        ("Luggage Pile", StationArea.Luggage),
+        ("Platform Pile", StationArea.Platforms),
+        ("Snack Pile", StationArea.Snacks),
+    ];
+
+    /// <summary>Rings each area's pile pads with a frame in the area's colour; the pads themselves stay white.</summary>
+    public static void FramePads(Scene scene, ArtKit art)
+    {
+        foreach (var (pile, area) in PadsOfAreas)
+        {
+            var pad = scene.FindByName(pile)?.Transform.Find("Pad");
+            if (pad is not null)
+            {
+                ZonePads.AccentFrame(pad.SceneObject.CreateChild("Area Frame"), art.Materials, StandPads.PileSize, Of(area).Accent);
+            }
+        }
+    }
 }

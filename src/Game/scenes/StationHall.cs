@@ -30,6 +30,7 @@ internal static class StationHall
         StationWallDressing.Build(scene, art);
         var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
         PlatformArea.PayOnto(platform, MoneyPiles.PlatformStacker(piles));
+        AreaColours.FramePads(scene, art);
         var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);

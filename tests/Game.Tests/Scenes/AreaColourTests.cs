@@ -50,6 +50,23 @@ public sealed class AreaColourTests
         }
     }
 
+    [Theory]
+    [InlineData("Entrance Pile", "Entrance")]
+    [InlineData("Luggage Pile", "Luggage")]
+    [InlineData("Platform Pile", "Platforms")]
+    [InlineData("Snack Pile", "Snacks")]
+    public void A_pile_pad_keeps_its_white_border_inside_a_frame_of_its_areas_colour(string pile, string areaName)
+    {
+        var area = Enum.Parse<StationArea>(areaName);
+        using var host = MainStation();
+        var renderers = host.Scene.FindByName(pile)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var frame = renderers.Where(r => r.Name.StartsWith("Frame", StringComparison.Ordinal)).ToList();
+        var border = renderers.Where(r => r.Name.StartsWith("Border", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, frame.Count);
+        Assert.All(frame, r => Assert.Equal(AreaColours.Of(area).Accent, r.SharedMaterial!.Color));
+        Assert.All(border, r => Assert.Equal(Palette.ZoneWhite, r.SharedMaterial!.Color));
+    }
+
     [Fact]
     public void The_hall_floor_is_one_mesh_of_metre_tiles_and_the_station_stays_within_its_object_budget()
     {
