@@ -60,7 +60,7 @@ internal static class MechanicsArea
         zone.AddComponent(new MechanicAccept { _queue = queue });
         zone.AddComponent(new MechanicAcceptTrigger { _queue = queue, _npcAnimator = clerkAnimator });
 
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Mechanics Sign", DeskPosition + new Vector3(1.2f, 2.7f, 0.8f), 180f), art.Materials, 2.2f), "Mechanics");
+        AreaColours.Sign(Placement.At(area, "Mechanics Sign", DeskPosition + new Vector3(1.2f, 2.7f, 0.8f), 180f), art, StationArea.Mechanics, 2.2f);
         area.AddComponent(new RepairCallIndicator { _indicator = CallBoard(area) });
         area.SetActive(false);
         return area;
