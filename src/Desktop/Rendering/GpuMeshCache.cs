@@ -9,7 +9,7 @@ namespace Whistlestop.Desktop.Rendering;
 /// Meshes are uploaded unindexed (three vertices per triangle), which suits flat shading and has
 /// no 65,536-vertex limit.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : IDisposable, IMeshBounds
 {
     private readonly Dictionary<MeshDescriptor, GpuMesh> _meshes = new();
 
@@ -24,6 +24,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
 
         return mesh;
+    }
+
+    public (Vector3 Min, Vector3 Max) BoundsOf(MeshDescriptor mesh)
+    {
+        var gpu = Get(mesh);
+        return (gpu.Min, gpu.Max);
     }
 
     public void Dispose()

@@ -14,6 +14,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _clipAxis;
     private readonly int _clipRange;
     private readonly int _clipUp;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowStrength;
+    private readonly int _shadowTexel;
+    private readonly int _shadowNormalBias;
+    private readonly int _shadowDepthBias;
 
     public LitShader()
     {
@@ -27,6 +32,15 @@ internal sealed unsafe class LitShader : IDisposable
         _clipAxis = Raylib.GetShaderLocation(Shader, "clipAxis");
         _clipRange = Raylib.GetShaderLocation(Shader, "clipRange");
         _clipUp = Raylib.GetShaderLocation(Shader, "clipUp");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
+        _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowNormalBias = Raylib.GetShaderLocation(Shader, "shadowNormalBias");
+        _shadowDepthBias = Raylib.GetShaderLocation(Shader, "shadowDepthBias");
+
+        // raylib binds each material map's texture to its own unit; the shadow map rides in an unused one.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        Raylib.SetShaderValue(Shader, _shadowStrength, 0f, ShaderUniformDataType.Float);
 
         SetVector(Raylib.GetShaderLocation(Shader, "lightDir"), SunDirection);
         SetVector(Raylib.GetShaderLocation(Shader, "lightColor"), new Vector3(1.0f, 0.93f, 0.82f) * 0.62f);
@@ -45,6 +59,26 @@ internal sealed unsafe class LitShader : IDisposable
     public Material Material { get; private set; }
 
     public void SetViewPosition(Vector3 position) => SetVector(_viewPos, position);
+
+    /// <summary>Samples <paramref name="map"/> as seen by <paramref name="light"/> from now on.</summary>
+    public void SetShadows(in LightFrustum light, Texture2D map, float strength)
+    {
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(light.ViewProjection));
+        Raylib.SetShaderValue(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / map.Width, ShaderUniformDataType.Float);
+
+        // About a texel each way: enough to keep lit faces clean, too little to lift a shadow off its caster.
+        Raylib.SetShaderValue(Shader, _shadowNormalBias, light.TexelSize * 1.5f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowDepthBias, light.TexelSize * 1.5f / (light.Far - light.Near), ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Draws with full sun everywhere, as without a shadow map.</summary>
+    public void ClearShadows()
+    {
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Raylib.SetShaderValue(Shader, _shadowStrength, 0f, ShaderUniformDataType.Float);
+    }
 
     /// <summary>Sets what differs between batches: colour, emission, lit or not, and the fill clip.</summary>
     public void SetSurface(Color color, Vector3 emission, bool unlit, float clipUp, Vector3 clipAxis, Vector2 clipRange)

@@ -18,7 +18,15 @@ internal sealed class MeshBatch
 
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
 
+    /// <summary>For each instance, whether its renderer throws a shadow.</summary>
+    public bool[] CastsShadow { get; private set; } = new bool[16];
+
     public int Count { get; private set; }
+
+    /// <summary>The instances drawn into the shadow map this frame: casters the sun's view can use.</summary>
+    public Matrix4x4[] Casters { get; private set; } = new Matrix4x4[16];
+
+    public int CasterCount { get; private set; }
 
     /// <summary>Some renderer of the current grouping draws with this batch.</summary>
     public bool InUse { get; set; }
@@ -26,17 +34,42 @@ internal sealed class MeshBatch
     /// <summary>Frames in a row this batch had nothing to draw; long-idle batches are dropped.</summary>
     public int IdleFrames { get; set; }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        CasterCount = 0;
+    }
 
-    public void Add(in Matrix4x4 transform)
+    public void Add(in Matrix4x4 transform, bool castsShadow = true)
     {
         if (Count == Transforms.Length)
         {
-            var grown = new Matrix4x4[Transforms.Length * 2];
-            Array.Copy(Transforms, grown, Count);
-            Transforms = grown;
+            Transforms = Grown(Transforms, Count);
+            var flags = new bool[Transforms.Length];
+            Array.Copy(CastsShadow, flags, Count);
+            CastsShadow = flags;
         }
 
+        CastsShadow[Count] = castsShadow;
         Transforms[Count++] = transform;
+    }
+
+    public void ClearCasters() => CasterCount = 0;
+
+    public void AddCaster(in Matrix4x4 transform)
+    {
+        if (CasterCount == Casters.Length)
+        {
+            Casters = Grown(Casters, CasterCount);
+        }
+
+        Casters[CasterCount++] = transform;
+    }
+
+    private static Matrix4x4[] Grown(Matrix4x4[] items, int count)
+    {
+        var grown = new Matrix4x4[items.Length * 2];
+        Array.Copy(items, grown, count);
+        return grown;
     }
 }

@@ -16,13 +16,21 @@ internal sealed class MeshPass : IDisposable
     private readonly MeshBatcher _batcher = new();
     private readonly LitShader _shader = new();
 
+    public MeshBatcher Batcher => _batcher;
+
+    public GpuMeshCache Meshes => _meshes;
+
+    public LitShader Shader => _shader;
+
     public int DrawCalls { get; private set; }
 
     public int Instances { get; private set; }
 
-    public void Draw(GameHost host, Vector3 drawnCameraPosition)
+    /// <summary>Sorts this frame's renderers into batches; the shadow pass draws from them too.</summary>
+    public void Collect(GameHost host) => _batcher.Collect(host.Renderers, ScreenWorld.Mirror);
+
+    public void Draw(Vector3 drawnCameraPosition)
     {
-        _batcher.Collect(host.Renderers, ScreenWorld.Mirror);
         _shader.SetViewPosition(drawnCameraPosition);
         DrawCalls = 0;
         Instances = 0;
@@ -59,18 +67,24 @@ internal sealed class MeshPass : IDisposable
         var material = batch.Material;
         var color = material?.Color ?? EngineColor.White;
         var emission = material?.Emission ?? EngineColor.Black;
-        var fill = material is not null && material.HasFloat(FillProperty) ? Math.Clamp(material.GetFloat(FillProperty), 0f, 1f) : 1f;
-        var (axis, range) = FillAxis(batch.Mesh, gpu);
+        var (fill, axis, range) = Clip(batch, gpu);
         _shader.SetSurface(ToRaylib(color), new Vector3(emission.R, emission.G, emission.B), material?.Shading == ShadingMode.Unlit, fill, axis, range);
         Raylib.DrawMeshInstanced(gpu.Mesh, _shader.Material, batch.Transforms, batch.Count);
         DrawCalls++;
         Instances += batch.Count;
     }
 
-    // A flat floor display fills along its depth (+Z); everything else fills upward.
-    private static (Vector3 Axis, Vector2 Range) FillAxis(MeshDescriptor mesh, GpuMesh gpu) => mesh.Kind is MeshKind.Plane or MeshKind.Ring
-        ? (Vector3.UnitZ, new Vector2(gpu.Min.Z, gpu.Max.Z))
-        : (Vector3.UnitY, new Vector2(gpu.Min.Y, gpu.Max.Y));
+    /// <summary>How much of a fill display shows, and along which of its axes between which bounds.</summary>
+    internal static (float Fill, Vector3 Axis, Vector2 Range) Clip(MeshBatch batch, GpuMesh gpu)
+    {
+        var material = batch.Material;
+        var fill = material is not null && material.HasFloat(FillProperty) ? Math.Clamp(material.GetFloat(FillProperty), 0f, 1f) : 1f;
+
+        // A flat floor display fills along its depth (+Z); everything else fills upward.
+        return batch.Mesh.Kind is MeshKind.Plane or MeshKind.Ring
+            ? (fill, Vector3.UnitZ, new Vector2(gpu.Min.Z, gpu.Max.Z))
+            : (fill, Vector3.UnitY, new Vector2(gpu.Min.Y, gpu.Max.Y));
+    }
 
     internal static Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),

@@ -5,23 +5,30 @@ using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop.Rendering;
 
-/// <summary>Draws whatever scene the host holds: the sky, then the 3D scene, then the UI.</summary>
+/// <summary>Draws whatever scene the host holds: the sky, the sun's shadow map, the 3D scene, then the UI.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    /// <summary>How much of the sun a shadow takes away; the sky's light still fills it.</summary>
+    private const float ShadowStrength = 0.78f;
+
     private readonly FontSet _fonts;
     private readonly SkyPainter _sky = new();
     private readonly MeshPass _meshes = new();
     private readonly UiPass _ui;
-    private readonly ShadowPass _shadows = new();
+    private readonly ShadowPass? _shadows;
     private readonly ParticlePass _particles = new();
 
-    public SceneRenderer(FontSet fonts)
+    public SceneRenderer(FontSet fonts, bool shadows = true)
     {
         _fonts = fonts;
         _ui = new UiPass(fonts);
+        _shadows = shadows ? new ShadowPass() : null;
     }
 
     public int DrawCalls => _meshes.DrawCalls;
+
+    /// <summary>Instances drawn into the shadow map last frame (0 with shadows off).</summary>
+    public int ShadowCasters => _shadows?.Casters ?? 0;
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -32,9 +39,19 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var camera = CameraView.From(host);
+        _meshes.Collect(host);
+        if (_shadows is { Available: true })
+        {
+            _shadows.Draw(_meshes.Batcher, _meshes.Meshes, camera, width / (float)Math.Max(1, height));
+            _meshes.Shader.SetShadows(_shadows.Light, _shadows.Depth, ShadowStrength);
+        }
+        else
+        {
+            _meshes.Shader.ClearShadows();
+        }
+
         Raylib.BeginMode3D(camera);
-        _meshes.Draw(host, camera.Position);
-        _shadows.Draw(host);
+        _meshes.Draw(camera.Position);
         _particles.Draw(host);
         Raylib.EndMode3D();
         _ui.Draw(host, camera, new System.Numerics.Vector2(width, height));
@@ -44,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _shadows?.Dispose();
         _meshes.Dispose();
         _ui.Dispose();
     }

@@ -1,42 +1,88 @@
 using System.Numerics;
 using Raylib_cs;
-using Whistlestop.Engine.Animation;
-using Whistlestop.Engine.Core;
-using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop.Rendering;
 
 /// <summary>
-/// Soft blob shadows under the characters (everything that has an animation controller): a few
-/// stacked translucent discs on the floor, darkest in the middle, so figures sit on the ground.
+/// Renders the sun's shadow map before the scene is drawn: fits the sun's view over what the camera
+/// sees, picks the casters inside it from the frame's batches, and draws their depth with the same
+/// instanced meshes the scene uses. The lit shader then samples the map.
 /// </summary>
-internal sealed class ShadowPass
+internal sealed class ShadowPass : IDisposable
 {
-    private const float Radius = 0.42f;
-    private const float FloorLift = 0.015f;
-    private readonly List<AnimationController> _characters = new();
+    /// <summary>The map's side in texels; about 3 cm a texel over a view of the station.</summary>
+    public const int MapSize = 1024;
 
-    public void Draw(GameHost host)
+    private readonly ShadowMap? _map;
+    private readonly DepthShader? _depth;
+    private readonly ShadowCasters _casters = new();
+
+    public ShadowPass()
     {
-        _characters.Clear();
-        host.ActiveScene?.FindAll(_characters);
-        if (_characters.Count == 0)
+        _map = ShadowMap.TryCreate(MapSize);
+        _depth = _map is null ? null : new DepthShader();
+    }
+
+    /// <summary>False when the driver offered no depth texture: the scene is then drawn without shadows.</summary>
+    public bool Available => _map is not null;
+
+    public LightFrustum Light { get; private set; }
+
+    public Texture2D Depth => _map?.Depth ?? default;
+
+    public int Casters => _casters.Drawn;
+
+    public void Draw(MeshBatcher batcher, GpuMeshCache meshes, in Camera3D camera, float aspect)
+    {
+        if (_map is null || _depth is null)
         {
             return;
         }
 
-        Rlgl.DisableDepthMask();
-        for (var i = 0; i < _characters.Count; i++)
-        {
-            var feet = _characters[i].Transform.Position;
-            var centre = ScreenWorld.ToDrawn(new Vector3(feet.X, FloorLift, feet.Z));
-            for (var ring = 0; ring < 3; ring++)
-            {
-                var scale = 1f - (ring * 0.25f);
-                Raylib.DrawCylinder(centre, Radius * scale, Radius * scale, 0.001f, 20, new Color(30, 25, 35, 38));
-            }
-        }
+        Light = LightFrustum.Fit(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, LitShader.SunDirection, _map.Size);
+        _casters.Collect(batcher.Opaque, batcher.Transparent, Light, meshes);
 
-        Rlgl.EnableDepthMask();
+        // Whatever raylib still holds in its batch belongs to the screen, not to the map.
+        Rlgl.DrawRenderBatchActive();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(_map.Framebuffer);
+        Rlgl.Viewport(0, 0, _map.Size, _map.Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Light.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Light.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        DrawCasters(batcher.Opaque, meshes, _depth);
+        DrawCasters(batcher.Transparent, meshes, _depth);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
+    }
+
+    public void Dispose()
+    {
+        _depth?.Dispose();
+        _map?.Dispose();
+    }
+
+    private static void DrawCasters(IReadOnlyList<MeshBatch> batches, GpuMeshCache meshes, DepthShader depth)
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.CasterCount == 0)
+            {
+                continue;
+            }
+
+            var gpu = meshes.Get(batch.Mesh);
+            var (fill, axis, range) = MeshPass.Clip(batch, gpu);
+            depth.SetClip(fill, axis, range);
+            Raylib.DrawMeshInstanced(gpu.Mesh, depth.Material, batch.Casters, batch.CasterCount);
+        }
     }
 }
