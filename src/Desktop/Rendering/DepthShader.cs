@@ -3,35 +3,39 @@ using Raylib_cs;
 
 namespace Whistlestop.Desktop.Rendering;
 
-/// <summary>The loaded depth-only shader for the shadow map and the material that carries it.</summary>
-internal sealed class DepthShader : IDisposable
+/// <summary>The loaded depth-only shader for the shadow map and its uniform locations.</summary>
+internal sealed unsafe class DepthShader : IDisposable
 {
+    private readonly int _mvp;
     private readonly int _clipAxis;
     private readonly int _clipRange;
     private readonly int _clipUp;
 
-    public unsafe DepthShader()
+    public DepthShader()
     {
         Shader = Raylib.LoadShaderFromMemory(DepthShaderSource.Vertex, DepthShaderSource.Fragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
         _clipAxis = Raylib.GetShaderLocation(Shader, "clipAxis");
         _clipRange = Raylib.GetShaderLocation(Shader, "clipRange");
         _clipUp = Raylib.GetShaderLocation(Shader, "clipUp");
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
-        Material = material;
     }
 
     public Shader Shader { get; }
 
-    public Material Material { get; }
+    /// <summary>Makes the shader current for drawing as the sun sees.</summary>
+    public void Begin(in LightFrustum light)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(light.ViewProjection));
+    }
+
+    public static void End() => Rlgl.DisableShader();
 
     public void SetClip(float clipUp, Vector3 clipAxis, Vector2 clipRange)
     {
-        Raylib.SetShaderValue(Shader, _clipUp, clipUp, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _clipAxis, clipAxis, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _clipRange, clipRange, ShaderUniformDataType.Vec2);
+        Rlgl.SetUniform(_clipUp, &clipUp, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(_clipAxis, &clipAxis, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_clipRange, &clipRange, (int)ShaderUniformDataType.Vec2, 1);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -28,6 +28,12 @@ internal sealed class MeshBatch
 
     public int CasterCount { get; private set; }
 
+    /// <summary>Where this frame's placements start in the frame's instance buffer.</summary>
+    public int FirstInstance { get; set; }
+
+    /// <summary>Where this frame's casters start in the frame's instance buffer.</summary>
+    public int FirstCaster { get; set; }
+
     /// <summary>Some renderer of the current grouping draws with this batch.</summary>
     public bool InUse { get; set; }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Rendering;
 using EngineColor = Whistlestop.Engine.Mathematics.Color;
@@ -15,6 +14,7 @@ internal sealed class MeshPass : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly MeshBatcher _batcher = new();
     private readonly LitShader _shader = new();
+    private readonly InstanceBuffer _instances = new();
 
     public MeshBatcher Batcher => _batcher;
 
@@ -22,18 +22,30 @@ internal sealed class MeshPass : IDisposable
 
     public LitShader Shader => _shader;
 
+    public InstanceBuffer Instances => _instances;
+
     public int DrawCalls { get; private set; }
 
-    public int Instances { get; private set; }
+    public int InstancesDrawn { get; private set; }
 
     /// <summary>Sorts this frame's renderers into batches; the shadow pass draws from them too.</summary>
     public void Collect(GameHost host) => _batcher.Collect(host.Renderers, ScreenWorld.Mirror);
 
+    /// <summary>Puts every batch's placements, and its shadow casters when there are any, in the frame's instance buffer.</summary>
+    public void Upload()
+    {
+        var total = Total(_batcher.Opaque) + Total(_batcher.Transparent);
+        _instances.Begin(total);
+        Upload(_batcher.Opaque);
+        Upload(_batcher.Transparent);
+    }
+
+    /// <summary>Draws the batches with raylib's current camera (inside its 3D mode).</summary>
     public void Draw(Vector3 drawnCameraPosition)
     {
-        _shader.SetViewPosition(drawnCameraPosition);
         DrawCalls = 0;
-        Instances = 0;
+        InstancesDrawn = 0;
+        _shader.Begin(drawnCameraPosition);
 
         // Mirroring flips every triangle's winding, so faces are drawn from both sides.
         Rlgl.DisableBackfaceCulling();
@@ -53,25 +65,15 @@ internal sealed class MeshPass : IDisposable
 
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        InstanceBuffer.End();
+        _shader.End();
     }
 
     public void Dispose()
     {
+        _instances.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
-    }
-
-    private void DrawBatch(MeshBatch batch)
-    {
-        var gpu = _meshes.Get(batch.Mesh);
-        var material = batch.Material;
-        var color = material?.Color ?? EngineColor.White;
-        var emission = material?.Emission ?? EngineColor.Black;
-        var (fill, axis, range) = Clip(batch, gpu);
-        _shader.SetSurface(ToRaylib(color), new Vector3(emission.R, emission.G, emission.B), material?.Shading == ShadingMode.Unlit, fill, axis, range);
-        Raylib.DrawMeshInstanced(gpu.Mesh, _shader.Material, batch.Transforms, batch.Count);
-        DrawCalls++;
-        Instances += batch.Count;
     }
 
     /// <summary>How much of a fill display shows, and along which of its axes between which bounds.</summary>
@@ -91,4 +93,45 @@ internal sealed class MeshPass : IDisposable
         (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    private static int Total(IReadOnlyList<MeshBatch> batches)
+    {
+        var total = 0;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            total += batches[i].Count + batches[i].CasterCount;
+        }
+
+        return total;
+    }
+
+    private void Upload(IReadOnlyList<MeshBatch> batches)
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            batch.FirstInstance = _instances.Add(batch.Transforms, batch.Count);
+            batch.FirstCaster = _instances.Add(batch.Casters, batch.CasterCount);
+        }
+    }
+
+    private void DrawBatch(MeshBatch batch)
+    {
+        var gpu = _meshes.Get(batch.Mesh);
+        var material = batch.Material;
+        var color = material?.Color ?? EngineColor.White;
+        var emission = material?.Emission ?? EngineColor.Black;
+        var (fill, axis, range) = Clip(batch, gpu);
+        _shader.SetSurface(Rounded(color), new Vector3(emission.R, emission.G, emission.B), material?.Shading == ShadingMode.Unlit, fill, axis, range);
+        _instances.Draw(gpu, batch.FirstInstance, batch.Count);
+        DrawCalls++;
+        InstancesDrawn += batch.Count;
+    }
+
+    // Colours reach the shader as raylib's 8-bit colours did, so nothing shifts by a shade.
+    private static Vector4 Rounded(EngineColor c)
+    {
+        var rounded = ToRaylib(c);
+        return new Vector4(rounded.R, rounded.G, rounded.B, rounded.A) / 255f;
+    }
 }

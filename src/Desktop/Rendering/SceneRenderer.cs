@@ -40,10 +40,13 @@ internal sealed class SceneRenderer : IDisposable
 
         var camera = CameraView.From(host);
         _meshes.Collect(host);
-        if (_shadows is { Available: true })
+        var shadows = _shadows is { Available: true } ? _shadows : null;
+        shadows?.Prepare(_meshes.Batcher, _meshes.Meshes, camera, width / (float)Math.Max(1, height));
+        _meshes.Upload();
+        if (shadows is not null)
         {
-            _shadows.Draw(_meshes.Batcher, _meshes.Meshes, camera, width / (float)Math.Max(1, height));
-            _meshes.Shader.SetShadows(_shadows.Light, _shadows.Depth, ShadowStrength);
+            shadows.Draw(_meshes.Batcher, _meshes.Meshes, _meshes.Instances);
+            _meshes.Shader.SetShadows(shadows.Light, shadows.Depth, ShadowStrength);
         }
         else
         {

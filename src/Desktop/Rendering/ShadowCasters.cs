@@ -66,17 +66,14 @@ internal sealed class ShadowCasters
         }
     }
 
-    // The batches hold raylib's column-major matrices: the transpose of System.Numerics' layout.
-    private static Vector3 Centre(in Matrix4x4 t, Vector3 p) => new(
-        (t.M11 * p.X) + (t.M12 * p.Y) + (t.M13 * p.Z) + t.M14,
-        (t.M21 * p.X) + (t.M22 * p.Y) + (t.M23 * p.Z) + t.M24,
-        (t.M31 * p.X) + (t.M32 * p.Y) + (t.M33 * p.Z) + t.M34);
+    private static Vector3 Centre(in Matrix4x4 t, Vector3 p) => Vector3.Transform(p, t);
 
+    // Row-vector layout: the first three rows are the placed axes.
     private static float LargestScale(in Matrix4x4 t)
     {
-        var x = (t.M11 * t.M11) + (t.M21 * t.M21) + (t.M31 * t.M31);
-        var y = (t.M12 * t.M12) + (t.M22 * t.M22) + (t.M32 * t.M32);
-        var z = (t.M13 * t.M13) + (t.M23 * t.M23) + (t.M33 * t.M33);
+        var x = (t.M11 * t.M11) + (t.M12 * t.M12) + (t.M13 * t.M13);
+        var y = (t.M21 * t.M21) + (t.M22 * t.M22) + (t.M23 * t.M23);
+        var z = (t.M31 * t.M31) + (t.M32 * t.M32) + (t.M33 * t.M33);
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Whistlestop.Desktop.Rendering;
@@ -32,35 +31,42 @@ internal sealed class ShadowPass : IDisposable
 
     public int Casters => _casters.Drawn;
 
-    public void Draw(MeshBatcher batcher, GpuMeshCache meshes, in Camera3D camera, float aspect)
+    /// <summary>Fits the sun's view to the camera and picks this frame's casters; before the instances are uploaded.</summary>
+    public void Prepare(MeshBatcher batcher, IMeshBounds bounds, in Camera3D camera, float aspect)
+    {
+        if (_map is null)
+        {
+            return;
+        }
+
+        Light = LightFrustum.Fit(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, LitShader.SunDirection, _map.Size);
+        _casters.Collect(batcher.Opaque, batcher.Transparent, Light, bounds);
+    }
+
+    /// <summary>Draws the prepared casters' depth into the map.</summary>
+    public void Draw(MeshBatcher batcher, GpuMeshCache meshes, InstanceBuffer instances)
     {
         if (_map is null || _depth is null)
         {
             return;
         }
 
-        Light = LightFrustum.Fit(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, LitShader.SunDirection, _map.Size);
-        _casters.Collect(batcher.Opaque, batcher.Transparent, Light, meshes);
-
         // Whatever raylib still holds in its batch belongs to the screen, not to the map.
         Rlgl.DrawRenderBatchActive();
-        var screenProjection = Rlgl.GetMatrixProjection();
-        var screenModelView = Rlgl.GetMatrixModelview();
         Rlgl.EnableFramebuffer(_map.Framebuffer);
         Rlgl.Viewport(0, 0, _map.Size, _map.Size);
         Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Light.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Light.View));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        DrawCasters(batcher.Opaque, meshes, _depth);
-        DrawCasters(batcher.Transparent, meshes, _depth);
+        _depth.Begin(Light);
+        DrawCasters(batcher.Opaque, meshes, instances, _depth);
+        DrawCasters(batcher.Transparent, meshes, instances, _depth);
+        InstanceBuffer.End();
+        DepthShader.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Rlgl.SetMatrixProjection(screenProjection);
-        Rlgl.SetMatrixModelView(screenModelView);
     }
 
     public void Dispose()
@@ -69,7 +75,7 @@ internal sealed class ShadowPass : IDisposable
         _map?.Dispose();
     }
 
-    private static void DrawCasters(IReadOnlyList<MeshBatch> batches, GpuMeshCache meshes, DepthShader depth)
+    private static void DrawCasters(IReadOnlyList<MeshBatch> batches, GpuMeshCache meshes, InstanceBuffer instances, DepthShader depth)
     {
         for (var i = 0; i < batches.Count; i++)
         {
@@ -82,7 +88,7 @@ internal sealed class ShadowPass : IDisposable
             var gpu = meshes.Get(batch.Mesh);
             var (fill, axis, range) = MeshPass.Clip(batch, gpu);
             depth.SetClip(fill, axis, range);
-            Raylib.DrawMeshInstanced(gpu.Mesh, depth.Material, batch.Casters, batch.CasterCount);
+            instances.Draw(gpu, batch.FirstCaster, batch.CasterCount);
         }
     }
 }
