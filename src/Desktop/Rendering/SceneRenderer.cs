@@ -32,9 +32,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(GameHost host, int width, int height)
     {
-        _sky.Draw(width, height);
         if (host.ActiveScene is null)
         {
+            _sky.Draw(width, height);
             return;
         }
 
@@ -43,6 +43,9 @@ internal sealed class SceneRenderer : IDisposable
         var shadows = _shadows is { Available: true } ? _shadows : null;
         shadows?.Prepare(_meshes.Batcher, _meshes.Meshes, camera, width / (float)Math.Max(1, height));
         _meshes.Upload();
+
+        // The map is drawn before anything reaches the screen, so switching targets makes the software
+        // rasteriser finish no half-drawn screen first.
         if (shadows is not null)
         {
             shadows.Draw(_meshes.Batcher, _meshes.Meshes, _meshes.Instances);
@@ -52,6 +55,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             _meshes.Shader.ClearShadows();
         }
+
+        _sky.Draw(width, height);
 
         Raylib.BeginMode3D(camera);
         _meshes.Draw(camera.Position);
