@@ -93,6 +93,8 @@ public sealed class ShadowCastersTests : IDisposable
     public void Floors_and_renderers_told_not_to_cast_throw_no_shadow_but_are_still_drawn()
     {
         Add("floor", Floor, Vector3.Zero);
+        Add("floor tile", MeshDescriptor.Box(new Vector3(3.9f, 0.01f, 3.9f)), new Vector3(2f, 0.005f, 2f));
+        Add("platform slab", MeshDescriptor.Box(new Vector3(60f, 0.2f, 38f)), new Vector3(0f, -0.1f, 0f));
         Add("glass", Crate, new Vector3(1f, 0.5f, 0f)).CastsShadow = false;
         Add("crate", Crate, new Vector3(-1f, 0.5f, 0f));
 
@@ -103,7 +105,21 @@ public sealed class ShadowCastersTests : IDisposable
             drawnInView += batch.Count;
         }
 
-        Assert.Equal(3, drawnInView);
+        Assert.Equal(5, drawnInView);
+    }
+
+    [Theory]
+    [InlineData("a floor tile", 3.9f, 0.01f, 3.9f, 0f, true)]
+    [InlineData("a bench slat", 0.3f, 0.08f, 2.3f, 0f, false)]
+    [InlineData("a rail", 240f, 0.07f, 0.1f, 0f, false)]
+    [InlineData("a sign board stood upright", 2f, 0.05f, 1f, 90f, false)]
+    [InlineData("a flat plane stood upright", 2f, 0f, 1f, 90f, false)]
+    [InlineData("a flat plane", 2f, 0f, 1f, 0f, true)]
+    public void Only_what_lies_flat_on_the_floor_counts_as_floor(string what, float width, float height, float depth, float tiltDegrees, bool flat)
+    {
+        var placed = Matrix4x4.CreateRotationX(tiltDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
+
+        Assert.True(flat == ShadowCasters.LiesFlat(new Vector3(width, height, depth) * 0.5f, placed), what);
     }
 
     [Fact]

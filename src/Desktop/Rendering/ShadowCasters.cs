@@ -1,12 +1,12 @@
 using System.Numerics;
-using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Desktop.Rendering;
 
 /// <summary>
 /// Picks, from the frame's batches, the instances the shadow map needs: those whose renderer casts a
-/// shadow, whose mesh stands up from the floor (flat floors and pads only receive), and whose bounding
-/// sphere reaches into the sun's view. Works on the batches' own arrays, so it allocates nothing.
+/// shadow, that stand up from the floor, and whose bounding sphere reaches into the sun's view. Floors,
+/// floor tiles, track beds and pads lie flat: they only receive, and drawing them would fill the whole map
+/// several times over for shadows nobody sees. Works on the batches' own arrays, so it allocates nothing.
 /// </summary>
 internal sealed class ShadowCasters
 {
@@ -26,8 +26,15 @@ internal sealed class ShadowCasters
         Collect(transparent, light, bounds);
     }
 
-    /// <summary>Flat shapes lie on the floor or on a counter: they take shadows but throw none worth drawing.</summary>
-    public static bool Stands(MeshDescriptor mesh) => mesh.Kind is not (MeshKind.Plane or MeshKind.Ring);
+    /// <summary>Placed this way, the box is at most a tenth as tall as it is wide and deep.</summary>
+    public static bool LiesFlat(Vector3 halfSize, in Matrix4x4 t)
+    {
+        // Row-vector layout: each world axis gathers the placed local axes' shares of it.
+        var x = (halfSize.X * MathF.Abs(t.M11)) + (halfSize.Y * MathF.Abs(t.M21)) + (halfSize.Z * MathF.Abs(t.M31));
+        var y = (halfSize.X * MathF.Abs(t.M12)) + (halfSize.Y * MathF.Abs(t.M22)) + (halfSize.Z * MathF.Abs(t.M32));
+        var z = (halfSize.X * MathF.Abs(t.M13)) + (halfSize.Y * MathF.Abs(t.M23)) + (halfSize.Z * MathF.Abs(t.M33));
+        return y * 10f <= MathF.Min(x, z);
+    }
 
     private void Collect(IReadOnlyList<MeshBatch> batches, in LightFrustum light, IMeshBounds bounds)
     {
@@ -35,24 +42,20 @@ internal sealed class ShadowCasters
         {
             var batch = batches[b];
             batch.ClearCasters();
-            if (!Stands(batch.Mesh))
-            {
-                continue;
-            }
-
             var (min, max) = bounds.BoundsOf(batch.Mesh);
             var localCentre = (min + max) * 0.5f;
-            var localRadius = (max - min).Length() * 0.5f;
+            var halfSize = (max - min) * 0.5f;
+            var localRadius = halfSize.Length();
             var transforms = batch.Transforms;
             var casts = batch.CastsShadow;
             for (var i = 0; i < batch.Count; i++)
             {
-                if (!casts[i])
+                ref readonly var t = ref transforms[i];
+                if (!casts[i] || LiesFlat(halfSize, t))
                 {
                     continue;
                 }
 
-                ref readonly var t = ref transforms[i];
                 if (light.Touches(Centre(t, localCentre), localRadius * LargestScale(t)))
                 {
                     batch.AddCaster(t);
