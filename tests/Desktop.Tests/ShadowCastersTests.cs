@@ -78,7 +78,7 @@ public sealed class ShadowCastersTests : IDisposable
         Assert.False(OnScreen(new Vector3(top.X, 0f, top.Z)), "the mast's foot should be out of the view for this case");
 
         Assert.Equal((1, 0), Collect());
-        Assert.Equal(mast.Transform.LocalToWorld, _batcher.Opaque[0].Casters[0]);
+        Assert.Equal(mast.Transform.LocalToWorld, _casters.Groups[0].Transforms[0]);
     }
 
     [Fact]
@@ -123,12 +123,36 @@ public sealed class ShadowCastersTests : IDisposable
     }
 
     [Fact]
+    public void Casters_of_one_mesh_share_one_draw_whatever_their_colour_but_a_part_filled_display_draws_alone()
+    {
+        Add("red crate", Crate, new Vector3(-1f, 0.5f, 0f), new Material("red"));
+        Add("blue crate", Crate, new Vector3(1f, 0.5f, 0f), new Material("blue"));
+        var gauge = new Material("gauge");
+        gauge.SetFloat("_ClipUvUp", 0.5f);
+        Add("half-full gauge", Crate, new Vector3(3f, 0.5f, 0f), gauge);
+        Add("full gauge", Crate, new Vector3(5f, 0.5f, 0f), new Material("full")).Material.SetFloat("_ClipUvUp", 1f);
+
+        Assert.Equal((4, 0), Collect());
+        var groups = _casters.Groups.Select(g => (g.ClipMaterial?.Name ?? "whole", g.Count)).OrderBy(g => g.Item1, StringComparer.Ordinal);
+        Assert.Equal([("gauge", 1), ("whole", 3)], groups);
+    }
+
+    [Fact]
+    public void Something_as_small_as_an_eye_throws_no_shadow()
+    {
+        Add("eye", MeshDescriptor.Sphere(0.025f), new Vector3(0f, 1.6f, 0f));
+        Add("head", MeshDescriptor.Sphere(0.12f), new Vector3(0f, 1.6f, 0.1f));
+
+        Assert.Equal((1, 1), Collect());
+    }
+
+    [Fact]
     public void A_wall_faded_see_through_keeps_its_shadow()
     {
         Add("wall", Crate, new Vector3(0f, 0.5f, 2f), new Material("faded") { Transparent = true });
 
         Assert.Equal((1, 0), Collect());
-        Assert.Equal(1, _batcher.Transparent[0].CasterCount);
+        Assert.Equal(1, _casters.Groups[0].Count);
     }
 
     [Fact]

@@ -23,16 +23,8 @@ internal sealed class MeshBatch
 
     public int Count { get; private set; }
 
-    /// <summary>The instances drawn into the shadow map this frame: casters the sun's view can use.</summary>
-    public Matrix4x4[] Casters { get; private set; } = new Matrix4x4[16];
-
-    public int CasterCount { get; private set; }
-
     /// <summary>Where this frame's placements start in the frame's instance buffer.</summary>
     public int FirstInstance { get; set; }
-
-    /// <summary>Where this frame's casters start in the frame's instance buffer.</summary>
-    public int FirstCaster { get; set; }
 
     /// <summary>Some renderer of the current grouping draws with this batch.</summary>
     public bool InUse { get; set; }
@@ -40,11 +32,7 @@ internal sealed class MeshBatch
     /// <summary>Frames in a row this batch had nothing to draw; long-idle batches are dropped.</summary>
     public int IdleFrames { get; set; }
 
-    public void Clear()
-    {
-        Count = 0;
-        CasterCount = 0;
-    }
+    public void Clear() => Count = 0;
 
     public void Add(in Matrix4x4 transform, bool castsShadow = true)
     {
@@ -58,18 +46,6 @@ internal sealed class MeshBatch
 
         CastsShadow[Count] = castsShadow;
         Transforms[Count++] = transform;
-    }
-
-    public void ClearCasters() => CasterCount = 0;
-
-    public void AddCaster(in Matrix4x4 transform)
-    {
-        if (CasterCount == Casters.Length)
-        {
-            Casters = Grown(Casters, CasterCount);
-        }
-
-        Casters[CasterCount++] = transform;
     }
 
     private static Matrix4x4[] Grown(Matrix4x4[] items, int count)

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Rendering;
 using EngineColor = Whistlestop.Engine.Mathematics.Color;
+using Material = Whistlestop.Engine.Rendering.Material;
 
 namespace Whistlestop.Desktop.Rendering;
 
@@ -31,13 +32,22 @@ internal sealed class MeshPass : IDisposable
     /// <summary>Sorts this frame's renderers into batches; the shadow pass draws from them too.</summary>
     public void Collect(GameHost host) => _batcher.Collect(host.Renderers, ScreenWorld.Mirror);
 
-    /// <summary>Puts every batch's placements, and its shadow casters when there are any, in the frame's instance buffer.</summary>
-    public void Upload()
+    /// <summary>Puts every batch's placements, and the shadow casters if any, in the frame's instance buffer.</summary>
+    public void Upload(IReadOnlyList<CasterGroup>? casters)
     {
         var total = Total(_batcher.Opaque) + Total(_batcher.Transparent);
+        for (var i = 0; casters is not null && i < casters.Count; i++)
+        {
+            total += casters[i].Count;
+        }
+
         _instances.Begin(total);
         Upload(_batcher.Opaque);
         Upload(_batcher.Transparent);
+        for (var i = 0; casters is not null && i < casters.Count; i++)
+        {
+            casters[i].FirstInstance = _instances.Add(casters[i].Transforms, casters[i].Count);
+        }
     }
 
     /// <summary>Draws the batches with raylib's current camera (inside its 3D mode).</summary>
@@ -76,14 +86,16 @@ internal sealed class MeshPass : IDisposable
         _shader.Dispose();
     }
 
+    /// <summary>Whether the material shows only part of its mesh (a fill display below full).</summary>
+    internal static bool ClipsFill(Material? material) => Fill(material) < 1f;
+
     /// <summary>How much of a fill display shows, and along which of its axes between which bounds.</summary>
-    internal static (float Fill, Vector3 Axis, Vector2 Range) Clip(MeshBatch batch, GpuMesh gpu)
+    internal static (float Fill, Vector3 Axis, Vector2 Range) Clip(Material? material, MeshDescriptor mesh, GpuMesh gpu)
     {
-        var material = batch.Material;
-        var fill = material is not null && material.HasFloat(FillProperty) ? Math.Clamp(material.GetFloat(FillProperty), 0f, 1f) : 1f;
+        var fill = Fill(material);
 
         // A flat floor display fills along its depth (+Z); everything else fills upward.
-        return batch.Mesh.Kind is MeshKind.Plane or MeshKind.Ring
+        return mesh.Kind is MeshKind.Plane or MeshKind.Ring
             ? (fill, Vector3.UnitZ, new Vector2(gpu.Min.Z, gpu.Max.Z))
             : (fill, Vector3.UnitY, new Vector2(gpu.Min.Y, gpu.Max.Y));
     }
@@ -94,12 +106,15 @@ internal sealed class MeshPass : IDisposable
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
+    private static float Fill(Material? material) =>
+        material is not null && material.HasFloat(FillProperty) ? Math.Clamp(material.GetFloat(FillProperty), 0f, 1f) : 1f;
+
     private static int Total(IReadOnlyList<MeshBatch> batches)
     {
         var total = 0;
         for (var i = 0; i < batches.Count; i++)
         {
-            total += batches[i].Count + batches[i].CasterCount;
+            total += batches[i].Count;
         }
 
         return total;
@@ -111,7 +126,6 @@ internal sealed class MeshPass : IDisposable
         {
             var batch = batches[i];
             batch.FirstInstance = _instances.Add(batch.Transforms, batch.Count);
-            batch.FirstCaster = _instances.Add(batch.Casters, batch.CasterCount);
         }
     }
 
@@ -121,7 +135,7 @@ internal sealed class MeshPass : IDisposable
         var material = batch.Material;
         var color = material?.Color ?? EngineColor.White;
         var emission = material?.Emission ?? EngineColor.Black;
-        var (fill, axis, range) = Clip(batch, gpu);
+        var (fill, axis, range) = Clip(material, batch.Mesh, gpu);
         _shader.SetSurface(Rounded(color), new Vector3(emission.R, emission.G, emission.B), material?.Shading == ShadingMode.Unlit, fill, axis, range);
         _instances.Draw(gpu, batch.FirstInstance, batch.Count);
         DrawCalls++;

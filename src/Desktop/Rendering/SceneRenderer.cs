@@ -42,13 +42,13 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Collect(host);
         var shadows = _shadows is { Available: true } ? _shadows : null;
         shadows?.Prepare(_meshes.Batcher, _meshes.Meshes, camera, width / (float)Math.Max(1, height));
-        _meshes.Upload();
+        _meshes.Upload(shadows?.CasterGroups);
 
         // The map is drawn before anything reaches the screen, so switching targets makes the software
         // rasteriser finish no half-drawn screen first.
         if (shadows is not null)
         {
-            shadows.Draw(_meshes.Batcher, _meshes.Meshes, _meshes.Instances);
+            shadows.Draw(_meshes.Meshes, _meshes.Instances);
             _meshes.Shader.SetShadows(shadows.Light, shadows.Depth, ShadowStrength);
         }
         else

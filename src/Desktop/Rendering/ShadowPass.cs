@@ -31,6 +31,9 @@ internal sealed class ShadowPass : IDisposable
 
     public int Casters => _casters.Drawn;
 
+    /// <summary>This frame's casters, grouped for drawing; filled by <see cref="Prepare"/>.</summary>
+    public IReadOnlyList<CasterGroup> CasterGroups => _casters.Groups;
+
     /// <summary>Fits the sun's view to the camera and picks this frame's casters; before the instances are uploaded.</summary>
     public void Prepare(MeshBatcher batcher, IMeshBounds bounds, in Camera3D camera, float aspect)
     {
@@ -44,7 +47,7 @@ internal sealed class ShadowPass : IDisposable
     }
 
     /// <summary>Draws the prepared casters' depth into the map.</summary>
-    public void Draw(MeshBatcher batcher, GpuMeshCache meshes, InstanceBuffer instances)
+    public void Draw(GpuMeshCache meshes, InstanceBuffer instances)
     {
         if (_map is null || _depth is null)
         {
@@ -59,8 +62,16 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         _depth.Begin(Light);
-        DrawCasters(batcher.Opaque, meshes, instances, _depth);
-        DrawCasters(batcher.Transparent, meshes, instances, _depth);
+        var groups = _casters.Groups;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            var gpu = meshes.Get(group.Mesh);
+            var (fill, axis, range) = MeshPass.Clip(group.ClipMaterial, group.Mesh, gpu);
+            _depth.SetClip(fill, axis, range);
+            instances.Draw(gpu, group.FirstInstance, group.Count);
+        }
+
         InstanceBuffer.End();
         DepthShader.End();
         Rlgl.EnableBackfaceCulling();
@@ -73,22 +84,5 @@ internal sealed class ShadowPass : IDisposable
     {
         _depth?.Dispose();
         _map?.Dispose();
-    }
-
-    private static void DrawCasters(IReadOnlyList<MeshBatch> batches, GpuMeshCache meshes, InstanceBuffer instances, DepthShader depth)
-    {
-        for (var i = 0; i < batches.Count; i++)
-        {
-            var batch = batches[i];
-            if (batch.CasterCount == 0)
-            {
-                continue;
-            }
-
-            var gpu = meshes.Get(batch.Mesh);
-            var (fill, axis, range) = MeshPass.Clip(batch, gpu);
-            depth.SetClip(fill, axis, range);
-            instances.Draw(gpu, batch.FirstCaster, batch.CasterCount);
-        }
     }
 }
