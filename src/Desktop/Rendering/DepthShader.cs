@@ -10,6 +10,7 @@ internal sealed unsafe class DepthShader : IDisposable
     private readonly int _clipAxis;
     private readonly int _clipRange;
     private readonly int _clipUp;
+    private (float Up, Vector3 Axis, Vector2 Range) _clip;
 
     public DepthShader()
     {
@@ -27,12 +28,20 @@ internal sealed unsafe class DepthShader : IDisposable
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(light.ViewProjection));
+        _clip = (float.NaN, default, default);
     }
 
     public static void End() => Rlgl.DisableShader();
 
+    /// <summary>Sets the fill clip; most casters share the same one, and an unchanged one costs no driver call.</summary>
     public void SetClip(float clipUp, Vector3 clipAxis, Vector2 clipRange)
     {
+        if (_clip == (clipUp, clipAxis, clipRange))
+        {
+            return;
+        }
+
+        _clip = (clipUp, clipAxis, clipRange);
         Rlgl.SetUniform(_clipUp, &clipUp, (int)ShaderUniformDataType.Float, 1);
         Rlgl.SetUniform(_clipAxis, &clipAxis, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(_clipRange, &clipRange, (int)ShaderUniformDataType.Vec2, 1);

@@ -26,6 +26,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shadowNormalBias;
     private readonly int _shadowDepthBias;
     private uint _shadowTexture;
+    private Surface _surface;
 
     public LitShader()
     {
@@ -102,6 +103,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniformMatrix(_mvp, ScreenMatrices.ModelViewProjection());
+        _surface = new Surface(new Vector4(float.NaN), new Vector3(float.NaN), float.NaN, float.NaN, default, default);
         SetVector(_viewPos, viewPosition);
         if (_shadowTexture != 0)
         {
@@ -123,19 +125,42 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Sets what differs between batches: colour, emission, lit or not, and the fill clip.</summary>
+    /// <summary>
+    /// Sets what differs between batches: colour, emission, lit or not, and the fill clip. Only what
+    /// changed since the last batch reaches the driver, which the software rasteriser pays for per call.
+    /// </summary>
     public void SetSurface(Vector4 color, Vector3 emission, bool unlit, float clipUp, Vector3 clipAxis, Vector2 clipRange)
     {
-        Rlgl.SetUniform(_colDiffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(_emission, &emission, (int)ShaderUniformDataType.Vec3, 1);
-        var unlitValue = unlit ? 1f : 0f;
-        Rlgl.SetUniform(_unlit, &unlitValue, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.SetUniform(_clipUp, &clipUp, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.SetUniform(_clipAxis, &clipAxis, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(_clipRange, &clipRange, (int)ShaderUniformDataType.Vec2, 1);
+        var next = new Surface(color, emission, unlit ? 1f : 0f, clipUp, clipAxis, clipRange);
+        if (next.Color != _surface.Color)
+        {
+            Rlgl.SetUniform(_colDiffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        if (next.Emission != _surface.Emission)
+        {
+            Rlgl.SetUniform(_emission, &emission, (int)ShaderUniformDataType.Vec3, 1);
+        }
+
+        if (next.Unlit != _surface.Unlit)
+        {
+            var unlitValue = next.Unlit;
+            Rlgl.SetUniform(_unlit, &unlitValue, (int)ShaderUniformDataType.Float, 1);
+        }
+
+        if (next.ClipUp != _surface.ClipUp || next.ClipAxis != _surface.ClipAxis || next.ClipRange != _surface.ClipRange)
+        {
+            Rlgl.SetUniform(_clipUp, &clipUp, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(_clipAxis, &clipAxis, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(_clipRange, &clipRange, (int)ShaderUniformDataType.Vec2, 1);
+        }
+
+        _surface = next;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 
     private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private readonly record struct Surface(Vector4 Color, Vector3 Emission, float Unlit, float ClipUp, Vector3 ClipAxis, Vector2 ClipRange);
 }
