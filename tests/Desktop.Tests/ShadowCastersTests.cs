@@ -56,6 +56,7 @@ public sealed class ShadowCastersTests : IDisposable
         { "a crate in the middle of the view", 0f, 0f, 0f, 1, 0 },
         { "a crate at the edge of the view", 9f, 0f, 6f, 1, 0 },
         { "a crate far behind the camera", 0f, 0f, -80f, 0, 1 },
+        { "a crate under the camera: inside the map's square, out of sight", 0f, 0f, -13f, 0, 1 },
         { "a crate far off to the side", 150f, 0f, 0f, 0, 1 },
         { "a crate buried deep under the floor", 0f, -60f, 0f, 0, 1 },
     };

@@ -22,8 +22,9 @@ internal readonly struct LightFrustum
     /// <summary>Camera rays that meet no floor within this distance are cut off here (a view near the horizon).</summary>
     public const float MaxViewDistance = 60f;
 
-    private LightFrustum(Vector3 right, Vector3 up, Vector3 forward, Vector2 centre, float halfSize, float near, float far, int mapSize)
+    private LightFrustum(Vector3 right, Vector3 up, Vector3 forward, Vector2 centre, float halfSize, float near, float far, int mapSize, ViewOutline outline)
     {
+        Outline = outline;
         Right = right;
         Up = up;
         Forward = forward;
@@ -77,10 +78,16 @@ internal readonly struct LightFrustum
 
     public Matrix4x4 ViewProjection { get; }
 
+    /// <summary>What the camera sees, outlined in light space (right, up).</summary>
+    public ViewOutline Outline { get; }
+
     /// <summary>A point in light space: (right, up, depth along the rays).</summary>
     public Vector3 ToLight(Vector3 world) => new(Vector3.Dot(world, Right), Vector3.Dot(world, Up), Vector3.Dot(world, Forward));
 
-    /// <summary>Whether a sphere can throw a shadow into the map: inside its square and not beyond either depth plane.</summary>
+    /// <summary>
+    /// Whether a sphere can throw a shadow into the view: over the view's outline (with two texels to
+    /// spare for the soft edge), inside the square and not beyond either depth plane.
+    /// </summary>
     public bool Touches(Vector3 centre, float radius)
     {
         var p = ToLight(centre);
@@ -88,7 +95,8 @@ internal readonly struct LightFrustum
         return MathF.Abs(p.X - Centre.X) <= reach
             && MathF.Abs(p.Y - Centre.Y) <= reach
             && p.Z + radius >= Near
-            && p.Z - radius <= Far;
+            && p.Z - radius <= Far
+            && Outline.Overlaps(new Vector2(p.X, p.Y), radius + (2f * TexelSize));
     }
 
     /// <summary>
@@ -109,13 +117,14 @@ internal readonly struct LightFrustum
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        Span<Vector2> seen = stackalloc Vector2[ViewOutline.MaxCorners];
         for (var corner = 0; corner < 4; corner++)
         {
             var sx = (corner & 1) == 0 ? -1f : 1f;
             var sy = (corner & 2) == 0 ? -1f : 1f;
             var ray = Vector3.Normalize(look + (side * (sx * tanX)) + (top * (sy * tanY)));
-            Include(Along(cameraPosition, ray, 0f), right, up, forward, ref min, ref max);
-            Include(Along(cameraPosition, ray, ReceiverHeight), right, up, forward, ref min, ref max);
+            seen[corner * 2] = Include(Along(cameraPosition, ray, 0f), right, up, forward, ref min, ref max);
+            seen[(corner * 2) + 1] = Include(Along(cameraPosition, ray, ReceiverHeight), right, up, forward, ref min, ref max);
         }
 
         var halfSize = MathF.Ceiling(MathF.Max(max.X - min.X, max.Y - min.Y) / SizeStep) * SizeStep * 0.5f;
@@ -126,7 +135,7 @@ internal readonly struct LightFrustum
         var centre = new Vector2(Snap((min.X + max.X) * 0.5f, texel), Snap((min.Y + max.Y) * 0.5f, texel));
         var far = max.Z + 1f;
         var near = min.Z - CasterReach;
-        return new LightFrustum(right, up, forward, centre, halfSize, near, far, mapSize);
+        return new LightFrustum(right, up, forward, centre, halfSize, near, far, mapSize, ViewOutline.Around(seen));
     }
 
     // Where a camera ray crosses the height, or its cut-off point when it never does.
@@ -142,11 +151,12 @@ internal readonly struct LightFrustum
         return origin + (ray * t);
     }
 
-    private static void Include(Vector3 world, Vector3 right, Vector3 up, Vector3 forward, ref Vector3 min, ref Vector3 max)
+    private static Vector2 Include(Vector3 world, Vector3 right, Vector3 up, Vector3 forward, ref Vector3 min, ref Vector3 max)
     {
         var p = new Vector3(Vector3.Dot(world, right), Vector3.Dot(world, up), Vector3.Dot(world, forward));
         min = Vector3.Min(min, p);
         max = Vector3.Max(max, p);
+        return new Vector2(p.X, p.Y);
     }
 
     private static float Snap(float value, float step) => MathF.Round(value / step) * step;
