@@ -62,6 +62,30 @@ internal sealed unsafe class InstanceBuffer : IDisposable
             return;
         }
 
+        BindInstances(first);
+        Rlgl.DrawVertexArrayInstanced(0, mesh.Mesh.VertexCount, count);
+    }
+
+    /// <summary>Draws copies of the mesh's welded shape, for depth only; the full mesh when it has none.</summary>
+    public void DrawDepth(in GpuMesh mesh, int first, int count)
+    {
+        if (mesh.DepthIndices == 0)
+        {
+            Draw(mesh, first, count);
+            return;
+        }
+
+        if (count == 0 || !Rlgl.EnableVertexArray(mesh.Depth.VaoId))
+        {
+            return;
+        }
+
+        BindInstances(first);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.DepthIndices, null, count);
+    }
+
+    private void BindInstances(int first)
+    {
         Rlgl.EnableVertexBuffer(_buffer);
         for (uint column = 0; column < 4; column++)
         {
@@ -70,8 +94,6 @@ internal sealed unsafe class InstanceBuffer : IDisposable
             Rlgl.SetVertexAttribute(slot, 4, Rlgl.FLOAT, false, MatrixBytes, (first * MatrixBytes) + ((int)column * 16));
             Rlgl.SetVertexAttributeDivisor(slot, 1);
         }
-
-        Rlgl.DrawVertexArrayInstanced(0, mesh.Mesh.VertexCount, count);
     }
 
     /// <summary>Leaves no vertex array bound, so raylib's own drawing starts clean.</summary>

@@ -69,7 +69,7 @@ internal sealed class ShadowPass : IDisposable
             var gpu = meshes.Get(group.Mesh);
             var (fill, axis, range) = MeshPass.Clip(group.ClipMaterial, group.Mesh, gpu);
             _depth.SetClip(fill, axis, range);
-            instances.Draw(gpu, group.FirstInstance, group.Count);
+            instances.DrawDepth(gpu, group.FirstInstance, group.Count);
         }
 
         InstanceBuffer.End();
