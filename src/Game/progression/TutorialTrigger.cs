@@ -29,7 +29,7 @@ public sealed class TutorialTrigger : Component
     private bool _visited;
 
     /// <summary>True while this trigger holds the player still.</summary>
-    public bool IsFreezing => _freeze is { IsRunning: true };
+    public bool IsFreezing { get; private set; }
 
     protected override void Awake()
     {
@@ -44,7 +44,7 @@ public sealed class TutorialTrigger : Component
         if (IsFreezing)
         {
             StopRoutine(_freeze);
-            _reader?.Enable();
+            Release();
         }
 
         _freeze = null;
@@ -78,8 +78,15 @@ public sealed class TutorialTrigger : Component
 
     private IEnumerator Freeze()
     {
+        IsFreezing = true;
         _reader?.Disable();
         yield return Host.Routines.Seconds(_disableDuration);
+        Release();
+    }
+
+    private void Release()
+    {
+        IsFreezing = false;
         _reader?.Enable();
     }
 }
