@@ -21,7 +21,7 @@ internal static class TutorialStationScene
         TutorialHall.Build(scene, art);
         TutorialDesks.Build(scene, art);
         var seats = TutorialSeats.Build(scene, art);
-        var platform = PlatformArea.Build(scene, art);
+        var platform = PlatformArea.Build(scene, art, extraCarriages: 0);
         TutorialHall.TrimPlatform(platform);
         var platformPile = MoneyPiles.Pile(scene.CreateObject("Platform Piles"), art, "Platform Pile", PlatformPile, MoneyPiles.BillTemplate(art), 0);
         PlatformArea.PayOnto(platform, platformPile);

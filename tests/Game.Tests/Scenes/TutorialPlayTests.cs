@@ -1,0 +1,148 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Storage;
+using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Player;
+using Whistlestop.Game.Scenes;
+using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Trains;
+
+namespace Whistlestop.Game.Tests.Scenes;
+
+/// <summary>The tutorial played from a new game with the joystick, as a new player follows its hints.</summary>
+[Collection(GameCollection.Name)]
+public sealed class TutorialPlayTests
+{
+    private static readonly string[] Steps =
+    [
+        "Tutorial Step 1 Let In",
+        "Tutorial Step 2 Luggage",
+        "Tutorial Step 3 Snack",
+        "Tutorial Step 4 Serve",
+        "Tutorial Step 5 Pick Up",
+        "Tutorial Step 6 Board",
+        "Tutorial Done",
+    ];
+
+    private static GameTestHost NewGame(IStoredSettings settings)
+    {
+        var game = new GameTestHost(settings);
+        GameScenes.Register(game.Host.Scenes);
+        game.Host.Start(GameScenes.Startup);
+        game.Until("the tutorial station after the title card", () => game.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Tutorial, 300);
+        game.Frame();
+        return game;
+    }
+
+    /// <summary>The one step whose card is showing, or null.</summary>
+    private static string? ShownStep(GameTestHost game)
+    {
+        string? shown = null;
+        foreach (var step in Steps)
+        {
+            if (game.Scene.FindByName(step) is { ActiveInHierarchy: true })
+            {
+                Assert.Null(shown);
+                shown = step;
+            }
+        }
+
+        return shown;
+    }
+
+    private static string CardText(GameTestHost game, string step) =>
+        game.Scene.FindByName(step)!.Transform.Find("Card")!.Find("Hint Text")!.SceneObject.GetComponent<TextLabel>()!.Text;
+
+    private static SitPosition[] Seats(GameTestHost game) => game.Scene.FindByName("Seating Hall")!.GetComponent<NPCSeatingArea>()!._sitPositions;
+
+    private static int Seated(GameTestHost game) =>
+        Seats(game).Count(s => s.IsOccupied && s.NPC!.GetComponent<FollowerState>()!.IsSeated);
+
+    [Fact]
+    public void A_new_game_starts_at_the_first_hint_with_a_wiped_store()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("Money", 500);
+        settings.SetInt("Tutorial station.Entrance Pile.OpeningBills", 1);
+        using var game = new GameTestHost(settings);
+        GameScenes.Register(game.Host.Scenes);
+        game.Host.Start(GameScenes.Tutorial);
+        game.Frame();
+
+        Assert.Equal(Steps[0], ShownStep(game));
+        Assert.Equal(TutorialSteps.LetInText, CardText(game, Steps[0]));
+        Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
+        Assert.False(settings.HasKey(StoredKeys.TutorialCompleted));
+        Assert.True(game.Scene.FindByName("Tutorial Step 1 Let In")!.Transform.Find("Arrow")!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_tutorial_is_played_through_from_a_new_game_to_the_look_at_the_train()
+    {
+        var settings = new MemorySettingsStore();
+        using var game = NewGame(settings);
+        var inventory = GameManager.Instance!.References.PlayerInventory!;
+        var reader = game.Worker().GetComponent<InputReader>()!;
+        Assert.Equal(Steps[0], ShownStep(game));
+
+        // 1: the desk lets the first passenger in, who brings a case.
+        game.StandInZoneUntil(TutorialDesks.EntranceZone, "the first passenger let in", () => ShownStep(game) == Steps[1]);
+
+        // 2: behind the luggage desk the case is taken.
+        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
+        game.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => ShownStep(game) == Steps[2]);
+
+        // 3: a snack from the counter.
+        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Steps[3]);
+        Assert.Equal(1, inventory.ItemCount);
+
+        // 4: served at the seats, once someone sits there.
+        game.WalkTo(TutorialSeats.ServingZone + new Vector3(3f, 0f, -2.5f));
+        game.Until("a passenger seated", () => Seated(game) >= 1, 60 * 30);
+        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == Steps[4]);
+        Assert.Equal(0, inventory.ItemCount);
+
+        // 5: every seat's passenger is led away, one seat after another.
+        game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -1.5f));
+        game.Until("all four seated", () => Seated(game) == 4, 60 * 40);
+        foreach (var seat in Seats(game))
+        {
+            var target = seat.Transform.Position + new Vector3(0f, 0f, -0.6f);
+            game.Until("the worker at the next seat, or a full line", () =>
+            {
+                var offset = target - game.Worker().Transform.Position;
+                if (inventory.FollowerCount == TrainState.PlacesPerCarriage || new Vector2(offset.X, offset.Z).Length() < 0.3f)
+                {
+                    game.Input.ReleaseJoystick();
+                    return true;
+                }
+
+                game.Input.SetJoystick(Vector2.Normalize(new Vector2(offset.X, offset.Z)));
+                return false;
+            }, 600);
+            if (inventory.FollowerCount == TrainState.PlacesPerCarriage)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
+        Assert.Equal(TrainState.PlacesPerCarriage, Whistlestop.Game.Progression.TutorialNPCTrigger.ACTIVATED_COUNT);
+
+        // 6: the camera looks at the train while the worker is held still, then boarding is asked for.
+        game.Frame(2);
+        Assert.Equal(Steps[5], ShownStep(game));
+        Assert.Equal(TutorialSteps.BoardText, CardText(game, Steps[5]));
+        Assert.Equal("Train Look Camera", game.Host.Cameras.LiveCamera?.Name);
+        game.Input.SetJoystick(0f, 1f);
+        game.Frame();
+        Assert.Equal(Vector2.Zero, reader.ReadInput());
+        game.Seconds(TutorialSteps.TrainLookSeconds);
+        Assert.Equal(new Vector2(0f, 1f), reader.ReadInput());
+        Assert.Equal("Follow Camera", game.Host.Cameras.LiveCamera?.Name);
+        game.Input.ReleaseJoystick();
+    }
+}
