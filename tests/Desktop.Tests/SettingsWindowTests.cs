@@ -7,6 +7,7 @@ namespace Whistlestop.Desktop.Tests;
 /// The settings screen in a real window (the display, or Xvfb): tests/SettingsScreenCheck opens it with the
 /// game's font and reports any text outside the window; the test also looks at the frame it saved.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "whistlestop-settings-" + Guid.NewGuid().ToString("N"));

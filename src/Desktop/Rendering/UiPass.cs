@@ -148,6 +148,9 @@ internal sealed unsafe class UiPass : IDisposable
             case "star":
                 DrawStar(rect.Centre, MathF.Min(rect.Size.X, rect.Size.Y) / 2f, color);
                 break;
+            case "arrow":
+                DrawArrow(rect.Centre, MathF.Min(rect.Size.X, rect.Size.Y) / 2f, image.Angle, color);
+                break;
             default:
                 Raylib.DrawRectangleRec(area, color);
                 break;
@@ -166,6 +169,24 @@ internal sealed unsafe class UiPass : IDisposable
             Raylib.DrawTriangle(tip, left, right, color);
             Raylib.DrawTriangle(centre, right, left, color);
         }
+    }
+
+    // A dart pointing at the angle, over a dark copy a little larger, so it reads on any floor.
+    private static void DrawArrow(Vector2 centre, float radius, float degrees, Color color)
+    {
+        var edge = new Color((byte)20, (byte)30, (byte)55, (byte)(color.A * 0.6f));
+        DrawDart(centre, radius * 1.16f, degrees, edge);
+        DrawDart(centre, radius, degrees, color);
+    }
+
+    private static void DrawDart(Vector2 centre, float radius, float degrees, Color color)
+    {
+        var tip = Corner(centre, radius, degrees);
+        var left = Corner(centre, radius, degrees - 140f);
+        var notch = Corner(centre, radius * 0.3f, degrees + 180f);
+        var right = Corner(centre, radius, degrees + 140f);
+        Raylib.DrawTriangle(tip, left, notch, color);
+        Raylib.DrawTriangle(tip, notch, right, color);
     }
 
     // Degrees clockwise from straight up, on a screen whose Y runs down.
