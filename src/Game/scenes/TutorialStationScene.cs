@@ -23,6 +23,7 @@ internal static class TutorialStationScene
         var seats = TutorialSeats.Build(scene, art);
         var platform = PlatformArea.Build(scene, art, extraCarriages: 0);
         TutorialHall.TrimPlatform(platform);
+        CarriageDoors.Build(art, platform);
         var platformPile = MoneyPiles.Pile(scene.CreateObject("Platform Piles"), art, "Platform Pile", PlatformPile, MoneyPiles.BillTemplate(art), 0);
         PlatformArea.PayOnto(platform, platformPile);
         PassengerCourse.Connect(scene, art, services);
@@ -33,7 +34,11 @@ internal static class TutorialStationScene
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
-        TutorialSteps.Build(scene, art, seats, TutorialSteps.CarriageDoor);
+
+        // The tutorial sells nothing, so the line naming the next purchase would only mislead.
+        scene.FindByName("Next Goal")?.SetActive(false);
+        scene.FindByName("Next Goal Arrow")?.SetActive(false);
+        TutorialSteps.Build(scene, art, seats, CarriageDoors.FirstZonePosition with { Y = 0f });
     }
 
     /// <summary>Where the departure pays out, on the platform east of the carriage door.</summary>

@@ -80,10 +80,30 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
-    public void The_tutorial_is_played_through_from_a_new_game_to_the_look_at_the_train()
+    public void The_tutorial_is_played_from_a_new_game_into_the_main_station_and_a_restart_continues_there()
     {
         var settings = new MemorySettingsStore();
-        using var game = NewGame(settings);
+        var game = NewGame(settings);
+        PlayTutorial(game, settings);
+        game.Dispose();
+
+        // The next start: the title card offers the stored game, and "Continue" opens the main station.
+        using var restart = new GameTestHost(settings);
+        GameScenes.Register(restart.Host.Scenes);
+        restart.Host.Start(GameScenes.Startup);
+        restart.Seconds(2f);
+        Assert.Equal(GameScenes.Startup, restart.Host.Scenes.ActiveSceneBuildIndex);
+        Assert.NotNull(restart.Scene.FindFirst<StartupMenu>());
+        restart.Input.Tap(Whistlestop.Engine.Input.Key.Enter);
+        restart.Until("the main station after Continue", () => restart.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 60);
+        Assert.Equal(GameScenes.Main, restart.Host.Scenes.ActiveSceneBuildIndex);
+        restart.Frame();
+        Assert.NotNull(restart.Scene.FindByName("Buy Luggage Desk"));
+        Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
+    }
+
+    private static void PlayTutorial(GameTestHost game, MemorySettingsStore settings)
+    {
         var inventory = GameManager.Instance!.References.PlayerInventory!;
         var reader = game.Worker().GetComponent<InputReader>()!;
         Assert.Equal(Steps[0], ShownStep(game));
@@ -144,5 +164,19 @@ public sealed class TutorialPlayTests
         Assert.Equal(new Vector2(0f, 1f), reader.ReadInput());
         Assert.Equal("Follow Camera", game.Host.Cameras.LiveCamera?.Name);
         game.Input.ReleaseJoystick();
+
+        // Boarding at the carriage door: the full carriage sends the train off and the tutorial is done.
+        game.StandInZoneUntil(CarriageDoors.FirstZonePosition, "the train's departure", () => settings.HasKey(StoredKeys.TutorialCompleted), 60 * 20);
+        var tookOff = game.Clock.Time;
+        Assert.Equal(1, settings.GetInt(StoredKeys.TutorialCompleted));
+        game.Frame();
+        Assert.Equal("Tutorial Done", ShownStep(game));
+        Assert.Equal(TutorialSteps.DoneText, CardText(game, "Tutorial Done"));
+
+        game.Until("the main station", () => game.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Main, 60 * 8);
+        Assert.InRange(game.Clock.Time - tookOff, 5f, 6f);
+        game.Frame();
+        Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
+        Assert.Equal(2, settings.GetInt(StoredKeys.TutorialCompleted));
     }
 }

@@ -28,6 +28,9 @@ internal static class TutorialDesks
     public const int LuggageQueuePoints = 3;
     public static readonly Vector3 LockerPosition = new(-14.6f, 0f, 4.2f);
 
+    /// <summary>Before the locker's door, where passengers back from a run collect a case.</summary>
+    public static readonly Vector3 LockerSpot = LockerPosition + new Vector3(0f, 0f, -1.6f);
+
     public static readonly Vector3 EntrancePile = new(-22.5f, 0f, -2.6f);
     public static readonly Vector3 LuggagePile = new(-7.4f, 0f, 1.5f);
 
@@ -95,6 +98,7 @@ internal static class TutorialDesks
         {
             _spawnPoint = locker.Transform.Find(PropParts.LockerSpawnPoint),
             _lockerDoor = locker.Transform.Find(PropParts.LockerDoor),
+            LockerTransform = Placement.At(area, "Locker Spot", LockerSpot).Transform,
         });
         zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
         zone.AddComponent<NPCAcceptTrigger>();

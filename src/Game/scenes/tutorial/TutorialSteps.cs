@@ -30,9 +30,6 @@ internal static class TutorialSteps
     /// <summary>Seconds the camera looks at the train while the player is held still.</summary>
     public const float TrainLookSeconds = 3f;
 
-    /// <summary>Where the carriage's door zone lies on the platform, before the first carriage's door.</summary>
-    public static readonly Vector3 CarriageDoor = new(PlatformArea.FirstCarriageX, 0f, StationShell.PlatformEdgeZ - 1.3f);
-
     public static void Build(Scene scene, ArtKit art, SitPosition[] seats, Vector3 carriageDoor)
     {
         var done = Step(scene, "Tutorial Done", 0, DoneText, carriageDoor, art, arrow: false);
