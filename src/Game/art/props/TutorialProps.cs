@@ -10,23 +10,29 @@ namespace Whistlestop.Game.Art;
 /// </summary>
 public static class TutorialProps
 {
-    public const float ArrowHeight = 1.25f;
+    public const float ArrowHeight = 1.5f;
 
     /// <summary>The compact hall's extent; its platform edge is the main station's, so the same train and track fit.</summary>
     public sealed record HallPlan(float West, float East, float South, float North, float GateX, float GateWidth);
 
     /// <summary>
-    /// A gold arrow pointing down at its origin, where the hovering point goes: a cone head, a shaft, and a
-    /// darker rim round the head so it reads against the light floor.
+    /// A gold arrow whose tip is the root, pointing down at what it marks, leaned back by
+    /// <paramref name="viewPitch"/> so a camera looking down at that pitch sees it side-on, at full length,
+    /// with a dark outline just behind it so it reads on the light floor.
     /// </summary>
-    public static SceneObject HintArrow(SceneObject root, ArtMaterials materials)
+    public static SceneObject HintArrow(SceneObject root, ArtMaterials materials, float viewPitch)
     {
         ArgumentNullException.ThrowIfNull(materials);
         var gold = materials.Glow(Palette.Gold);
-        var rim = materials.Lit(Palette.GoldDark);
-        Parts.Mesh(root, "Rim", MeshDescriptor.Cone(0.5f, 0.62f, 20), rim, new Vector3(0f, 0.29f, 0f), new Vector3(180f, 0f, 0f));
-        Parts.Mesh(root, "Head", MeshDescriptor.Cone(0.44f, 0.56f, 20), gold, new Vector3(0f, 0.31f, 0f), new Vector3(180f, 0f, 0f));
-        Parts.Mesh(root, "Shaft", MeshDescriptor.Cylinder(0.17f, ArrowHeight - 0.56f, 14), gold, new Vector3(0f, 0.56f + ((ArrowHeight - 0.56f) / 2f), 0f));
+        var rim = materials.Unlit(Palette.GoldDark);
+        var body = Parts.Point(root, "Arrow Body", Vector3.Zero, new Vector3(viewPitch, 0f, 0f));
+        const float Head = 0.7f;
+        const float Shaft = ArrowHeight - Head;
+        var behind = new Vector3(0f, 0f, 0.08f);
+        Parts.Mesh(body, "Head Outline", MeshDescriptor.Cone(0.62f, Head + 0.16f, 20), rim, behind + new Vector3(0f, (Head / 2f) - 0.04f, 0f), new Vector3(180f, 0f, 0f));
+        Parts.Mesh(body, "Shaft Outline", MeshDescriptor.Cylinder(0.27f, Shaft + 0.1f, 14), rim, behind + new Vector3(0f, Head + (Shaft / 2f), 0f));
+        Parts.Mesh(body, "Head", MeshDescriptor.Cone(0.52f, Head, 20), gold, new Vector3(0f, Head / 2f, 0f), new Vector3(180f, 0f, 0f));
+        Parts.Mesh(body, "Shaft", MeshDescriptor.Cylinder(0.19f, Shaft, 14), gold, new Vector3(0f, Head + (Shaft / 2f), 0f));
         return root;
     }
 

@@ -8,26 +8,24 @@ using Whistlestop.Game.Presentation;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// How the tutorial talks to the player: a hint card near the top of the screen, in the station's dark
+/// How the tutorial talks to the player: a hint card at the foot of the screen, in the station's dark
 /// plate and light letters with the step's number on a gold badge, and a gold arrow beating over the place
-/// to walk to. A card sits at the top, in the money counter's band and shifted right of it, so it hides
-/// only the far edge of the view and clears the counter from 4:3 to wide screens.
+/// to walk to. The card stays clear of the far side of the view, where the next place usually is, and of
+/// the money counter; the joystick and its lights draw over it.
 /// </summary>
 internal static class TutorialHints
 {
-    public const float CardTop = 28f;
+    /// <summary>Reference pixels from the card's foot to the screen's.</summary>
+    public const float CardBottom = 36f;
     public const float FontSize = 46f;
     public static readonly Vector2 CardSize = new(1040f, 96f);
 
-    /// <summary>Reference pixels right of the screen's centre: half the money counter's width.</summary>
-    public const float CardShift = 164f;
-
-    /// <summary>The arrow's tip this high over the floor: above a passenger's head, below the signs.</summary>
-    public const float ArrowHover = 2.2f;
+    /// <summary>The arrow's tip this high over the floor: over the worker's head when the worker stands there.</summary>
+    public const float ArrowHover = 1.7f;
 
     private const float BadgeSize = 70f;
-    private const int CardOrder = 24;
-    private static readonly Vector2 TopCentre = new(0.5f, 0f);
+    private const int CardOrder = 16;
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
 
     /// <summary>A card saying <paramref name="text"/>, numbered <paramref name="step"/> (none when 0); shown only when <paramref name="shown"/>.</summary>
     public static SceneObject Card(SceneObject parent, string name, int step, string text, bool shown = false)
@@ -61,7 +59,7 @@ internal static class TutorialHints
     public static SceneObject Arrow(SceneObject parent, ArtKit art, string name, Vector3 floorPoint, bool shown = false, float hover = ArrowHover)
     {
         var arrow = parent.CreateChild(name, floorPoint + new Vector3(0f, hover, 0f));
-        TutorialProps.HintArrow(arrow, art.Materials);
+        TutorialProps.HintArrow(arrow, art.Materials, PlayerCamera.Pitch);
         arrow.AddComponent<TweenPulse>();
         arrow.SetActive(shown);
         return arrow;
@@ -70,9 +68,10 @@ internal static class TutorialHints
     private static T Element<T>(T element, Vector2 offset, Vector2 size, int order)
         where T : UiElement
     {
-        element.Anchor = TopCentre;
+        // Offsets are given from the card's top left; the card itself stands on the screen's foot.
+        element.Anchor = BottomCentre;
         element.Pivot = new Vector2(0.5f, 0f);
-        element.Offset = new Vector2(CardShift + offset.X, CardTop + offset.Y);
+        element.Offset = new Vector2(offset.X, offset.Y - CardBottom - CardSize.Y);
         element.Size = size;
         element.SortOrder = order;
         return element;

@@ -17,11 +17,11 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class TutorialSeats
 {
-    public static readonly Vector3 SeatRow = new(-11f, 0f, 8.6f);
+    public static readonly Vector3 SeatRow = new(-11f, 0f, 10.2f);
     public static readonly Vector3 ServingZone = SeatRow + new Vector3(0f, 0f, -2.3f);
     public static readonly Vector3 ServingPile = ServingZone + new Vector3(3.3f, 0f, 0f);
 
-    public static readonly Vector3 Counter = new(-3f, 0f, 7.2f);
+    public static readonly Vector3 Counter = new(-3f, 0f, 8.4f);
     public static readonly Vector3 CounterZone = Counter + new Vector3(0f, 0f, -1.9f);
     public static readonly Vector3 BinPosition = Counter + new Vector3(3.1f, 0f, -0.8f);
 
@@ -58,6 +58,9 @@ internal static class TutorialSeats
         var pile = MoneyPiles.Pile(hall, art, "Serving Zone Pile", ServingPile, MoneyPiles.BillTemplate(art), 0);
         zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
         zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
+
+        // A new player often waits on the pad for the first passenger to sit down.
+        zone.AddComponent<ServeOnSitDown>();
     }
 
     private static void BuildCounter(Scene scene, ArtKit art)

@@ -30,10 +30,13 @@ internal static class TutorialSteps
     /// <summary>Seconds the camera looks at the train while the player is held still.</summary>
     public const float TrainLookSeconds = 3f;
 
+    /// <summary>The door's arrow stands over the carriage count, which hangs over the door zone.</summary>
+    public const float DoorArrowHover = 3.9f;
+
     public static void Build(Scene scene, ArtKit art, SitPosition[] seats, Vector3 carriageDoor)
     {
         var done = Step(scene, "Tutorial Done", 0, DoneText, carriageDoor, art, arrow: false);
-        var board = Step(scene, "Tutorial Step 6 Board", 6, BoardText, carriageDoor, art);
+        var board = Step(scene, "Tutorial Step 6 Board", 6, BoardText, carriageDoor, art, hover: DoorArrowHover);
         board.AddComponent(new TutorialDepartureWatch { _objectsToSwitchActivation = [board, done] });
 
         var pickUp = Step(scene, "Tutorial Step 5 Pick Up", 5, PickUpText, TutorialSeats.SeatRow, art, arrow: false);
@@ -57,13 +60,13 @@ internal static class TutorialSteps
     }
 
     // A step: its card, its arrow over the place, and the watch the caller adds; off until the step before ends.
-    private static SceneObject Step(Scene scene, string name, int number, string text, Vector3 place, ArtKit art, bool arrow = true)
+    private static SceneObject Step(Scene scene, string name, int number, string text, Vector3 place, ArtKit art, bool arrow = true, float hover = TutorialHints.ArrowHover)
     {
         var step = scene.CreateObject(name);
         TutorialHints.Card(step, "Card", number, text, shown: true);
         if (arrow)
         {
-            TutorialHints.Arrow(step, art, "Arrow", place, shown: true);
+            TutorialHints.Arrow(step, art, "Arrow", place, shown: true, hover);
         }
 
         step.SetActive(false);
@@ -79,7 +82,10 @@ internal static class TutorialSteps
         {
             var seat = seats[i];
             var visit = pickUp.CreateChild($"Seat Visit {i}", seat.Transform.Position);
-            var arrow = TutorialHints.Arrow(visit, art, "Arrow", Vector3.Zero, hover: 2.4f);
+            var arrow = TutorialHints.Arrow(visit, art, "Arrow", Vector3.Zero, hover: 2.8f);
+
+            // Half size, so the arrows over neighbouring seats stay apart.
+            arrow.Transform.LocalScale = new Vector3(0.55f);
             visit.AddComponent(new SphereCollider { IsTrigger = true, Radius = PassengerTemplate.TouchRadius, Center = new Vector3(0f, 0.9f, 0f) });
             var trigger = visit.AddComponent(new TutorialNPCTrigger { _objectToDisable = arrow, _objectToEnable = board, _trigger = look });
             visit.AddComponent(new TutorialSeatGate { _seat = seat, _trigger = trigger, _arrow = arrow });
@@ -96,8 +102,8 @@ internal static class TutorialSteps
         look.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(plan.East - plan.West, 4f, StationShell.PlatformEdgeZ - plan.South), Center = new Vector3(0f, 2f, 0f) });
 
         var camera = scene.CreateObject("Train Look Camera");
-        var target = carriageDoor + new Vector3(3f, 1.5f, 1.5f);
-        camera.Transform.Position = target + new Vector3(-2f, 9f, -12f);
+        var target = carriageDoor + new Vector3(4f, 1.5f, 1.5f);
+        camera.Transform.Position = target + new Vector3(2f, 10f, -13f);
         camera.Transform.LookAt(target);
         camera.AddComponent(new VirtualCamera { Priority = 20, FieldOfView = 42f, BlendIn = new CameraBlendDefinition(CameraBlendCurve.EaseInOut, 1f) });
         camera.AddComponent(new SwitchOffAfter { _seconds = TrainLookSeconds });
