@@ -61,13 +61,15 @@ public static class TutorialProps
         var depth = edge - plan.South;
         Parts.Box(root, "Floor", new Vector3(width, 0.2f, depth), materials.Lit(Palette.FloorWarm), new Vector3(middleX, -0.1f, edge - (depth / 2f)));
         Parts.Box(root, "Track Pit", new Vector3(width, 0.2f, plan.North - edge), materials.Lit(Palette.Ballast), new Vector3(middleX, -0.5f, (edge + plan.North) / 2f));
+        var tile = materials.Lit(Palette.FloorTileDark);
         for (var x = plan.West + 2f; x < plan.East; x += 4f)
         {
             for (var z = plan.South + 2f; z < edge - 2f; z += 4f)
             {
                 if (((int)MathF.Round((x - plan.West + z - plan.South) / 4f) & 1) == 0)
                 {
-                    StationShell.FloorTile(Parts.Point(root, "Tile", new Vector3(x, 0f, z)), materials, 4f, dark: true);
+                    // Just above the floor slab's top so the two never fight for the same depth.
+                    Parts.Box(root, "Tile", new Vector3(3.92f, 0.01f, 3.92f), tile, new Vector3(x, 0.005f, z));
                 }
             }
         }
