@@ -111,7 +111,7 @@ public sealed class TutorialPlayTests
         // 1: the desk lets the first passenger in, who brings a case.
         game.StandInZoneUntil(TutorialDesks.EntranceZone, "the first passenger let in", () => ShownStep(game) == Steps[1]);
 
-        // 2: behind the luggage desk the case is taken.
+        // 2: behind the luggage desk the case is taken, once its owner has come up to the desk.
         game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
         game.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => ShownStep(game) == Steps[2]);
 
@@ -119,10 +119,8 @@ public sealed class TutorialPlayTests
         game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Steps[3]);
         Assert.Equal(1, inventory.ItemCount);
 
-        // 4: served at the seats, once someone sits there.
-        game.WalkTo(TutorialSeats.ServingZone + new Vector3(3f, 0f, -2.5f));
-        game.Until("a passenger seated", () => Seated(game) >= 1, 60 * 30);
-        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == Steps[4]);
+        // 4: served at the seats; a player there before anyone sits waits on the pad.
+        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == Steps[4], 60 * 30);
         Assert.Equal(0, inventory.ItemCount);
 
         // 5: every seat's passenger is led away, one seat after another.

@@ -101,6 +101,8 @@ internal static class TutorialDesks
             LockerTransform = Placement.At(area, "Locker Spot", LockerSpot).Transform,
         });
         zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
-        zone.AddComponent<NPCAcceptTrigger>();
+
+        // A new player often gets behind the desk before the passenger with the case does, and waits there.
+        zone.AddComponent(new WaitingDeskTrigger { _queue = luggageQueue });
     }
 }
