@@ -177,4 +177,40 @@ public sealed class TutorialPlayTests
         Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
         Assert.Equal(2, settings.GetInt(StoredKeys.TutorialCompleted));
     }
+
+    [Fact]
+    public void A_passenger_led_away_before_the_seats_are_pointed_at_still_lets_the_tutorial_go_on()
+    {
+        using var game = new GameTestHost();
+        GameScenes.Register(game.Host.Scenes);
+        game.Host.Start(GameScenes.Tutorial);
+        game.Frame();
+        var inventory = GameManager.Instance!.References.PlayerInventory!;
+        game.Scene.FindByName(Steps[0])!.SetActive(false);
+        game.Scene.FindByName(Steps[3])!.SetActive(true);
+        game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => Seated(game) == 4, 60 * 40);
+
+        // While the snack is still asked for, the player touches a seated passenger, who follows.
+        game.WalkTo(Seats(game)[0].Transform.Position + new Vector3(0f, 0f, -0.6f));
+        game.Frame(3);
+        Assert.Equal(1, inventory.FollowerCount);
+        game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
+        game.Scene.FindByName(Steps[3])!.SetActive(false);
+        game.Scene.FindByName(Steps[4])!.SetActive(true);
+        game.Frame(2);
+
+        foreach (var seat in Seats(game).Skip(1))
+        {
+            if (inventory.FollowerCount < TrainState.PlacesPerCarriage)
+            {
+                game.WalkTo(seat.Transform.Position + new Vector3(0f, 0f, -0.6f));
+                game.Frame(3);
+            }
+        }
+
+        game.Frame(3);
+        Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
+        Assert.Equal(3, Whistlestop.Game.Progression.TutorialNPCTrigger.ACTIVATED_COUNT);
+        Assert.Equal(Steps[5], ShownStep(game));
+    }
 }

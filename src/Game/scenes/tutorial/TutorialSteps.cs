@@ -42,6 +42,7 @@ internal static class TutorialSteps
         var pickUp = Step(scene, "Tutorial Step 5 Pick Up", 5, PickUpText, TutorialSeats.SeatRow, art, arrow: false);
         var look = TrainLook(scene, carriageDoor, pickUp);
         SeatTriggers(pickUp, art, seats, board, look);
+        pickUp.AddComponent(new TutorialFollowerWatch { _nextStep = board, _objectsToSwitchActivation = [board, look] });
 
         var serve = Step(scene, "Tutorial Step 4 Serve", 4, ServeText, TutorialSeats.ServingZone, art);
         serve.AddComponent(new TutorialPileWatch { _pile = Pile(scene, "Serving Zone Pile"), _objectsToSwitchActivation = [serve, pickUp] });
