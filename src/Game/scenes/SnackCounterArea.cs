@@ -41,7 +41,7 @@ internal static class SnackCounterArea
         BuildSnackPile(area, art);
         BuildPickupZone(area, art);
         BuildBin(area, art);
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 1.2f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
         return area;
     }
 
