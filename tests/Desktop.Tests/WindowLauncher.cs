@@ -18,6 +18,11 @@ internal static class WindowLauncher
         {
             start = new ProcessStartInfo(xvfb);
             start.ArgumentList.Add("-a");
+
+            // An authority file of our own: without one xvfb-run makes and removes a temporary folder,
+            // and a failure to remove it replaces the program's exit code with its own.
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add(AuthorityFile());
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1280x720x24");
             start.ArgumentList.Add("dotnet");
@@ -38,6 +43,13 @@ internal static class WindowLauncher
         start.RedirectStandardError = true;
         whyNot = "";
         return start;
+    }
+
+    private static string AuthorityFile()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "whistlestop-xauth-" + Guid.NewGuid().ToString("N"));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => File.Delete(file);
+        return file;
     }
 
     private static string? FindOnPath(string name)
