@@ -44,7 +44,7 @@ internal sealed class RouteWalker
     /// The world direction (X, Z) to walk this frame, unit length, or zero once within
     /// <paramref name="arrival"/> of the target.
     /// </summary>
-    public Vector2 Direction(NavigationSystem navigation, Vector3 position, float arrival, float deltaTime)
+    public Vector2 Direction(NavigationSystem navigation, Vector3 position, float arrival, float deltaTime, KeepOffPads? keepOff = null, Engine.Core.Component? target = null)
     {
         if (!_hasTarget)
         {
@@ -69,14 +69,16 @@ internal sealed class RouteWalker
             Plan(navigation, position);
         }
 
-        while (_corner < _path.Count && Flat(_path[_corner] - position).Length() < CornerReached)
+        // A corner on a pad to keep off is left out: the walk goes round the pad instead.
+        while (_corner < _path.Count && (Flat(_path[_corner] - position).Length() < CornerReached || keepOff?.Blocks(_path[_corner], target) == true))
         {
             _corner++;
         }
 
         var next = _corner < _path.Count ? Flat(_path[_corner] - position) : toTarget;
         var length = next.Length();
-        return length > 1e-4f ? next / length : toTarget / distance;
+        var direction = length > 1e-4f ? next / length : toTarget / distance;
+        return keepOff is null ? direction : keepOff.Steer(position, direction, target);
     }
 
     private void Plan(NavigationSystem navigation, Vector3 from)

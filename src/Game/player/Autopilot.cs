@@ -34,6 +34,7 @@ public sealed class Autopilot : Component
     private AutopilotInput? _input;
     private Mover? _mover;
     private StationView? _view;
+    private KeepOffPads? _keepOff;
     private int _job = -1;
     private Component? _zone;
     private Vector3 _target;
@@ -71,6 +72,7 @@ public sealed class Autopilot : Component
         }
 
         _view = new StationView(Scene, Transform, GetComponent<Inventory>());
+        _keepOff = new KeepOffPads(_view);
         _jobs = Jobs();
         _restingUntil = new float[_jobs.Length];
 
@@ -152,13 +154,13 @@ public sealed class Autopilot : Component
 
     private Vector2 StepOut(float dt)
     {
-        var direction = _walker.Direction(Host.Navigation, Transform.Position, 0.3f, dt);
+        var direction = _walker.Direction(Host.Navigation, Transform.Position, 0.3f, dt, _keepOff, _zone);
         if (direction == Vector2.Zero || (_zone is not null && !_view!.IsInside(_zone)))
         {
             _phase = Phase.Walk;
             _phaseTime = 0f;
             _walker.Head(Host.Navigation, Transform.Position, _target);
-            return _walker.Direction(Host.Navigation, Transform.Position, _jobs[_job].Arrival, dt);
+            return _walker.Direction(Host.Navigation, Transform.Position, _jobs[_job].Arrival, dt, _keepOff, _zone);
         }
 
         if (_phaseTime > WalkTimeout)
@@ -185,7 +187,7 @@ public sealed class Autopilot : Component
             _walker.Head(Host.Navigation, Transform.Position, target);
         }
 
-        var direction = _walker.Direction(Host.Navigation, Transform.Position, job.Arrival, dt);
+        var direction = _walker.Direction(Host.Navigation, Transform.Position, job.Arrival, dt, _keepOff, _zone);
         if (direction == Vector2.Zero)
         {
             _phase = Phase.Stay;
