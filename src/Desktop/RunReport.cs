@@ -65,13 +65,8 @@ internal static class RunReport
         json.WriteNumber("moneySpent", Math.Round(play.MoneySpent, 2));
         json.WriteNumber("purchasesMade", play.PurchasesMade);
         json.WriteStartArray("purchases");
-        foreach (var purchase in play.Purchases)
+        foreach (var purchase in play.Purchases.Where(p => p.IsMade).OrderBy(p => p.MadeAt))
         {
-            if (!purchase.IsMade)
-            {
-                continue;
-            }
-
             json.WriteStartObject();
             json.WriteString("name", purchase.Name);
             json.WriteNumber("stage", purchase.Stage);
