@@ -1,4 +1,5 @@
 using Whistlestop.Desktop.Files;
+using Whistlestop.Desktop.Preferences;
 using Whistlestop.Desktop.Rendering;
 using Whistlestop.Desktop.Text;
 using Whistlestop.Desktop.Window;
@@ -54,6 +55,9 @@ internal static class Program
             return 1;
         }
 
+        // Beside the stored progress, in the same folder; kept in memory when the progress is.
+        var preferences = PreferencesFile.Open(
+            settings.IsPersistent ? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable) : null, log);
         var platform = options.Headless ? null : new DesktopPlatform(log);
         var input = options.Headless ? null : new Input.RaylibInput();
         if (!options.Headless)
@@ -71,6 +75,8 @@ internal static class Program
             Input = InputFor(options, input),
             AudioBackend = audio,
         });
+        Settings.PreferencesApplier.ApplyToGame(preferences.Current, host);
+        input?.Bindings = preferences.Current.Bindings;
         RegisterScenes(host, options);
         if (!host.Scenes.IsRegistered(options.Scene))
         {
@@ -84,7 +90,7 @@ internal static class Program
             host.Start(options.Scene);
             HeadlessLoop.Run(host, options, stats, signals);
         }
-        else if (!RunWindowed(host, options, platform, input!, stats, signals))
+        else if (!RunWindowed(host, options, platform, input!, stats, signals, preferences))
         {
             Console.Error.WriteLine($"whistlestop: {DisplayCheck.WindowFailed(Environment.GetEnvironmentVariable)}");
             return 1;
@@ -166,12 +172,17 @@ internal static class Program
     }
 
     // False when no window could be opened.
-    private static bool RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats, QuitSignals signals)
+    private static bool RunWindowed(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats, QuitSignals signals, PreferencesFile preferences)
     {
-        if (!DesktopWindow.TryOpen(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen)))
+        var chosen = preferences.Current;
+        var multisampled = chosen.Multisampling;
+        if (!DesktopWindow.TryOpen(new WindowSettings(options.WindowWidth, options.WindowHeight, options.Fullscreen || chosen.Fullscreen, multisampled, chosen.VSync)))
         {
             return false;
         }
+
+        Raylib_cs.Raylib.SetTargetFPS(Settings.PreferencesApplier.FramesPerSecond(chosen.FrameRateCap));
+        NoteRenderer(host, preferences, multisampled);
 
         try
         {
@@ -183,7 +194,7 @@ internal static class Program
 
             using var renderer = new SceneRenderer(fonts);
             host.Start(options.Scene);
-            new WindowedLoop(host, options, platform, input, stats, signals).Run(fonts, renderer);
+            new WindowedLoop(host, options, platform, input, stats, signals, preferences, multisampled).Run(fonts, renderer);
         }
         finally
         {
@@ -191,5 +202,19 @@ internal static class Program
         }
 
         return true;
+    }
+
+    // Multisampling is chosen before the window opens, the renderer known only after: remember it for the next start.
+    private static void NoteRenderer(GameHost host, PreferencesFile preferences, bool multisampled)
+    {
+        var renderer = GraphicsRenderer.Name();
+        var software = GraphicsRenderer.IsSoftware(renderer);
+        preferences.Save(preferences.Current with { SoftwareRenderer = software });
+        if (preferences.Current.Multisampling != multisampled)
+        {
+            host.Log.Info(software
+                ? $"The graphics driver is a software renderer ({renderer}); anti-aliasing is off from the next start."
+                : $"The graphics driver ({renderer ?? "unknown"}) is not a software renderer; anti-aliasing is on from the next start.");
+        }
     }
 }

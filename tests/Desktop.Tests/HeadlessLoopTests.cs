@@ -6,6 +6,7 @@ using Whistlestop.Game.Scenes;
 
 namespace Whistlestop.Desktop.Tests;
 
+[Collection(GameSceneCollection.Name)]
 public class HeadlessLoopTests
 {
     [Theory]

@@ -59,10 +59,22 @@ public class PressedKeysTests
     {
         foreach (var key in Enum.GetValues<Key>())
         {
-            if (key != Key.None)
+            // Gamepad buttons are not keyboard keys; the window reads them from the pad.
+            if (key != Key.None && key < Key.GamepadUp)
             {
                 Assert.Equal(key, KeyMap.FromRaylib((int)KeyMap.ToRaylib(key)));
             }
         }
+    }
+
+    [Fact]
+    public void Gamepad_buttons_are_no_keyboard_key_but_count_as_pressed_when_added()
+    {
+        var keys = new PressedKeys();
+        keys.Add(Key.GamepadA);
+
+        Assert.Equal(KeyboardKey.Null, KeyMap.ToRaylib(Key.GamepadA));
+        Assert.True(keys.Contains(Key.GamepadA));
+        Assert.False(keys.Contains(Key.GamepadB));
     }
 }

@@ -33,4 +33,17 @@ public class StickMathTests
     {
         Assert.True(StickMath.FromStick(0f, -1f).Y > 0.99f);
     }
+
+    [Theory]
+    // stick (Y up), how far it must go, the d-pad direction it stands for
+    [InlineData(0f, 0.7f, 0.6f, "Up")]
+    [InlineData(0f, -0.7f, 0.6f, "Down")]
+    [InlineData(-0.9f, 0.3f, 0.6f, "Left")]
+    [InlineData(0.5f, 0f, 0.6f, "None")]
+    [InlineData(0.5f, 0f, 0.35f, "Right")] // held: let go only nearer the middle
+    [InlineData(0.5f, 0.55f, 0.6f, "None")] // a diagonal short of the mark on both axes
+    public void A_far_pushed_stick_stands_for_a_d_pad_direction(float x, float y, float threshold, string expected)
+    {
+        Assert.Equal(Enum.Parse<StickDirection>(expected), StickMath.Direction(new System.Numerics.Vector2(x, y), threshold));
+    }
 }

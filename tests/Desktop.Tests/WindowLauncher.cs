@@ -5,9 +5,10 @@ namespace Whistlestop.Desktop.Tests;
 /// <summary>Starts the built program in a window: on the display when one is set, else under Xvfb.</summary>
 internal static class WindowLauncher
 {
-    public static ProcessStartInfo? Start(IReadOnlyList<string> programArgs, out string whyNot)
+    /// <param name="program">The assembly to run, beside the tests: the game unless told otherwise.</param>
+    public static ProcessStartInfo? Start(IReadOnlyList<string> programArgs, out string whyNot, string program = "Whistlestop.dll")
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Whistlestop.dll");
+        program = Path.Combine(AppContext.BaseDirectory, program);
         ProcessStartInfo start;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {

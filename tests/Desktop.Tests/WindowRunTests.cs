@@ -8,6 +8,7 @@ namespace Whistlestop.Desktop.Tests;
 /// The real program in a real window: the machine's display, or Xvfb when there is none. It draws the
 /// renderer test scene for 300 frames, then the test reads its report and looks at its screenshot.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowRunTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "whistlestop-window-" + Guid.NewGuid().ToString("N"));

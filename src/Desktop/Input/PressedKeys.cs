@@ -32,9 +32,11 @@ internal sealed class PressedKeys
     }
 
     /// <summary>Records one raylib key code from the queue; codes the game does not name are ignored.</summary>
-    public void Add(int raylibCode)
+    public void Add(int raylibCode) => Add(KeyMap.FromRaylib(raylibCode));
+
+    /// <summary>Records a key the game names, such as a gamepad button.</summary>
+    public void Add(Key key)
     {
-        var key = KeyMap.FromRaylib(raylibCode);
         if (key == Key.None || _pressed[(int)key] || _count == _order.Length)
         {
             return;

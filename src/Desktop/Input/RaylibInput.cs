@@ -1,18 +1,31 @@
 using System.Numerics;
 using Raylib_cs;
+using Whistlestop.Desktop.Preferences;
 using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Input;
 
 /// <summary>
 /// The player's hands on the desktop. The mouse button (or a touch) is the pointer that floats the on-screen
-/// joystick; WASD, the arrows and a gamepad's left stick give the joystick's axes when it is not dragged.
-/// Key presses come from raylib's queue, read once per frame, so short taps are never lost.
+/// joystick; the bound direction keys (WASD unless the player chose others), the arrows and a gamepad's
+/// left stick give the joystick's axes when it is not dragged. Key presses come from raylib's queue, read
+/// once per frame, so short taps are never lost; the gamepad's d-pad, A, B and start read as keys too,
+/// and so does the left stick pushed far, so menus take a pad as they take keys.
 /// </summary>
 internal sealed class RaylibInput : IInput
 {
+    // How far the stick must go to count as a d-pad press, and how far back to let go of it.
+    private const float StickPress = 0.6f;
+    private const float StickRelease = 0.35f;
+
     private readonly PressedKeys _pressed = new();
     private bool _keysRead;
+    private Key _stickHeld;
+
+    public RaylibInput()
+    {
+        Window = new WindowKeys(this);
+    }
 
     public Vector2 JoystickAxes { get; private set; }
 
@@ -26,12 +39,18 @@ internal sealed class RaylibInput : IInput
 
     public bool AnyKeyOrPointerPressedThisFrame { get; private set; }
 
-    /// <summary>Set while the pause screen is open, so its clicks do not steer the worker.</summary>
+    /// <summary>Set while the pause or settings screen is open, so its clicks and keys do not reach the game.</summary>
     public bool Suspended { get; set; }
 
-    public bool KeyPressedThisFrame(Key key) => _pressed.Contains(key);
+    /// <summary>The keys the player chose for steering.</summary>
+    public KeyBindings Bindings { get; set; } = KeyBindings.Default;
 
-    public bool KeyHeld(Key key) => Raylib.IsKeyDown(KeyMap.ToRaylib(key));
+    /// <summary>The same keys for the window's own menus, read whether or not the game is suspended.</summary>
+    public IInput Window { get; }
+
+    public bool KeyPressedThisFrame(Key key) => !Suspended && _pressed.Contains(key);
+
+    public bool KeyHeld(Key key) => key >= Key.GamepadUp ? GamepadHeld(key) : Raylib.IsKeyDown(KeyMap.ToRaylib(key));
 
     /// <summary>
     /// Takes the keys pressed since the last frame from raylib's queue. The window loop calls this first in
@@ -57,6 +76,8 @@ internal sealed class RaylibInput : IInput
 
             _pressed.Add(code);
         }
+
+        ReadGamepadPresses();
     }
 
     public void BeginFrame(int frame)
@@ -69,10 +90,10 @@ internal sealed class RaylibInput : IInput
         ReadPointer();
 
         var axes = StickMath.FromKeys(
-            Held(KeyboardKey.A) || Held(KeyboardKey.Left),
-            Held(KeyboardKey.D) || Held(KeyboardKey.Right),
-            Held(KeyboardKey.S) || Held(KeyboardKey.Down),
-            Held(KeyboardKey.W) || Held(KeyboardKey.Up));
+            Held(Bindings[BoundAction.Left]) || Held(KeyboardKey.Left),
+            Held(Bindings[BoundAction.Right]) || Held(KeyboardKey.Right),
+            Held(Bindings[BoundAction.Down]) || Held(KeyboardKey.Down),
+            Held(Bindings[BoundAction.Up]) || Held(KeyboardKey.Up));
         if (axes == Vector2.Zero && Raylib.IsGamepadAvailable(0))
         {
             axes = StickMath.FromStick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
@@ -84,6 +105,57 @@ internal sealed class RaylibInput : IInput
     }
 
     private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    private static bool Held(Key key) => Raylib.IsKeyDown(KeyMap.ToRaylib(key));
+
+    private static GamepadButton ButtonFor(Key key) => key switch
+    {
+        Key.GamepadUp => GamepadButton.LeftFaceUp,
+        Key.GamepadDown => GamepadButton.LeftFaceDown,
+        Key.GamepadLeft => GamepadButton.LeftFaceLeft,
+        Key.GamepadRight => GamepadButton.LeftFaceRight,
+        Key.GamepadA => GamepadButton.RightFaceDown,
+        Key.GamepadB => GamepadButton.RightFaceRight,
+        Key.GamepadStart => GamepadButton.MiddleRight,
+        _ => GamepadButton.Unknown,
+    };
+
+    private static bool GamepadHeld(Key key) =>
+        Raylib.IsGamepadAvailable(0) && ButtonFor(key) is var button && button != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(0, button);
+
+    private void ReadGamepadPresses()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            _stickHeld = Key.None;
+            return;
+        }
+
+        for (var key = Key.GamepadUp; key <= Key.GamepadStart; key++)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, ButtonFor(key)))
+            {
+                _pressed.Add(key);
+            }
+        }
+
+        var stick = StickMath.FromStick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), deadZone: 0f);
+        var direction = StickMath.Direction(stick, _stickHeld == Key.None ? StickPress : StickRelease);
+        var pushed = direction switch
+        {
+            StickDirection.Up => Key.GamepadUp,
+            StickDirection.Down => Key.GamepadDown,
+            StickDirection.Left => Key.GamepadLeft,
+            StickDirection.Right => Key.GamepadRight,
+            _ => Key.None,
+        };
+        if (pushed != Key.None && pushed != _stickHeld)
+        {
+            _pressed.Add(pushed);
+        }
+
+        _stickHeld = pushed;
+    }
 
     private static bool AnyKeyHeld()
     {
@@ -128,6 +200,30 @@ internal sealed class RaylibInput : IInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) || PointerOrigin is null)
         {
             PointerOrigin = PointerPosition;
+        }
+    }
+
+    /// <summary>The raw keys of the frame for the window's menus, which stay live while the game is suspended.</summary>
+    private sealed class WindowKeys(RaylibInput input) : IInput
+    {
+        public Vector2 JoystickAxes => Vector2.Zero;
+
+        public Vector2? PointerOrigin => null;
+
+        public Vector2 PointerPosition => input.PointerPosition;
+
+        public Vector2 ScreenSize => input.ScreenSize;
+
+        public bool AnyKeyOrPointerDown => false;
+
+        public bool AnyKeyOrPointerPressedThisFrame => input._pressed.Any;
+
+        public bool KeyPressedThisFrame(Key key) => input._pressed.Contains(key);
+
+        public bool KeyHeld(Key key) => input.KeyHeld(key);
+
+        public void BeginFrame(int frame)
+        {
         }
     }
 }

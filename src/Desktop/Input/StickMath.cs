@@ -27,4 +27,19 @@ internal static class StickMath
         var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
         return axes / length * scaled;
     }
+
+    /// <summary>
+    /// The way the stick points when it is pushed at least <paramref name="threshold"/> along its main axis,
+    /// for stepping through menus; <see cref="StickDirection.None"/> nearer the middle.
+    /// </summary>
+    public static StickDirection Direction(Vector2 axes, float threshold)
+    {
+        if (MathF.Abs(axes.X) >= MathF.Abs(axes.Y))
+        {
+            return axes.X >= threshold ? StickDirection.Right : axes.X <= -threshold ? StickDirection.Left : StickDirection.None;
+        }
+
+        return axes.Y >= threshold ? StickDirection.Up : axes.Y <= -threshold ? StickDirection.Down : StickDirection.None;
+    }
 }
+

@@ -24,6 +24,9 @@ internal sealed unsafe class UiPass : IDisposable
 
     public int Elements { get; private set; }
 
+    /// <summary>The player's text size: screen-space labels are drawn this many times their own size.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(GameHost host, Camera3D camera, Vector2 screen)
     {
         var elements = host.Ui.InDrawOrder;
@@ -102,7 +105,7 @@ internal sealed unsafe class UiPass : IDisposable
             return;
         }
 
-        var size = MathF.Max(1f, label.FontSize * scale);
+        var size = MathF.Max(1f, label.FontSize * scale * (label.Space == UiSpace.Screen ? TextScale : 1f));
         var font = _fonts.For(size);
         var text = _text.Get(label.Text);
         var spacing = size / 24f;
@@ -145,6 +148,9 @@ internal sealed unsafe class UiPass : IDisposable
             case "star":
                 DrawStar(rect.Centre, MathF.Min(rect.Size.X, rect.Size.Y) / 2f, color);
                 break;
+            case "arrow":
+                DrawArrow(rect.Centre, MathF.Min(rect.Size.X, rect.Size.Y) / 2f, image.Angle, color);
+                break;
             default:
                 Raylib.DrawRectangleRec(area, color);
                 break;
@@ -163,6 +169,24 @@ internal sealed unsafe class UiPass : IDisposable
             Raylib.DrawTriangle(tip, left, right, color);
             Raylib.DrawTriangle(centre, right, left, color);
         }
+    }
+
+    // A dart pointing at the angle, over a dark copy a little larger, so it reads on any floor.
+    private static void DrawArrow(Vector2 centre, float radius, float degrees, Color color)
+    {
+        var edge = new Color((byte)20, (byte)30, (byte)55, (byte)(color.A * 0.6f));
+        DrawDart(centre, radius * 1.16f, degrees, edge);
+        DrawDart(centre, radius, degrees, color);
+    }
+
+    private static void DrawDart(Vector2 centre, float radius, float degrees, Color color)
+    {
+        var tip = Corner(centre, radius, degrees);
+        var left = Corner(centre, radius, degrees - 140f);
+        var notch = Corner(centre, radius * 0.3f, degrees + 180f);
+        var right = Corner(centre, radius, degrees + 140f);
+        Raylib.DrawTriangle(tip, left, notch, color);
+        Raylib.DrawTriangle(tip, notch, right, color);
     }
 
     // Degrees clockwise from straight up, on a screen whose Y runs down.

@@ -2,13 +2,23 @@ using Raylib_cs;
 
 namespace Whistlestop.Desktop.Window;
 
-/// <summary>Opens and closes the game window: resizable, vsync and 4× MSAA where the driver offers them.</summary>
+/// <summary>Opens and closes the game window: resizable, with vsync and 4× MSAA where asked for and the driver offers them.</summary>
 internal static class DesktopWindow
 {
     /// <summary>Opens the window; false when the display refused it, and then nothing else may be drawn or closed.</summary>
     public static bool TryOpen(WindowSettings settings)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (settings.Multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (OperatingSystem.IsMacOS() || OperatingSystem.IsWindows())
         {
             // X11 reports pixels already; asking for HiDPI there only doubles the scale twice.

@@ -1,7 +1,7 @@
 namespace Whistlestop.Desktop.Window;
 
-/// <summary>How the window opens.</summary>
-internal sealed record WindowSettings(int Width, int Height, bool Fullscreen)
+/// <summary>How the window opens; multisampling can only be chosen here, before the window exists.</summary>
+internal sealed record WindowSettings(int Width, int Height, bool Fullscreen, bool Multisample = true, bool VSync = true)
 {
     public const int MinimumWidth = 640;
     public const int MinimumHeight = 360;

@@ -50,6 +50,9 @@ public sealed class AudioSource : Component
     /// <summary>Read when the clip starts.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Which group volume the source's sounds answer to; read when a clip starts.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Plays the clip before the source's first frame.</summary>
     public bool PlayOnStart { get; set; } = true;
 
@@ -83,7 +86,7 @@ public sealed class AudioSource : Component
         }
 
         Host.Audio.Stop(_voice);
-        _voice = Host.Audio.Play(Clip!, _volume, _pitch, Loop);
+        _voice = Host.Audio.Play(Clip!, _volume, _pitch, Loop, Group);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever already plays; when all layers are busy the oldest gives way.</summary>
@@ -111,7 +114,7 @@ public sealed class AudioSource : Component
         }
 
         Host.Audio.Stop(_oneShots[slot]);
-        _oneShots[slot] = Host.Audio.Play(clip, _volume * Math.Clamp(volumeScale, 0f, 1f), _pitch, loop: false);
+        _oneShots[slot] = Host.Audio.Play(clip, _volume * Math.Clamp(volumeScale, 0f, 1f), _pitch, loop: false, Group);
     }
 
     public void Stop()

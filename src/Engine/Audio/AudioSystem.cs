@@ -5,7 +5,8 @@ namespace Whistlestop.Engine.Audio;
 
 /// <summary>
 /// The host's sound service over an <see cref="IAudioBackend"/>: loads clips on first use, starts and
-/// stops voices, and applies master volume and mute. The backend hears real (unscaled) time, so sound
+/// stops voices, and applies master volume, mute and the volume of each <see cref="AudioGroup"/> (a group's
+/// volume scales its voices' own volumes, and a change reaches the voices already playing). The backend hears real (unscaled) time, so sound
 /// runs on while the game is paused. Time is passed on at most once per frame, at the first call in that
 /// frame or at the frame stage, whichever comes first: a sound started in frame N is then exactly as
 /// old as the clock says, whenever in the frame it started.
@@ -14,6 +15,8 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 {
     private readonly GameClock _clock;
     private readonly HashSet<AudioClip> _loaded = new();
+    private readonly float[] _groupVolumes = [1f, 1f];
+    private readonly List<GroupedVoice> _voices = new();
     private int _advancedFrame;
     private float _masterVolume = 1f;
     private bool _muted;
@@ -58,7 +61,25 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         }
     }
 
-    public AudioVoice Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
+    /// <summary>The volume of <paramref name="group"/>, in [0, 1].</summary>
+    public float GetGroupVolume(AudioGroup group) => _groupVolumes[GroupIndex(group)];
+
+    /// <summary>Scales every voice of <paramref name="group"/>, those playing now included.</summary>
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        var index = GroupIndex(group);
+        _groupVolumes[index] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var tracked = _voices[i];
+            if (tracked.Group == group && !tracked.Voice.IsNone && Backend.IsPlaying(tracked.Voice))
+            {
+                Backend.SetVolume(tracked.Voice, tracked.Volume * _groupVolumes[index]);
+            }
+        }
+    }
+
+    public AudioVoice Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false, AudioGroup group = AudioGroup.Effects)
     {
         ArgumentNullException.ThrowIfNull(clip);
         CatchUp();
@@ -67,7 +88,10 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             Backend.Load(clip);
         }
 
-        return Backend.Play(clip, Math.Clamp(volume, 0f, 1f), pitch, loop);
+        var own = Math.Clamp(volume, 0f, 1f);
+        var voice = Backend.Play(clip, own * _groupVolumes[GroupIndex(group)], pitch, loop);
+        Track(voice, group, own);
+        return voice;
     }
 
     public void Stop(AudioVoice voice)
@@ -91,10 +115,26 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
     public void SetVolume(AudioVoice voice, float volume)
     {
-        if (!voice.IsNone)
+        if (voice.IsNone)
         {
-            Backend.SetVolume(voice, Math.Clamp(volume, 0f, 1f));
+            return;
         }
+
+        var own = Math.Clamp(volume, 0f, 1f);
+        var group = AudioGroup.Effects;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Voice == voice)
+            {
+                var tracked = _voices[i];
+                tracked.Volume = own;
+                _voices[i] = tracked;
+                group = tracked.Group;
+                break;
+            }
+        }
+
+        Backend.SetVolume(voice, own * _groupVolumes[GroupIndex(group)]);
     }
 
     public void SetPitch(AudioVoice voice, float pitch)
@@ -132,6 +172,30 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
         _advancedFrame = _clock.FrameCount;
         Backend.Update(_clock.UnscaledDeltaTime);
+    }
+
+    private static int GroupIndex(AudioGroup group) =>
+        group is AudioGroup.Effects or AudioGroup.Music ? (int)group : throw new ArgumentOutOfRangeException(nameof(group), group, "Not a sound group.");
+
+    // Entries of voices that have ended are reused, so steady play allocates nothing.
+    private void Track(AudioVoice voice, AudioGroup group, float volume)
+    {
+        if (voice.IsNone)
+        {
+            return;
+        }
+
+        var entry = new GroupedVoice { Voice = voice, Group = group, Volume = volume };
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Voice.IsNone || !Backend.IsPlaying(_voices[i].Voice))
+            {
+                _voices[i] = entry;
+                return;
+            }
+        }
+
+        _voices.Add(entry);
     }
 
     private void ApplyMaster() => Backend.SetMasterVolume(_muted ? 0f : _masterVolume);

@@ -8,7 +8,8 @@ namespace Whistlestop.Engine.Cameras;
 /// highest priority; on a tie, the one enabled most recently. When the live rig changes, the main camera
 /// blends from where it is to the new rig over the new rig's <see cref="VirtualCamera.BlendIn"/>, else
 /// <see cref="DefaultBlend"/>; a switch from no rig, from a rig of another (unloaded) scene, or without a
-/// main camera cuts, so a freshly loaded scene opens on its own view. With no rig the main camera is left alone.
+/// main camera cuts, so a freshly loaded scene opens on its own view. Every switch cuts while the player asks
+/// for reduced motion (<see cref="HostPreferences.ReducedMotion"/>). With no rig the main camera is left alone.
 /// Blends and follow damping run on scaled time, like the routines that switch rigs.
 /// </summary>
 public sealed class CameraSystem : IFrameSystem
@@ -69,8 +70,13 @@ public sealed class CameraSystem : IFrameSystem
         var live = SelectLive();
         if (!ReferenceEquals(live, LiveCamera))
         {
-            StartSwitch(LiveCamera, live, main);
+            StartSwitch(LiveCamera, live, main, host.Preferences.ReducedMotion);
             LiveCamera = live;
+        }
+        else if (IsBlending && host.Preferences.ReducedMotion)
+        {
+            // Asked for in the middle of a blend: the view jumps to where it was going.
+            IsBlending = false;
         }
         else if (IsBlending)
         {
@@ -134,11 +140,11 @@ public sealed class CameraSystem : IFrameSystem
         return best;
     }
 
-    private void StartSwitch(VirtualCamera? from, VirtualCamera? to, Camera? main)
+    private void StartSwitch(VirtualCamera? from, VirtualCamera? to, Camera? main, bool reducedMotion)
     {
         IsBlending = false;
         var blend = to?.BlendIn ?? DefaultBlend;
-        if (from is null || to is null || main is null || blend.IsCut || !ReferenceEquals(from.Scene, to.Scene))
+        if (reducedMotion || from is null || to is null || main is null || blend.IsCut || !ReferenceEquals(from.Scene, to.Scene))
         {
             return;
         }

@@ -108,6 +108,9 @@ public sealed class GameHost : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The player's preferences the game honours (reduced motion), and the request for the settings screen.</summary>
+    public HostPreferences Preferences { get; } = new();
+
     public void RequestQuit() => QuitRequested = true;
 
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);

@@ -18,4 +18,8 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
 
     Minus, Equals, Comma, Period, Slash,
+
+    // A gamepad's buttons, so menus read a pad as they read keys: the d-pad (the left stick pushed far
+    // counts too), the bottom face button (confirm), the right face button (back) and start.
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadA, GamepadB, GamepadStart,
 }

@@ -1,7 +1,7 @@
 namespace Whistlestop.Engine.Tweens;
 
-/// <summary>The named eases. A tween without one set uses <see cref="OutQuad"/>.</summary>
-public enum Ease
+/// <summary>The named eases. A tween without one set uses <see cref="OutQuad"/>. A byte keeps the runner's slots small.</summary>
+public enum Ease : byte
 {
     Linear,
     InSine,

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Whistlestop.Engine.Tweens;
 
 /// <summary>
@@ -46,6 +48,37 @@ public static class EaseFunctions
         Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - (2f * t))) * 0.5f : (1f + OutBounce((2f * t) - 1f)) * 0.5f,
         _ => t,
     };
+
+    /// <summary>
+    /// The same values as <see cref="Evaluate"/>, with the common eases written out so the switch
+    /// inlines into a caller's loop; the rest go through <see cref="Evaluate"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float EvaluateInline(Ease ease, float t) => ease switch
+    {
+        Ease.Linear => t,
+        Ease.InSine => 1f - MathF.Cos(t * MathF.PI * 0.5f),
+        Ease.OutSine => MathF.Sin(t * MathF.PI * 0.5f),
+        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) * 0.5f,
+        Ease.InQuad => t * t,
+        Ease.OutQuad => 1f - Square(1f - t),
+        Ease.InOutQuad => t < 0.5f ? Square(2f * t) * 0.5f : 1f - (Square(2f - (2f * t)) * 0.5f),
+        Ease.InCubic => Cube(t),
+        Ease.OutCubic => 1f - Cube(1f - t),
+        Ease.InOutCubic => t < 0.5f ? Cube(2f * t) * 0.5f : 1f - (Cube(2f - (2f * t)) * 0.5f),
+        Ease.InBack => BackIn(t),
+        Ease.OutBack => 1f - BackIn(1f - t),
+        _ => Evaluate(ease, t),
+    };
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Square(float x) => x * x;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Cube(float x) => x * x * x;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float BackIn(float t) => (t * t) * (((BackOvershoot + 1f) * t) - BackOvershoot);
 
     private static float Power(float x, int power)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
 
@@ -212,7 +213,18 @@ public sealed class TweenRunner : IFrameSystem
                     if (position < slot.End && (slot.Owner is null || !slot.Owner.IsDestroyed))
                     {
                         slot.Position = position;
-                        WritePlain(ref slot, i, slot.Ease.Evaluate((position - slot.Delay) * slot.InverseDuration));
+                        var progress = (position - slot.Delay) * slot.InverseDuration;
+                        var kind = slot.Ease;
+                        var eased = kind == TweenSlot.CurveEase ? EvaluateCurve(i, progress) : EaseFunctions.EvaluateInline(kind, progress);
+                        if (slot.Mode == TweenSlotMode.Float)
+                        {
+                            slot.Target!.ApplyTweenValue(slot.From + ((slot.To - slot.From) * eased));
+                        }
+                        else
+                        {
+                            // A virtual call: an interface call costs more where many tween kinds share the site.
+                            _active[i].ApplyEased(eased);
+                        }
 
                         // A callback may have started tweens and grown the array.
                         slots = _slots;
@@ -230,21 +242,9 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    private void WritePlain(ref TweenSlot slot, int index, float eased)
-    {
-        if (slot.Mode == TweenSlotMode.Eased)
-        {
-            _active[index].ApplyEased(eased);
-        }
-        else if (slot.Target is { } target)
-        {
-            target.ApplyTweenValue(slot.From + ((slot.To - slot.From) * eased));
-        }
-        else
-        {
-            slot.Setter!(slot.From + ((slot.To - slot.From) * eased));
-        }
-    }
+    // Out of line so the frame loop carries only the named eases.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private float EvaluateCurve(int index, float progress) => _active[index].Ease.Curve!.Evaluate(progress);
 
     private void StepFull(int index, int frame, float scaled, float unscaled)
     {

@@ -6,7 +6,7 @@ internal enum TweenSlotMode : byte
     /// <summary>Through the tween object: delays, loops, starts and ends.</summary>
     Full,
 
-    /// <summary>A plain round of a float tween, written to its target straight from the slot.</summary>
+    /// <summary>A plain round of a float tween with a target, written to it straight from the slot.</summary>
     Float,
 
     /// <summary>A plain round of any other tween, eased in the slot and applied by the tween.</summary>

@@ -23,6 +23,9 @@ public sealed class UiImage : UiElement, IColorTarget
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
+    /// <summary>Degrees clockwise on the screen about the centre, for shapes that point (an "arrow" points up at 0).</summary>
+    public float Angle { get; set; }
+
     /// <summary>Fill from the opposite edge, or anticlockwise.</summary>
     public bool FillFromEnd { get; set; }
 

@@ -68,6 +68,12 @@ public class Follower : NavMeshNPC
         // A nested walk run on the passenger, so the carriage waits for it while it stays the passenger's.
         yield return StartRoutine(GetToPosRoutine(trans.Position, null));
 
+        // Removed on the way, it never gets in and the carriage does not count it.
+        if (!this.IsAlive())
+        {
+            yield break;
+        }
+
         Transform.TweenRotation(trans.EulerAngles, DoorTurnSeconds);
         Animator?.Play(ControllerNames.CarDoorOpen);
         yield return Host.Routines.Seconds(DoorOpenSeconds);

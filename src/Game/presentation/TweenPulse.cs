@@ -74,10 +74,32 @@ public sealed class TweenPulse : Component
         base.OnDisable();
     }
 
+    protected override void Update()
+    {
+        base.Update();
+        if (!_started)
+        {
+            return;
+        }
+
+        // Reduced motion holds the object still at its own size, also when asked for mid-beat; the beats
+        // come back when it is switched off again.
+        var still = Host.Preferences.ReducedMotion;
+        if (still && _beats.IsActive)
+        {
+            _beats.Kill();
+            Transform.LocalScale = _restScale;
+        }
+        else if (!still && !_beats.IsActive)
+        {
+            StartBeats();
+        }
+    }
+
     private void StartBeats()
     {
         _beats.Kill();
-        if (!SceneObject.ActiveInHierarchy || !Enabled)
+        if (!SceneObject.ActiveInHierarchy || !Enabled || Host.Preferences.ReducedMotion)
         {
             return;
         }

@@ -9,8 +9,8 @@ using Whistlestop.Game.Presentation;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The on-screen parts of a station: the money counter, the floating joystick and its direction lights, and
-/// the warning shown while progress cannot be saved.
+/// The on-screen parts of a station: the money counter with the next goal under it, the floating joystick and
+/// its direction lights, and the warning shown while progress cannot be saved.
 /// </summary>
 internal static class Hud
 {
@@ -33,6 +33,7 @@ internal static class Hud
         var amount = money.CreateChild("Amount");
         amount.AddComponent(new TextLabel { Color = Color.White, FontSize = 58f, Alignment = TextAlignment.Left, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(128f, 36f), Size = new Vector2(190f, 72f), SortOrder = 12 });
         amount.AddComponent<MoneyUI>();
+        NextGoalLine.Build(scene);
 
         SaveWarningLabel(scene);
 

@@ -22,6 +22,9 @@ internal static class LuggageArea
 
     public const float TakeSeconds = 1.2f;
 
+    /// <summary>Before the locker's door, where passengers back from a run collect a case.</summary>
+    public static readonly Vector3 LockerSpot = LockerPosition + new Vector3(0f, 0f, -1.6f);
+
     public static SceneObject Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Luggage");
@@ -49,6 +52,7 @@ internal static class LuggageArea
         {
             _spawnPoint = locker.Transform.Find(PropParts.LockerSpawnPoint),
             _lockerDoor = locker.Transform.Find(PropParts.LockerDoor),
+            LockerTransform = Placement.At(area, "Locker Spot", LockerSpot).Transform,
         });
         zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
         zone.AddComponent<NPCAcceptTrigger>();

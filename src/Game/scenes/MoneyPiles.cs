@@ -15,7 +15,8 @@ internal static class MoneyPiles
 {
     public static readonly Vector3 EntrancePile = new(-16.5f, 0f, -9f);
     public static readonly Vector3 LuggagePile = new(-6.5f, 0f, -9f);
-    public static readonly Vector3 PlatformPile = new(6f, 0f, 14f);
+    /// <summary>South of the carriage doors and the carriage purchase, wherever the train has grown to.</summary>
+    public static readonly Vector3 PlatformPile = new(6f, 0f, 11.2f);
     public const int BillsWaitingAtOpening = 8;
 
     /// <summary>Bills are drawn larger than life so a pile reads from the play camera's height.</summary>

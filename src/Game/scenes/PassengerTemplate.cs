@@ -35,23 +35,7 @@ internal static class PassengerTemplate
     /// <summary>A passenger; <paramref name="addType"/> adds the component that decides its luggage.</summary>
     public static Template Passenger(ArtKit art, Func<SceneObject, FollowerType> addType) => new("Passenger", root =>
     {
-        var random = root.Host.Random;
-        var look = new PassengerLook(0, random.Range(0, Palette.SkinTones.Length), random.Range(0, Palette.HairColours.Length), -1);
-        var body = root.CreateChild("Passenger Rig");
-        var figure = PassengerRig.Build(body, art.Materials, look);
-        body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
-
-        var bodies = new SceneObject[figure.BodyCount][];
-        for (var i = 0; i < bodies.Length; i++)
-        {
-            bodies[i] = [.. figure.BodyParts(i)];
-            foreach (var part in bodies[i])
-            {
-                part.SetActive(false);
-            }
-        }
-
-        figure.ShowHat(-1);
+        var (figure, bodies) = Figure(root, art);
         var circle = PassengerMarkers.LuggageCircle(root.CreateChild("Luggage Circle"), art.Materials);
         circle.SetActive(false);
         var bubble = PassengerMarkers.SnackBubble(root.CreateChild("Snack Bubble", new Vector3(0f, PassengerMarkers.BubbleHeight, 0f)), art.Materials);
@@ -70,6 +54,35 @@ internal static class PassengerTemplate
         type._handTransformTshirt = hand;
         type._UICircle = circle;
         root.AddComponent(new FollowerUI { _consumableUI = bubble });
+        Dress(root, art, figure, bodies);
+    });
+
+    /// <summary>The rig with its animation and every body built and hidden, bare-headed, for the cosmetics to choose from.</summary>
+    public static (PassengerFigure Figure, SceneObject[][] Bodies) Figure(SceneObject root, ArtKit art)
+    {
+        var random = root.Host.Random;
+        var look = new PassengerLook(0, random.Range(0, Palette.SkinTones.Length), random.Range(0, Palette.HairColours.Length), -1);
+        var body = root.CreateChild("Passenger Rig");
+        var figure = PassengerRig.Build(body, art.Materials, look);
+        body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
+
+        var bodies = new SceneObject[figure.BodyCount][];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = [.. figure.BodyParts(i)];
+            foreach (var part in bodies[i])
+            {
+                part.SetActive(false);
+            }
+        }
+
+        figure.ShowHat(-1);
+        return (figure, bodies);
+    }
+
+    /// <summary>The cosmetics that pick a body and hat, and the walk that swaps clips for carrying; added after the NPC itself.</summary>
+    public static void Dress(SceneObject root, ArtKit art, PassengerFigure figure, SceneObject[][] bodies)
+    {
         root.AddComponent(new NPCCosmetics
         {
             _characters = bodies,
@@ -85,7 +98,7 @@ internal static class PassengerTemplate
             _running = clips.NpcWalking,
             _runningFullHands = clips.NpcWalkingHolding,
         });
-    });
+    }
 
     /// <summary>A suitcase held by its handle, hanging from the hand.</summary>
     public static Template Luggage(ArtKit art) => new("Luggage", root =>

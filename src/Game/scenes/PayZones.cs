@@ -61,7 +61,8 @@ internal static class PayZones
 
     /// <summary>
     /// The gold pad whose fill shows the payment, brightening underfoot, and the price on its post behind the
-    /// pad as the camera sees it, above head height, so it never covers the worker.
+    /// pad as the camera sees it, above head height, so it never covers the worker. The zone's name, less
+    /// its "Buy", names the purchase on the next-goal line; a builder may set a better one.
     /// </summary>
     private static Engine.Ui.TextLabel PadAndPrice(SceneObject zone, ArtKit art, float price)
     {
@@ -70,6 +71,7 @@ internal static class PayZones
         zone.AddComponent(new SpriteFill { _slider = fill });
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
         StandPads.Highlight(zone, pad, art, Palette.ZoneBuy);
+        zone.AddComponent(new PurchaseName { _name = PurchaseName.FromZoneName(zone.Name) });
         var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.9f)), art.Materials);
         return PriceTag.Add(post, price);
     }

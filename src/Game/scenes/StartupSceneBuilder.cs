@@ -7,12 +7,20 @@ using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Scenes;
 
-/// <summary>Scene 0: a title card in the station's colours while the switch picks the tutorial or the main station.</summary>
+/// <summary>
+/// Scene 0: a title card in the station's colours. With a stored game it offers "Continue" and "New game"
+/// under a raised title; otherwise the switch moves on to the tutorial by itself.
+/// </summary>
 internal static class StartupSceneBuilder
 {
+    // How far the title goes up to make room for the choice, in reference pixels.
+    private const float TitleLift = -170f;
+
     public static void Build(Scene scene)
     {
         ServicesObject.Build(scene, StationTuning.Record());
+        var choose = StartupScene.HasProgress(scene.Host.Settings);
+        var lift = new Vector2(0f, choose ? TitleLift : 0f);
 
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent(new Camera { IsMain = true });
@@ -20,19 +28,26 @@ internal static class StartupSceneBuilder
         var card = scene.CreateObject("Title Card");
         card.AddComponent(new UiImage { Color = Color.FromHex(0x2A9D8F), Size = new Vector2(4000f, 2200f), SortOrder = -10 });
         var band = card.CreateChild("Band");
-        band.AddComponent(new UiImage { Color = Color.FromHex(0xF6ECD6), Size = new Vector2(4000f, 300f), Offset = new Vector2(0f, -40f), SortOrder = -9 });
+        band.AddComponent(new UiImage { Color = Color.FromHex(0xF6ECD6), Size = new Vector2(4000f, 300f), Offset = new Vector2(0f, -40f) + lift, SortOrder = -9 });
         var stripe = card.CreateChild("Stripe");
-        stripe.AddComponent(new UiImage { Color = Color.FromHex(0xF2B632), Size = new Vector2(4000f, 24f), Offset = new Vector2(0f, 122f), SortOrder = -8 });
+        stripe.AddComponent(new UiImage { Color = Color.FromHex(0xF2B632), Size = new Vector2(4000f, 24f), Offset = new Vector2(0f, 122f) + lift, SortOrder = -8 });
 
         var title = card.CreateChild("Title");
-        title.AddComponent(new TextLabel { Text = "Whistlestop", FontSize = 150f, Color = Color.FromHex(0x26386B), Size = new Vector2(1600f, 200f), Offset = new Vector2(0f, -60f) });
+        title.AddComponent(new TextLabel { Text = "Whistlestop", FontSize = 150f, Color = Color.FromHex(0x26386B), Size = new Vector2(1600f, 200f), Offset = new Vector2(0f, -60f) + lift });
         var subtitle = card.CreateChild("Subtitle");
-        subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xC8553D), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) });
+        subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xC8553D), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) + lift });
 
         var platform = scene.CreateObject("Platform Services");
         platform.AddComponent<AnalyticsStartup>();
         platform.AddComponent<SocialSdkStartup>();
 
-        scene.CreateObject("Scene Switch").AddComponent<RootSceneSwitch>();
+        if (choose)
+        {
+            StartupMenuBuilder.Build(scene);
+        }
+        else
+        {
+            scene.CreateObject("Scene Switch").AddComponent<RootSceneSwitch>();
+        }
     }
 }

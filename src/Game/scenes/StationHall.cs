@@ -26,6 +26,7 @@ internal static class StationHall
         SeatingHall.Build(scene, art);
         SnackCounterArea.Build(scene, art);
         var platform = PlatformArea.Build(scene, art);
+        CarriageDoors.Build(art, platform);
         MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
         var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);

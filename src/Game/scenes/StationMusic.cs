@@ -16,7 +16,7 @@ internal static class StationMusic
     public static SceneObject Build(SceneObject services, ArtKit art)
     {
         var music = services.CreateChild(ObjectName);
-        music.AddComponent(new AudioSource { Clip = art.Sounds.StationMusic, Loop = true, Volume = Volume, PlayOnStart = true });
+        music.AddComponent(new AudioSource { Clip = art.Sounds.StationMusic, Loop = true, Volume = Volume, PlayOnStart = true, Group = AudioGroup.Music });
         return music;
     }
 }

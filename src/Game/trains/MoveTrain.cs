@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Tweens;
+using Whistlestop.Game.Npcs;
 
 namespace Whistlestop.Game.Trains;
 
@@ -35,6 +36,7 @@ public sealed class MoveTrain : Component
 
     private readonly List<Action?> _heldStarts = new();
     private readonly List<Action?> _stopCallbacks = new();
+    private readonly List<ISpawner> _spawners = new();
     private TrainState? _state;
     private TrainMoveFX? _fx;
     private Vector3 _startPos;
@@ -168,7 +170,21 @@ public sealed class MoveTrain : Component
         SetSwitchedShown(true);
         _state?.OnTrainReturn();
         SetReady(true);
+        StartSpawners();
         StartHeldStop();
+    }
+
+    // The passengers of this run step off: every active spawner on the train releases its own, run here
+    // so a release outlives nothing but the train.
+    private void StartSpawners()
+    {
+        SceneObject.GetComponentsInChildren(_spawners);
+        for (var i = 0; i < _spawners.Count; i++)
+        {
+            StartRoutine(_spawners[i].SpawnLoop());
+        }
+
+        _spawners.Clear();
     }
 
     private void OnFirstArrival()

@@ -47,6 +47,9 @@ public sealed class TrainState : Component
     /// <summary>Passengers inside since the last departure.</summary>
     public int InsidePassengers => _totalInsidePassengers;
 
+    /// <summary>Returns since the scene loaded, so a door switched off meanwhile can tell it missed one.</summary>
+    public int ReturnCount { get; private set; }
+
     /// <summary>One more passenger has got in.</summary>
     public void IncreaseInsidePassengerCount()
     {
@@ -58,6 +61,7 @@ public sealed class TrainState : Component
     public void OnTrainReturn()
     {
         _brokenCounter++;
+        ReturnCount++;
         TrainReturnHandler?.Invoke();
         if (_brokenCounter == _brokenPerRun)
         {

@@ -114,4 +114,38 @@ public class CameraBlendTests
         host.Frame(120);
         Near(OldPosition, host.Host.Cameras.Main!.Position);
     }
+
+    [Fact]
+    public void With_reduced_motion_a_switch_cuts()
+    {
+        using var host = new TestHost(scene =>
+        {
+            AddMainCamera(scene);
+            AddRig(scene, "old", 10, OldPosition);
+            AddRig(scene, "new", 0, NewPosition, yaw: 90f);
+        });
+        host.Host.Preferences.ReducedMotion = true;
+        host.Frame();
+        host.Scene.FindByName("new")!.GetComponent<VirtualCamera>()!.Priority = 20;
+        host.Frame();
+
+        Assert.False(host.Host.Cameras.IsBlending);
+        Near(NewPosition, host.Host.Cameras.Main!.Position);
+        Near(Angles.FromEuler(0, 90, 0), host.Host.Cameras.Main!.Rotation);
+    }
+
+    [Fact]
+    public void Reduced_motion_asked_for_in_the_middle_of_a_blend_lands_it_at_once()
+    {
+        var (host, _) = SwitchedThisFrame();
+        using var _ = host;
+        host.Frame(30);
+        Assert.True(host.Host.Cameras.IsBlending);
+
+        host.Host.Preferences.ReducedMotion = true;
+        host.Frame();
+
+        Assert.False(host.Host.Cameras.IsBlending);
+        Near(NewPosition, host.Host.Cameras.Main!.Position);
+    }
 }

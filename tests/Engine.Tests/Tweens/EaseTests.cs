@@ -55,6 +55,47 @@ public class EaseTests
     public void In_out_eases_mirror_and_bounce_follows_its_parabolas(Ease ease, float t, float expected) =>
         Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 4);
 
+    public static TheoryData<Ease> NamedEases => new(Enum.GetValues<Ease>());
+
+    [Theory]
+    [MemberData(nameof(NamedEases))]
+    public void The_runner_s_inlined_eases_match_the_reference_eases(Ease ease)
+    {
+        // Past the ends too: a kill or a yoyo may ask, and overshooting eases must agree there as well.
+        float[] points = [-0.5f, -0.01f, 0f, 0.1f, 0.25f, 0.3f, 0.4999f, 0.5f, 0.5001f, 0.7f, 0.75f, 0.9f, 1f, 1.01f, 1.5f];
+        foreach (var t in points)
+        {
+            var reference = EaseFunctions.Evaluate(ease, t);
+            var inlined = EaseFunctions.EvaluateInline(ease, t);
+            Assert.True(MathF.Abs(reference - inlined) <= 1e-6f, $"{ease} at {t}: reference {reference}, inlined {inlined}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NamedEases))]
+    public void Running_tweens_follow_their_ease_through_a_target_a_setter_and_a_transform(Ease ease)
+    {
+        using var fixture = new TweenFixture();
+        var gauge = new Gauge();
+        var written = float.NaN;
+        fixture.Host.Tweens.Float(gauge, 2f, -3f, 1f).SetEase(ease);
+        fixture.Host.Tweens.Float(value => written = value, -1f, 4f, 1f).SetEase(ease);
+        fixture.Transform.TweenLocalMoveX(10f, 1f).SetEase(ease);
+
+        foreach (var time in (ReadOnlySpan<float>)[0.3f, 0.7f])
+        {
+            fixture.RunUntilTime(time);
+            var progress = (float)fixture.Host.Clock.TimeAsDouble;
+            var eased = EaseFunctions.Evaluate(ease, progress);
+            Near(ease, "target", 2f - (5f * eased), gauge.Value);
+            Near(ease, "setter", -1f + (5f * eased), written);
+            Near(ease, "transform", 10f * eased, fixture.Transform.LocalPosition.X);
+        }
+    }
+
+    private static void Near(Ease ease, string writer, float expected, float actual) =>
+        Assert.True(MathF.Abs(expected - actual) <= 1e-3f, $"{ease} through the {writer}: expected {expected}, got {actual}");
+
     public static TheoryData<string, float, float> CurveCases => new()
     {
         // Flat ends: the smoothstep 3s² - 2s³.
@@ -112,5 +153,12 @@ public class EaseTests
         fixture.Transform.TweenLocalMoveX(1f, 1f);
         fixture.RunUntilTime(0.5f);
         Assert.Equal(0.75f, fixture.Transform.LocalPosition.X, 3);
+    }
+
+    private sealed class Gauge : IFloatTarget
+    {
+        public float Value { get; private set; }
+
+        public void ApplyTweenValue(float value) => Value = value;
     }
 }

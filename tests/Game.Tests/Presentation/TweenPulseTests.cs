@@ -144,6 +144,26 @@ public sealed class TweenPulseTests
         AssertScale(scale * 1.3f, pulsing.Transform.LocalScale);
     }
 
+    [Fact]
+    public void Holds_still_at_its_own_size_while_motion_is_reduced_and_beats_again_after()
+    {
+        var scale = new Vector3(2f);
+        using var test = PulseScene(scale, out var pulsing);
+        EffectTime.RunTo(test, 0.1f);
+        Assert.True(pulsing.Transform.LocalScale.X > 2.2f, "the beat should be under way");
+
+        test.Host.Preferences.ReducedMotion = true;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            test.Frame();
+            AssertScale(scale, pulsing.Transform.LocalScale);
+        }
+
+        test.Host.Preferences.ReducedMotion = false;
+        test.Frame(10);
+        Assert.True(pulsing.Transform.LocalScale.X > 2.2f, "the beat should start again");
+    }
+
     private static void End(SceneObject pulsing, Ending ending)
     {
         switch (ending)

@@ -95,18 +95,57 @@ public sealed class CameraShowOffTests
         Assert.Single(game.Sink.MessagesAt(LogLevel.Warning));
     }
 
+    [Fact]
+    public void With_reduced_motion_the_show_off_cuts_to_its_camera_and_back_without_a_swing()
+    {
+        var settings = new MemorySettingsStore();
+        var shop = Load(settings, FirstTimeKey, mainCamera: true);
+        using var game = shop.Game;
+        game.Host.Preferences.ReducedMotion = true;
+        game.Frame();
+        var main = game.Host.Cameras.Main!;
+        Assert.Equal(FollowAt, main.Position);
+
+        shop.Unlock.Unlock();
+        game.Frame();
+        Assert.Equal(ShowOffAt, main.Position);
+
+        // Every frame of the hold sits on the show-off camera: no swing out, and none back at the end.
+        var holdFrames = (int)MathF.Round(Duration / Frame) - 4;
+        for (var i = 0; i < holdFrames; i++)
+        {
+            game.Frame();
+            Assert.False(game.Host.Cameras.IsBlending);
+            Assert.Equal(ShowOffAt, main.Position);
+        }
+
+        game.Seconds(3 * Frame);
+        Assert.Equal(FollowAt, main.Position);
+    }
+
+    private static readonly Vector3 FollowAt = new(0f, 8f, -6f);
+    private static readonly Vector3 ShowOffAt = new(12f, 9f, 4f);
+
     private const string ShowOffName = "Show-off Camera";
     private const string FollowName = "Follow Camera";
 
     private static OneTimePurchaseScene Load(
-        IStoredSettings settings, string? firstTimeKey, bool director = true, bool camera = true, int showOffPriority = FollowPriority) =>
+        IStoredSettings settings, string? firstTimeKey, bool director = true, bool camera = true, int showOffPriority = FollowPriority, bool mainCamera = false) =>
         OneTimePurchaseScene.Load(settings, extra: (scene, zone) =>
         {
             var player = scene.CreateObject("Player");
             player.Tag = Tags.Player;
             player.AddComponent<InputReader>();
-            scene.CreateObject(FollowName).AddComponent(new VirtualCamera { Priority = FollowPriority });
+            if (mainCamera)
+            {
+                scene.CreateObject("Main Camera").AddComponent(new Camera { IsMain = true });
+            }
+
+            var follow = scene.CreateObject(FollowName);
+            follow.Transform.Position = FollowAt;
+            follow.AddComponent(new VirtualCamera { Priority = FollowPriority });
             var showOff = scene.CreateObject(ShowOffName);
+            showOff.Transform.Position = ShowOffAt;
             showOff.AddComponent(new VirtualCamera { Priority = showOffPriority });
             showOff.SetActive(false);
             if (director)

@@ -112,12 +112,16 @@ public class FirstTrainTests
                 train.IncreaseInsidePassengerCount();
             }
 
-            // The payout's bills are made in the first moments of a run; the drive is measured after them.
-            host.Seconds(0.8f);
+            // The payout's bills are made and the level bar's star lands in the first moments of a run (a
+            // star that sways more often than any before still warms its tweens up); the drive is measured after them.
+            host.Seconds(StarTween.FlightSeconds + 0.5f);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Seconds(PlatformArea.DriveAwaySeconds + PlatformArea.DriveBackSeconds);
+            host.Seconds(PlatformArea.TakeOffDelay + PlatformArea.DriveAwaySeconds + PlatformArea.DriveBackSeconds - StarTween.FlightSeconds - 0.7f);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.True(host.Until(() => runs == run, 600));
+
+            // The passengers it brought back get off and walk out before the next run is measured.
+            Assert.True(host.Until(() => host.Scene.FindAll<Whistlestop.Game.Npcs.ReturningNPC>().Count == 0, 60 * 60), "the passengers back from the run did not leave");
 
             // The first run warms the pools up.
             if (run == 2)

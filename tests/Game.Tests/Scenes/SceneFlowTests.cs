@@ -31,6 +31,14 @@ public class SceneFlowTests
     public void The_start_up_scene_leads_to_the_right_station(bool tutorialDone, int expected)
     {
         using var host = StartGame(tutorialDone);
+        if (tutorialDone)
+        {
+            // A stored game waits on the start-up choice, with the focus on "Continue".
+            host.Seconds(3f);
+            Assert.Equal(GameScenes.Startup, host.Host.Scenes.ActiveSceneBuildIndex);
+            host.Input.Tap(Whistlestop.Engine.Input.Key.Enter);
+        }
+
         Assert.True(host.Until(() => host.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 600));
         Assert.Equal(expected, host.Host.Scenes.ActiveSceneBuildIndex);
         Assert.NotNull(GameManager.Instance);

@@ -1,0 +1,183 @@
+using System.Globalization;
+using Whistlestop.Engine.Diagnostics;
+
+namespace Whistlestop.Desktop.Preferences;
+
+/// <summary>
+/// <c>preferences.json</c> in the data folder: the player's own file, apart from the stored progress, so
+/// nothing that wipes the progress touches it. Written whole under a temporary name, flushed to disk and
+/// renamed over the old file, so a crash leaves the old or the new file, never half of one. A damaged or
+/// hand-edited file gives the defaults for what is wrong, one warning, and is kept beside as
+/// <c>preferences.json.damaged-yyyyMMddTHHmmssZ</c>. Without a usable folder the preferences last this run only.
+/// </summary>
+internal sealed class PreferencesFile
+{
+    public const string FileName = "preferences.json";
+
+    // A real file is a few hundred bytes; anything far bigger is not ours.
+    private const long MaxBytes = 64 * 1024;
+
+    private readonly Log _log;
+    private readonly string? _path;
+    private bool _writeFailureReported;
+
+    private PreferencesFile(string? path, Log log, PlayerPreferences current)
+    {
+        _path = path;
+        _log = log;
+        Current = current;
+    }
+
+    public PlayerPreferences Current { get; private set; }
+
+    /// <summary>Where the file is, or null when the preferences are kept for this run only.</summary>
+    public string? Path => _path;
+
+    /// <summary>Reads the file in <paramref name="dataFolder"/> (null: keep them in memory). Never throws for what is on disk.</summary>
+    public static PreferencesFile Open(string? dataFolder, Log log, TimeProvider? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (dataFolder is null)
+        {
+            return new PreferencesFile(null, log, PlayerPreferences.Default);
+        }
+
+        var path = System.IO.Path.Combine(dataFolder, FileName);
+        var file = new PreferencesFile(path, log, PlayerPreferences.Default);
+        file.Load(clock ?? TimeProvider.System);
+        return file;
+    }
+
+    /// <summary>Keeps <paramref name="preferences"/> and writes them when they differ from what is kept.</summary>
+    public void Save(PlayerPreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        if (preferences == Current)
+        {
+            return;
+        }
+
+        Current = preferences;
+        Write();
+    }
+
+    private void Load(TimeProvider clock)
+    {
+        byte[] text;
+        try
+        {
+            var info = new FileInfo(_path!);
+            if (!info.Exists)
+            {
+                return;
+            }
+
+            if (info.Length > MaxBytes)
+            {
+                Damaged([$"it is {info.Length} bytes long, far more than preferences take"], clock);
+                return;
+            }
+
+            text = File.ReadAllBytes(_path!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The preferences file {_path} cannot be read ({e.Message}); using the defaults this session.");
+            return;
+        }
+
+        var problems = new List<string>();
+        Current = PreferencesJson.Read(text, problems);
+        if (problems.Count > 0)
+        {
+            Damaged(problems, clock);
+        }
+    }
+
+    private void Damaged(List<string> problems, TimeProvider clock)
+    {
+        var detail = string.Join("; ", problems);
+        var aside = MoveAside(clock.GetUtcNow());
+        if (aside is null)
+        {
+            // Kept in place rather than written over: the player may want what is in it.
+            _log.Warning($"The preferences file {_path} has problems ({detail}) and could not be moved aside; "
+                + "using the defaults for what is wrong and leaving the file as it is.");
+            return;
+        }
+
+        _log.Warning($"The preferences file {_path} has problems ({detail}); using the defaults for what is wrong "
+            + $"and kept the file as {aside}.");
+        Write();
+    }
+
+    private string? MoveAside(DateTimeOffset now)
+    {
+        var stamp = now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (var attempt = 1; attempt < 100; attempt++)
+        {
+            var target = attempt == 1 ? $"{_path}.damaged-{stamp}" : $"{_path}.damaged-{stamp}-{attempt}";
+            if (File.Exists(target) || Directory.Exists(target))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(_path!, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Taken meanwhile: try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private void Write()
+    {
+        if (_path is null)
+        {
+            return;
+        }
+
+        var temporary = _path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(PreferencesJson.Write(Current));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            if (!_writeFailureReported)
+            {
+                _writeFailureReported = true;
+                _log.Warning($"The preferences could not be saved to {_path} ({e.Message}); they last this session only.");
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the real file is untouched.
+        }
+    }
+}

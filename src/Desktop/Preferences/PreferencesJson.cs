@@ -1,0 +1,273 @@
+using System.Text;
+using System.Text.Json;
+using Whistlestop.Engine.Input;
+
+namespace Whistlestop.Desktop.Preferences;
+
+/// <summary>
+/// The preferences file's text, read and written by hand: every field is looked up by name and checked, so
+/// a hand-edited or damaged file gives the default for each field that is wrong and a list of what was.
+/// Nothing here reflects over types.
+/// </summary>
+internal static class PreferencesJson
+{
+    public const int Version = 1;
+
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+    private static readonly JsonDocumentOptions Strict = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow, MaxDepth = 8 };
+
+    public static byte[] Write(PlayerPreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, Indented))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", Version);
+            json.WriteNumber("masterVolume", preferences.MasterVolume);
+            json.WriteNumber("musicVolume", preferences.MusicVolume);
+            json.WriteNumber("effectsVolume", preferences.EffectsVolume);
+            json.WriteNumber("uiScale", preferences.UiScale);
+            json.WriteBoolean("fullscreen", preferences.Fullscreen);
+            json.WriteString("frameRateCap", CapName(preferences.FrameRateCap));
+            json.WriteBoolean("vsync", preferences.VSync);
+            json.WriteString("antiAliasing", preferences.AntiAliasing.ToString().ToLowerInvariant());
+            json.WriteBoolean("softwareRenderer", preferences.SoftwareRenderer);
+            json.WriteBoolean("reducedMotion", preferences.ReducedMotion);
+            json.WriteStartObject("bindings");
+            foreach (var action in Enum.GetValues<BoundAction>())
+            {
+                json.WriteString(KeyNames.Stored(action), KeyNames.Stored(preferences.Bindings[action]));
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>The preferences in <paramref name="text"/>; <paramref name="problems"/> names each field that was wrong (empty when none).</summary>
+    public static PlayerPreferences Read(ReadOnlyMemory<byte> text, List<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, Strict);
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"it is not JSON ({e.Message})");
+            return PlayerPreferences.Default;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add("it holds no settings object");
+                return PlayerPreferences.Default;
+            }
+
+            return ReadFields(document.RootElement, problems);
+        }
+    }
+
+    private static PlayerPreferences ReadFields(JsonElement root, List<string> problems)
+    {
+        var read = PlayerPreferences.Default;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in root.EnumerateObject())
+        {
+            if (!seen.Add(field.Name))
+            {
+                problems.Add($"\"{field.Name}\" is given twice");
+                continue;
+            }
+
+            var value = field.Value;
+            switch (field.Name)
+            {
+                case "version":
+                    _ = Integer(value, 1, Version, field.Name, problems);
+                    break;
+                case "masterVolume":
+                    read = read with { MasterVolume = Integer(value, PlayerPreferences.MinVolume, PlayerPreferences.MaxVolume, field.Name, problems) ?? read.MasterVolume };
+                    break;
+                case "musicVolume":
+                    read = read with { MusicVolume = Integer(value, PlayerPreferences.MinVolume, PlayerPreferences.MaxVolume, field.Name, problems) ?? read.MusicVolume };
+                    break;
+                case "effectsVolume":
+                    read = read with { EffectsVolume = Integer(value, PlayerPreferences.MinVolume, PlayerPreferences.MaxVolume, field.Name, problems) ?? read.EffectsVolume };
+                    break;
+                case "uiScale":
+                    read = read with { UiScale = Integer(value, PlayerPreferences.MinUiScale, PlayerPreferences.MaxUiScale, field.Name, problems) ?? read.UiScale };
+                    break;
+                case "fullscreen":
+                    read = read with { Fullscreen = Boolean(value, field.Name, problems) ?? read.Fullscreen };
+                    break;
+                case "frameRateCap":
+                    read = read with { FrameRateCap = Cap(value, problems) ?? read.FrameRateCap };
+                    break;
+                case "vsync":
+                    read = read with { VSync = Boolean(value, field.Name, problems) ?? read.VSync };
+                    break;
+                case "antiAliasing":
+                    read = read with { AntiAliasing = Smoothing(value, problems) ?? read.AntiAliasing };
+                    break;
+                case "softwareRenderer":
+                    read = read with { SoftwareRenderer = Boolean(value, field.Name, problems) ?? read.SoftwareRenderer };
+                    break;
+                case "reducedMotion":
+                    read = read with { ReducedMotion = Boolean(value, field.Name, problems) ?? read.ReducedMotion };
+                    break;
+                case "bindings":
+                    read = read with { Bindings = Bindings(value, problems) ?? read.Bindings };
+                    break;
+                default:
+                    problems.Add($"\"{Shorten(field.Name)}\" is not a setting");
+                    break;
+            }
+        }
+
+        return read;
+    }
+
+    private static int? Integer(JsonElement value, int min, int max, string name, List<string> problems)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number))
+        {
+            problems.Add($"\"{name}\" is not a whole number");
+            return null;
+        }
+
+        if (number < min || number > max)
+        {
+            problems.Add($"\"{name}\" is {number}, outside {min} to {max}");
+            return null;
+        }
+
+        return number;
+    }
+
+    private static bool? Boolean(JsonElement value, string name, List<string> problems)
+    {
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return value.GetBoolean();
+        }
+
+        problems.Add($"\"{name}\" is not true or false");
+        return null;
+    }
+
+    private static string CapName(FrameRateCap cap) => cap switch
+    {
+        FrameRateCap.Fps30 => "30",
+        FrameRateCap.Fps60 => "60",
+        _ => "unlimited",
+    };
+
+    private static FrameRateCap? Cap(JsonElement value, List<string> problems)
+    {
+        FrameRateCap? cap = value.ValueKind == JsonValueKind.String ? value.GetString() switch
+        {
+            "30" => FrameRateCap.Fps30,
+            "60" => FrameRateCap.Fps60,
+            "unlimited" => FrameRateCap.Unlimited,
+            _ => null,
+        } : null;
+        if (cap is null)
+        {
+            problems.Add("\"frameRateCap\" is not \"30\", \"60\" or \"unlimited\"");
+        }
+
+        return cap;
+    }
+
+    private static AntiAliasing? Smoothing(JsonElement value, List<string> problems)
+    {
+        AntiAliasing? mode = value.ValueKind == JsonValueKind.String ? value.GetString() switch
+        {
+            "auto" => AntiAliasing.Auto,
+            "on" => AntiAliasing.On,
+            "off" => AntiAliasing.Off,
+            _ => null,
+        } : null;
+        if (mode is null)
+        {
+            problems.Add("\"antiAliasing\" is not \"auto\", \"on\" or \"off\"");
+        }
+
+        return mode;
+    }
+
+    private static KeyBindings? Bindings(JsonElement value, List<string> problems)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add("\"bindings\" is not a list of keys");
+            return null;
+        }
+
+        var keys = new Key[KeyBindings.ActionCount];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = KeyBindings.Default[(BoundAction)i];
+        }
+
+        foreach (var field in value.EnumerateObject())
+        {
+            var action = ActionNamed(field.Name);
+            var key = field.Value.ValueKind == JsonValueKind.String ? KeyNames.FromStored(field.Value.GetString()!) : null;
+            if (action is null || key is null)
+            {
+                problems.Add(action is null ? $"\"{Shorten(field.Name)}\" is not a bound action" : $"the key for \"{field.Name}\" is not a key");
+                continue;
+            }
+
+            keys[(int)action.Value] = key.Value;
+        }
+
+        if (KeyBindings.From(keys) is { } bindings)
+        {
+            return bindings;
+        }
+
+        problems.Add("the key bindings clash or use a key kept for the menus");
+        return null;
+    }
+
+    private static BoundAction? ActionNamed(string name)
+    {
+        foreach (var action in Enum.GetValues<BoundAction>())
+        {
+            if (KeyNames.Stored(action) == name)
+            {
+                return action;
+            }
+        }
+
+        return null;
+    }
+
+    // A hand-edited file may hold anything; keep the warning to one readable line.
+    private static string Shorten(string name)
+    {
+        var builder = new StringBuilder(Math.Min(name.Length, 40));
+        foreach (var c in name)
+        {
+            if (builder.Length == 40)
+            {
+                builder.Append('…');
+                break;
+            }
+
+            builder.Append(char.IsControl(c) ? '?' : c);
+        }
+
+        return builder.ToString();
+    }
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Whistlestop.Desktop.Preferences;
+using Whistlestop.Engine.Audio;
+using Whistlestop.Engine.Hosting;
+
+namespace Whistlestop.Desktop.Settings;
+
+/// <summary>Makes the player's preferences take effect: in the game at once, and in the window where one is open.</summary>
+internal static class PreferencesApplier
+{
+    /// <summary>What reaches the game: volumes and reduced motion. Headless runs use this alone.</summary>
+    public static void ApplyToGame(PlayerPreferences preferences, GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(host);
+        host.Audio.MasterVolume = preferences.MasterVolume / 100f;
+        host.Audio.SetGroupVolume(AudioGroup.Music, preferences.MusicVolume / 100f);
+        host.Audio.SetGroupVolume(AudioGroup.Effects, preferences.EffectsVolume / 100f);
+        host.Preferences.ReducedMotion = preferences.ReducedMotion;
+    }
+
+    /// <summary>What reaches the open window: full screen, the frame-rate cap and vsync, changed only when they differ.</summary>
+    public static void ApplyToWindow(PlayerPreferences? before, PlayerPreferences now)
+    {
+        ArgumentNullException.ThrowIfNull(now);
+        if (before is null || before.Fullscreen != now.Fullscreen)
+        {
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != now.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+        }
+
+        if (before is null || before.FrameRateCap != now.FrameRateCap)
+        {
+            Raylib.SetTargetFPS(FramesPerSecond(now.FrameRateCap));
+        }
+
+        if (before is not null && before.VSync != now.VSync)
+        {
+            if (now.VSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
+    /// <summary>raylib's target frame rate: 0 draws as fast as vsync (or the machine) allows.</summary>
+    public static int FramesPerSecond(FrameRateCap cap) => cap switch
+    {
+        FrameRateCap.Fps30 => 30,
+        FrameRateCap.Fps60 => 60,
+        _ => 0,
+    };
+}

@@ -1,0 +1,23 @@
+namespace Whistlestop.Desktop.Settings;
+
+/// <summary>The rows of the settings screen, in focus order: sound and screen on the left, keys on the right.</summary>
+internal enum SettingsItem
+{
+    MasterVolume,
+    MusicVolume,
+    EffectsVolume,
+    UiScale,
+    Fullscreen,
+    FrameRateCap,
+    VSync,
+    AntiAliasing,
+    ReducedMotion,
+    BindUp,
+    BindDown,
+    BindLeft,
+    BindRight,
+    BindPause,
+    BindScreenshot,
+    ResetKeys,
+    Back,
+}

@@ -1,0 +1,235 @@
+using Whistlestop.Desktop.Preferences;
+using Whistlestop.Engine.Input;
+
+namespace Whistlestop.Desktop.Settings;
+
+/// <summary>
+/// What the settings screen does, without drawing: the focus, the values and their steps, waiting for a
+/// key to bind and refusing one that clashes. Keys: up and down (arrows, Tab, the d-pad) move the focus,
+/// left and right change the focused value, Enter or the gamepad's A acts on it, Esc or B goes back.
+/// </summary>
+internal sealed class SettingsMenu
+{
+    public const int VolumeStep = 5;
+    public const int UiScaleStep = 10;
+    public const int FirstKeyItem = (int)SettingsItem.BindUp;
+    public static readonly int ItemCount = Enum.GetValues<SettingsItem>().Length;
+
+    /// <param name="preferences">What the player has now.</param>
+    /// <param name="windowMultisampled">Whether the open window has multisampling, so the screen can say when a change waits for the next start.</param>
+    public SettingsMenu(PlayerPreferences preferences, bool windowMultisampled)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        Preferences = preferences;
+        WindowMultisampled = windowMultisampled;
+    }
+
+    public PlayerPreferences Preferences { get; private set; }
+
+    public bool WindowMultisampled { get; }
+
+    public SettingsItem Focus { get; private set; }
+
+    /// <summary>True while the focused key row waits for the key to put its action on.</summary>
+    public bool Capturing { get; private set; }
+
+    /// <summary>A line for the player: why a key was refused, or what a change needs.</summary>
+    public string? Message { get; private set; }
+
+    /// <summary>Set once the player goes back; the screen then closes.</summary>
+    public bool Closed { get; private set; }
+
+    /// <summary>True when the anti-aliasing chosen differs from what the window opened with.</summary>
+    public bool RestartNeeded => Preferences.Multisampling != WindowMultisampled;
+
+    public static bool IsKeyItem(SettingsItem item) => item >= SettingsItem.BindUp && item <= SettingsItem.BindScreenshot;
+
+    public static BoundAction ActionOf(SettingsItem item) => (BoundAction)(item - SettingsItem.BindUp);
+
+    /// <summary>One frame of keys and gamepad buttons.</summary>
+    public void Handle(IInput keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (Capturing)
+        {
+            Capture(keys);
+            return;
+        }
+
+        if (keys.KeyPressedThisFrame(Key.Escape) || keys.KeyPressedThisFrame(Key.GamepadB))
+        {
+            Closed = true;
+            return;
+        }
+
+        var shift = keys.KeyHeld(Key.LeftShift) || keys.KeyHeld(Key.RightShift);
+        if (keys.KeyPressedThisFrame(Key.Up) || keys.KeyPressedThisFrame(Key.GamepadUp) || (shift && keys.KeyPressedThisFrame(Key.Tab)))
+        {
+            MoveFocus(-1);
+        }
+        else if (keys.KeyPressedThisFrame(Key.Down) || keys.KeyPressedThisFrame(Key.GamepadDown) || keys.KeyPressedThisFrame(Key.Tab))
+        {
+            MoveFocus(1);
+        }
+        else if (keys.KeyPressedThisFrame(Key.Left) || keys.KeyPressedThisFrame(Key.GamepadLeft))
+        {
+            Change(Focus, -1);
+        }
+        else if (keys.KeyPressedThisFrame(Key.Right) || keys.KeyPressedThisFrame(Key.GamepadRight))
+        {
+            Change(Focus, 1);
+        }
+        else if (keys.KeyPressedThisFrame(Key.Enter) || keys.KeyPressedThisFrame(Key.Space) || keys.KeyPressedThisFrame(Key.GamepadA))
+        {
+            Activate(Focus);
+        }
+    }
+
+    public void FocusOn(SettingsItem item)
+    {
+        if (!Capturing)
+        {
+            Focus = item;
+        }
+    }
+
+    /// <summary>Steps a value row by <paramref name="direction"/> (−1 or +1); switches flip either way.</summary>
+    public void Change(SettingsItem item, int direction)
+    {
+        Focus = item;
+        Message = null;
+        var p = Preferences;
+        Preferences = item switch
+        {
+            SettingsItem.MasterVolume => p with { MasterVolume = PlayerPreferences.ClampVolume(p.MasterVolume + (direction * VolumeStep)) },
+            SettingsItem.MusicVolume => p with { MusicVolume = PlayerPreferences.ClampVolume(p.MusicVolume + (direction * VolumeStep)) },
+            SettingsItem.EffectsVolume => p with { EffectsVolume = PlayerPreferences.ClampVolume(p.EffectsVolume + (direction * VolumeStep)) },
+            SettingsItem.UiScale => p with { UiScale = PlayerPreferences.ClampUiScale(p.UiScale + (direction * UiScaleStep)) },
+            SettingsItem.Fullscreen => p with { Fullscreen = !p.Fullscreen },
+            SettingsItem.FrameRateCap => p with { FrameRateCap = Cycle(p.FrameRateCap, direction) },
+            SettingsItem.VSync => p with { VSync = !p.VSync },
+            SettingsItem.AntiAliasing => p with { AntiAliasing = Cycle(p.AntiAliasing, direction) },
+            SettingsItem.ReducedMotion => p with { ReducedMotion = !p.ReducedMotion },
+            _ => p,
+        };
+        if (item == SettingsItem.AntiAliasing && RestartNeeded)
+        {
+            Message = "Anti-aliasing changes at the next start.";
+        }
+    }
+
+    /// <summary>Sets a volume or the UI size straight to <paramref name="value"/> (a click on its bar).</summary>
+    public void Set(SettingsItem item, int value)
+    {
+        Focus = item;
+        Message = null;
+        Preferences = item switch
+        {
+            SettingsItem.MasterVolume => Preferences with { MasterVolume = PlayerPreferences.ClampVolume(Round(value, VolumeStep)) },
+            SettingsItem.MusicVolume => Preferences with { MusicVolume = PlayerPreferences.ClampVolume(Round(value, VolumeStep)) },
+            SettingsItem.EffectsVolume => Preferences with { EffectsVolume = PlayerPreferences.ClampVolume(Round(value, VolumeStep)) },
+            SettingsItem.UiScale => Preferences with { UiScale = PlayerPreferences.ClampUiScale(Round(value, UiScaleStep)) },
+            _ => Preferences,
+        };
+    }
+
+    /// <summary>Enter, A or a click on a row: switches flip, choices step on, key rows wait for a key, buttons act.</summary>
+    public void Activate(SettingsItem item)
+    {
+        Focus = item;
+        if (IsKeyItem(item))
+        {
+            Capturing = true;
+            Message = $"Press a key for {KeyNames.Show(ActionOf(item))} (Esc cancels).";
+            return;
+        }
+
+        switch (item)
+        {
+            case SettingsItem.ResetKeys:
+                Preferences = Preferences with { Bindings = KeyBindings.Default };
+                Message = "Keys are back to their defaults.";
+                break;
+            case SettingsItem.Back:
+                Closed = true;
+                break;
+            case SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume or SettingsItem.UiScale:
+                // A bar has no "on": Enter steps it up, and round to the bottom after the top.
+                var before = Preferences;
+                Change(item, 1);
+                if (before == Preferences)
+                {
+                    Set(item, 0);
+                }
+
+                break;
+            default:
+                Change(item, 1);
+                break;
+        }
+    }
+
+    /// <summary>Takes a change made outside the screen (full screen by F11) without touching the focus or a key being bound.</summary>
+    public void Adopt(PlayerPreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        Preferences = preferences;
+    }
+
+    /// <summary>The screen is shown again: open where it was, not closed, not waiting for a key.</summary>
+    public void Reopen(PlayerPreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        Preferences = preferences;
+        Closed = false;
+        Capturing = false;
+        Message = null;
+    }
+
+    private void Capture(IInput keys)
+    {
+        if (keys.KeyPressedThisFrame(Key.Escape) || keys.KeyPressedThisFrame(Key.GamepadB))
+        {
+            Capturing = false;
+            Message = null;
+            return;
+        }
+
+        for (var key = Key.A; key < Key.GamepadUp; key++)
+        {
+            if (!keys.KeyPressedThisFrame(key))
+            {
+                continue;
+            }
+
+            Capturing = false;
+            var action = ActionOf(Focus);
+            if (Preferences.Bindings.TryBind(action, key, out var refusal) is { } bound)
+            {
+                Preferences = Preferences with { Bindings = bound };
+                Message = $"{KeyNames.Show(action)} is now {KeyNames.Show(key)}.";
+            }
+            else
+            {
+                Message = $"Not {KeyNames.Show(key)}: {refusal}.";
+            }
+
+            return;
+        }
+    }
+
+    private void MoveFocus(int step)
+    {
+        Focus = (SettingsItem)(((int)Focus + step + ItemCount) % ItemCount);
+        Message = RestartNeeded && Focus == SettingsItem.AntiAliasing ? "Anti-aliasing changes at the next start." : null;
+    }
+
+    private static T Cycle<T>(T value, int direction) where T : struct, Enum
+    {
+        var values = Enum.GetValues<T>();
+        var index = Array.IndexOf(values, value);
+        return values[(index + (direction < 0 ? values.Length - 1 : 1)) % values.Length];
+    }
+
+    private static int Round(int value, int step) => (int)MathF.Round(value / (float)step, MidpointRounding.AwayFromZero) * step;
+}

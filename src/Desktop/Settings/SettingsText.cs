@@ -1,0 +1,82 @@
+using System.Globalization;
+using Whistlestop.Desktop.Preferences;
+
+namespace Whistlestop.Desktop.Settings;
+
+/// <summary>The words of the settings screen: each row's label and the value it shows.</summary>
+internal static class SettingsText
+{
+    public const string Title = "Settings";
+    public const string SoundAndScreen = "Sound and screen";
+    public const string Keys = "Keys";
+
+    public static string Label(SettingsItem item) => item switch
+    {
+        SettingsItem.MasterVolume => "Master volume",
+        SettingsItem.MusicVolume => "Music volume",
+        SettingsItem.EffectsVolume => "Effects volume",
+        SettingsItem.UiScale => "Text and UI size",
+        SettingsItem.Fullscreen => "Full screen",
+        SettingsItem.FrameRateCap => "Frame-rate cap",
+        SettingsItem.VSync => "Vsync",
+        SettingsItem.AntiAliasing => "Anti-aliasing",
+        SettingsItem.ReducedMotion => "Reduced motion",
+        SettingsItem.ResetKeys => "Reset keys to defaults",
+        SettingsItem.Back => "Back",
+        _ => KeyNames.Show(SettingsMenu.ActionOf(item)),
+    };
+
+    /// <summary>The value a row shows; empty for buttons.</summary>
+    public static string Value(SettingsMenu menu, SettingsItem item)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var p = menu.Preferences;
+        return item switch
+        {
+            SettingsItem.MasterVolume => Number(p.MasterVolume),
+            SettingsItem.MusicVolume => Number(p.MusicVolume),
+            SettingsItem.EffectsVolume => Number(p.EffectsVolume),
+            SettingsItem.UiScale => Number(p.UiScale) + " %",
+            SettingsItem.Fullscreen => OnOff(p.Fullscreen),
+            SettingsItem.FrameRateCap => p.FrameRateCap switch
+            {
+                FrameRateCap.Fps30 => "30",
+                FrameRateCap.Fps60 => "60",
+                _ => "Unlimited",
+            },
+            SettingsItem.VSync => OnOff(p.VSync),
+            SettingsItem.AntiAliasing => p.AntiAliasing switch
+            {
+                AntiAliasing.On => "On",
+                AntiAliasing.Off => "Off",
+                _ => p.SoftwareRenderer ? "Auto (off)" : "Auto (on)",
+            },
+            SettingsItem.ReducedMotion => OnOff(p.ReducedMotion),
+            SettingsItem.ResetKeys or SettingsItem.Back => "",
+            _ => menu.Capturing && menu.Focus == item ? "…" : KeyNames.Show(p.Bindings[SettingsMenu.ActionOf(item)]),
+        };
+    }
+
+    /// <summary>The widest value a row can show, so the layout leaves room for it.</summary>
+    public const string WidestValue = "Right Shift";
+
+    /// <summary>Rows drawn as bars with a value from <see cref="BarFraction"/>.</summary>
+    public static bool IsBar(SettingsItem item) => item <= SettingsItem.UiScale;
+
+    public static float BarFraction(PlayerPreferences preferences, SettingsItem item)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        return item switch
+        {
+            SettingsItem.MasterVolume => preferences.MasterVolume / 100f,
+            SettingsItem.MusicVolume => preferences.MusicVolume / 100f,
+            SettingsItem.EffectsVolume => preferences.EffectsVolume / 100f,
+            SettingsItem.UiScale => (preferences.UiScale - PlayerPreferences.MinUiScale) / (float)(PlayerPreferences.MaxUiScale - PlayerPreferences.MinUiScale),
+            _ => 0f,
+        };
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
+}

@@ -1,0 +1,40 @@
+namespace Whistlestop.Engine.Hosting;
+
+/// <summary>
+/// What the player chose that the game itself must honour, set by the program from the player's own
+/// preferences, and the game's way to ask the program for its settings screen. Headless runs keep the
+/// defaults and have no settings screen.
+/// </summary>
+public sealed class HostPreferences
+{
+    private bool _settingsScreenRequested;
+
+    /// <summary>No camera blends, swings, pulsing or shaking: views cut and things hold still.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>True where the program can show a settings screen; the game offers it only then.</summary>
+    public bool HasSettingsScreen { get; set; }
+
+    /// <summary>
+    /// Set by the game while a menu of its own is open that goes back on Esc or the gamepad's B, so the
+    /// program leaves those keys to it instead of opening its pause screen.
+    /// </summary>
+    public bool GameMenuTakesBack { get; set; }
+
+    /// <summary>Asks the program to open its settings screen; ignored where there is none.</summary>
+    public void RequestSettingsScreen()
+    {
+        if (HasSettingsScreen)
+        {
+            _settingsScreenRequested = true;
+        }
+    }
+
+    /// <summary>True once per request: the program calls this each frame and opens the screen when it answers true.</summary>
+    public bool TakeSettingsScreenRequest()
+    {
+        var requested = _settingsScreenRequested;
+        _settingsScreenRequested = false;
+        return requested;
+    }
+}

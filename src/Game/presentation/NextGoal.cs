@@ -1,0 +1,122 @@
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Mathematics;
+using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Presentation;
+
+/// <summary>
+/// The line under the money counter that names the cheapest purchase not yet bought and its price
+/// ("Luggage desk — 50"), greyed while the wallet cannot cover it; once it can, the arrow points toward
+/// the zone while it is off screen. With nothing left to buy it says so. The price is read from the
+/// zone, as its own label shows it, so a part-paid zone reads what is left.
+/// </summary>
+public sealed class NextGoal : Component
+{
+    internal const string AllBoughtText = "Everything is bought";
+    internal const string Separator = " \u2014 ";
+
+    internal TextLabel? _text;
+
+    /// <summary>Points toward the goal while it is affordable and off screen.</summary>
+    internal NextGoalArrow? _arrow;
+
+    internal Color _affordableColor = Color.White;
+    internal Color _unaffordableColor = new(0.62f, 0.65f, 0.72f, 1f);
+
+    // Grown only for a longer name than any before it; a price fits the rest.
+    private char[] _line = new char[96];
+    private PurchaseName? _goal;
+
+    /// <summary>The purchase the line names; null when everything is bought.</summary>
+    internal PurchaseName? Goal => _goal;
+
+    /// <summary>The wallet covers what is left of the goal's price.</summary>
+    internal bool Affordable { get; private set; }
+
+    protected override void Start()
+    {
+        base.Start();
+        Refresh();
+    }
+
+    // After the frame's payments and unlocks, so the line never names a purchase just made.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        _goal = Cheapest();
+        var wallet = GameManager.Instance?.Resources;
+        Affordable = _goal is not null && wallet is not null && wallet.Money >= _goal.PriceLeft;
+        if (_text is not null)
+        {
+            if (_goal is null)
+            {
+                _text.SetText(AllBoughtText);
+                _text.Color = _affordableColor;
+            }
+            else
+            {
+                _text.SetText(Line(_goal));
+                _text.Color = Affordable ? _affordableColor : _unaffordableColor;
+            }
+        }
+
+        if (_arrow is not null)
+        {
+            if (_goal is not null && Affordable && _goal.IsOnFloor)
+            {
+                _arrow.PointAt(_goal.Transform.Position);
+            }
+            else
+            {
+                _arrow.Hide();
+            }
+        }
+    }
+
+    // The lowest price left; on a tie the zone made first, so the line never swaps between equals.
+    private PurchaseName? Cheapest()
+    {
+        PurchaseName? cheapest = null;
+        var known = PurchaseName.Known;
+        for (var i = 0; i < known.Count; i++)
+        {
+            var zone = known[i];
+            if (zone.Host != Host || zone.IsBought)
+            {
+                continue;
+            }
+
+            if (cheapest is null || zone.PriceLeft < cheapest.PriceLeft)
+            {
+                cheapest = zone;
+            }
+        }
+
+        return cheapest;
+    }
+
+    private ReadOnlySpan<char> Line(PurchaseName goal)
+    {
+        var name = goal.DisplayName;
+        var needed = name.Length + Separator.Length + MoneyRounding.MaxChars;
+        if (_line.Length < needed)
+        {
+            _line = new char[needed];
+        }
+
+        var chars = _line.AsSpan();
+        name.CopyTo(chars);
+        var written = name.Length;
+        Separator.CopyTo(chars[written..]);
+        written += Separator.Length;
+        written += goal.WritePrice(chars[written..]);
+        return chars[..written];
+    }
+}

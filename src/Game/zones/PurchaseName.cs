@@ -1,0 +1,100 @@
+using Whistlestop.Engine.Core;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Progression;
+
+namespace Whistlestop.Game.Zones;
+
+/// <summary>
+/// What the player calls the purchase a pay zone sells ("Luggage desk"), for the next-goal line, which
+/// reads everything else from the zone itself: the price its loop has left and its label shows, whether
+/// it is on the floor, and a staged purchase's "MAX". A zone is known from its creation to its
+/// destruction rather than only while it is on, because a staged purchase put away with its train is
+/// still there to buy.
+/// </summary>
+public sealed class PurchaseName : Component
+{
+    private static readonly List<PurchaseName> KnownZones = new();
+
+    /// <summary>The purchase as the player reads it.</summary>
+    internal string _name = string.Empty;
+
+    private PayLoop? _loop;
+    private SequentialUnlock? _stages;
+
+    /// <summary>Every created pay zone of the loaded scenes, in the order they were created.</summary>
+    internal static IReadOnlyList<PurchaseName> Known => KnownZones;
+
+    internal string DisplayName => _name;
+
+    /// <summary>
+    /// Nothing is left to buy here: a staged zone reads "MAX", a one-time zone has switched its own
+    /// object off with the purchase.
+    /// </summary>
+    internal bool IsBought => _loop is null || (_stages is not null ? _stages.AllStagesUnlocked : !SceneObject.ActiveSelf);
+
+    /// <summary>On the floor now, where the worker can walk in to pay.</summary>
+    internal bool IsOnFloor => !IsBought && SceneObject.ActiveInHierarchy;
+
+    /// <summary>The part of the price still to pay.</summary>
+    internal float PriceLeft => _loop?.CurrentMoney ?? 0f;
+
+    /// <summary>"Buy Luggage Desk" reads "Luggage desk": the verb dropped, later words in lower case unless a single letter or a code.</summary>
+    public static string FromZoneName(string zoneName)
+    {
+        ArgumentNullException.ThrowIfNull(zoneName);
+        const string Verb = "Buy ";
+        var rest = zoneName.StartsWith(Verb, StringComparison.Ordinal) ? zoneName[Verb.Length..] : zoneName;
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 1; i < words.Length; i++)
+        {
+            var word = words[i];
+            if (word.Length > 1 && !IsCode(word))
+            {
+                words[i] = char.ToLowerInvariant(word[0]) + word[1..];
+            }
+        }
+
+        return string.Join(' ', words);
+    }
+
+    /// <summary>Writes the price as the zone's own label shows it; returns how many characters it wrote.</summary>
+    internal int WritePrice(Span<char> chars)
+    {
+        var label = _loop?._text;
+        var shown = label is not null ? label.Chars : default;
+        if (shown.Length > 0 && shown.Length <= chars.Length)
+        {
+            shown.CopyTo(chars);
+            return shown.Length;
+        }
+
+        return MoneyRounding.Format(PriceLeft, chars);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _loop = GetComponent<PayLoop>();
+        _stages = GetComponent<SequentialUnlock>();
+        KnownZones.Add(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        KnownZones.Remove(this);
+        base.OnDestroy();
+    }
+
+    private static bool IsCode(string word)
+    {
+        foreach (var letter in word)
+        {
+            if (char.IsLower(letter))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
