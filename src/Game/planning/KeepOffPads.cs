@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
-using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Planning;
@@ -26,9 +25,7 @@ internal sealed class KeepOffPads
     {
         _view = view;
         _pads.AddRange(view.PayZones);
-        var bins = new List<RemoveItemTrigger>();
-        view.Scene.FindAll(bins, includeInactive: true);
-        _pads.AddRange(bins);
+        _pads.AddRange(view.Bins);
         _pads.AddRange(view.SnackCounters);
     }
 

@@ -21,6 +21,10 @@ internal sealed class StationView
     public readonly List<ConsumableDropZone> ServingZones = new();
     public readonly List<ConsumablePickup> SnackCounters = new();
     public readonly List<TrainState> Trains = new();
+    public readonly List<PassengerDropZone> Doors = new();
+    public readonly List<RemoveItemTrigger> Bins = new();
+    private readonly List<TrainState?> _doorTrains = new();
+    private readonly List<Follower> _passengers = new();
 
     public StationView(Scene scene, Transform worker, Inventory? inventory)
     {
@@ -32,6 +36,13 @@ internal sealed class StationView
         scene.FindAll(ServingZones, includeInactive: true);
         scene.FindAll(SnackCounters, includeInactive: true);
         scene.FindAll(Trains, includeInactive: true);
+        scene.FindAll(Doors, includeInactive: true);
+        scene.FindAll(Bins, includeInactive: true);
+        for (var i = 0; i < Doors.Count; i++)
+        {
+            _doorTrains.Add(Doors[i].GetComponentInParent<TrainState>(includeInactive: true));
+        }
+
         Entrance = scene.FindFirst<FollowerAcceptWaitingLoop>(includeInactive: true);
         Luggage = scene.FindFirst<LuggageAcceptWaitingLoop>(includeInactive: true);
         Seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true);
@@ -135,9 +146,111 @@ internal sealed class StationView
         return waiting;
     }
 
-    /// <summary>True while the worker stands in <paramref name="part"/>'s box volume.</summary>
+    /// <summary>The passengers following the worker who walk within <paramref name="distance"/> of it.</summary>
+    public int FollowersWithin(float distance)
+    {
+        _passengers.Clear();
+        Scene.FindAll(_passengers);
+        var near = 0;
+        for (var i = 0; i < _passengers.Count; i++)
+        {
+            var passenger = _passengers[i];
+            if (passenger.GetComponent<FollowerState>() is { FollowingPlayer: true }
+                && Vector3.DistanceSquared(passenger.Transform.Position, WorkerPosition) < distance * distance)
+            {
+                near++;
+            }
+        }
+
+        return near;
+    }
+
+    /// <summary>Places still free at carriage doors whose train stands ready to be boarded.</summary>
+    public int PlacesAtReadyDoors()
+    {
+        var places = 0;
+        for (var i = 0; i < Doors.Count; i++)
+        {
+            places += PlacesAt(i);
+        }
+
+        return places;
+    }
+
+    /// <summary>The nearest carriage door with a free place on a train ready to be boarded, or null.</summary>
+    public PassengerDropZone? NearestReadyDoor()
+    {
+        PassengerDropZone? nearest = null;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < Doors.Count; i++)
+        {
+            var distance = Vector3.DistanceSquared(WorkerPosition, Doors[i].Transform.Position);
+            if (PlacesAt(i) > 0 && distance < best)
+            {
+                best = distance;
+                nearest = Doors[i];
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>
+    /// The seated passenger to lead to a train next, nearest first: one already served, or, while the hall
+    /// has no seat left for those queueing, anybody seated. Null when there is nobody.
+    /// </summary>
+    public Follower? NextToPickUp()
+    {
+        var seats = Seating?.SitPositions;
+        if (seats is null)
+        {
+            return null;
+        }
+
+        var hallFull = Inside is { CanAcceptNPCs: false };
+        Follower? best = null;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < seats.Count; i++)
+        {
+            if (!seats[i].IsOccupied || seats[i].NPC is not Follower passenger
+                || passenger.GetComponent<FollowerState>() is not { IsSeated: true, FollowingPlayer: false, HasItem: false, HasBeenAcceptedInside: true } state
+                || !(state.HadConsumable || hallFull))
+            {
+                continue;
+            }
+
+            var distance = Vector3.DistanceSquared(WorkerPosition, passenger.Transform.Position);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = passenger;
+            }
+        }
+
+        return best;
+    }
+
+    private int PlacesAt(int door)
+    {
+        var train = _doorTrains[door];
+        if (!IsOn(Doors[door]) || train is not { TrainIsReady: true, TrainIsBroken: false })
+        {
+            return 0;
+        }
+
+        return Math.Max(0, TrainState.PlacesPerCarriage - Doors[door].PassengersInside);
+    }
+
+    /// <summary>True while the worker stands in <paramref name="part"/>'s volume (a box, or a passenger's touch sphere).</summary>
     public bool IsInside(Component part)
     {
+        if (part.GetComponent<SphereCollider>() is { } sphere)
+        {
+            var flat = part.Transform.Position - Worker.Position;
+            flat.Y = 0f;
+            return flat.Length() < sphere.Radius + WorkerReach;
+        }
+
         if (part.GetComponent<BoxCollider>() is not { } box)
         {
             return false;

@@ -114,8 +114,11 @@ public sealed class Autopilot : Component
     [
         new ServeSnackJob(),
         new TakeLuggageJob(),
+        new BoardTrainJob(),
         new CollectMoneyJob(bigPile: 10, forAPurchase: true),
         new BuyCheapestJob(),
+        new PickUpPassengersJob(),
+        new BinSnackJob(),
         new FetchSnackJob(),
         new AdmitPassengersJob(),
         new CollectMoneyJob(bigPile: 1, forAPurchase: false),

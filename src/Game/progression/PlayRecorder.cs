@@ -220,7 +220,8 @@ public sealed class PlayRecorder : Component
         for (var i = 0; i < _payZones.Count; i++)
         {
             var zone = _payZones[i];
-            if (!zone.SceneObject.ActiveInHierarchy || zone.GetComponent<Engine.Physics.Collider>() is not { Enabled: true })
+            if (!zone.SceneObject.ActiveInHierarchy || zone.GetComponent<Engine.Physics.Collider>() is not { Enabled: true }
+                || zone.GetComponent<SequentialUnlock>() is { AllStagesUnlocked: true })
             {
                 continue;
             }

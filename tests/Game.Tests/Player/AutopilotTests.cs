@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -62,12 +61,8 @@ public class AutopilotTests
     public void Walking_its_route_to_a_pile_and_choosing_the_next_job_allocate_nothing_per_frame()
     {
         using var host = StationSteps.OpenMainStationOnAutopilot();
-        var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
-        var size = host.Scene.FindFirst<QueueSize>()!;
-        host.Until("the station to fill up", () => queue.QueueIsFull && !size.CanAcceptNPCs, 60 * 240);
+        host.NoPassengers();
         var autopilot = host.Worker().GetComponent<Autopilot>()!;
-        host.Until("the autopilot to have nothing left to do", () => autopilot.CurrentJob == "wait by the entrance", 60 * 120);
-        host.Seconds(20f);
         host.Until("the autopilot to have nothing left to do", () => autopilot.CurrentJob == "wait by the entrance", 60 * 60);
 
         // Fares land on the far platform pile: the worker plans a route there and walks it.
@@ -78,7 +73,6 @@ public class AutopilotTests
         // Measured once every bill has been made and has landed.
         host.Seconds(1f);
         Assert.Equal(12, pile.Count);
-
         var offenders = new List<string>();
         for (var frame = 0; frame < 60; frame++)
         {

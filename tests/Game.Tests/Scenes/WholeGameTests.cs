@@ -52,6 +52,8 @@ public class WholeGameTests
 
             var play = host.Scene.FindFirst<PlayRecorder>()!;
             Assert.True(play.PurchasesMade >= 3, $"only {play.PurchasesMade} purchases in twenty minutes");
+            Assert.True(play.Departures >= 10, $"only {play.Departures} departures in twenty minutes");
+            Assert.True(play.PassengersBoarded >= 4 * play.Departures, $"{play.PassengersBoarded} boarded for {play.Departures} departures");
             Assert.Equal(0, play.NpcsStuck);
             Assert.True(play.MoneyEarned > 0 && play.MoneySpent > 0);
             for (var i = 0; i < piles.Count; i++)
@@ -74,6 +76,9 @@ public class WholeGameTests
             Assert.Equal(MathF.Round(money), GameManager.Instance!.Resources.Money);
             Assert.Equal(level, play.Level);
             Assert.Equal(progress, play.LevelProgressValue);
+
+            // A zone that sold its last stage closes a moment after the station opens, as it did when bought.
+            host.Seconds(0.5f);
             Assert.Equal(purchases, PurchaseState(host));
 
             // And the autopilot plays on from there.
