@@ -45,6 +45,44 @@ public sealed class ArtEffects
         MaxParticles = 40,
     };
 
+    /// <summary>A mechanic at work: a shower of sparks on every hammer blow, for as long as the work goes on.</summary>
+    public ParticleSettings RepairSparksLoop { get; } = new()
+    {
+        Duration = 0.8f,
+        Looping = true,
+        Bursts = [new ParticleBurst(CharacterClips.RepairHitTime, 12)],
+        Lifetime = new FloatRange(0.2f, 0.45f),
+        StartSpeed = new FloatRange(2f, 4.5f),
+        Direction = Vector3.UnitY,
+        ConeAngle = 70f,
+        ShapeRadius = 0.08f,
+        Gravity = Gravity,
+        StartSize = new FloatRange(0.04f, 0.08f),
+        EndSizeScale = 0.2f,
+        StartColor = Palette.SparkHot,
+        EndColor = Palette.SparkCool,
+        MaxParticles = 40,
+    };
+
+    /// <summary>A broken-down engine: thick dark smoke rolling up slowly until it is mended.</summary>
+    public ParticleSettings BrokenSmoke { get; } = new()
+    {
+        Duration = 2f,
+        Looping = true,
+        RatePerSecond = 6f,
+        Lifetime = new FloatRange(1.6f, 2.4f),
+        StartSpeed = new FloatRange(0.6f, 1.1f),
+        Direction = Vector3.UnitY,
+        ConeAngle = 18f,
+        ShapeRadius = 0.2f,
+        Gravity = new Vector3(0f, 0.25f, 0f),
+        StartSize = new FloatRange(0.35f, 0.5f),
+        EndSizeScale = 3.2f,
+        StartColor = Palette.Smoke.WithAlpha(0.9f),
+        EndColor = Palette.Smoke.WithAlpha(0f),
+        MaxParticles = 30,
+    };
+
     /// <summary>The locomotive's chimney: soft white puffs that swell and drift up.</summary>
     public ParticleSettings SteamPuff { get; } = new()
     {

@@ -22,6 +22,24 @@ public static class Palette
     public static readonly Color Roof = Color.FromHex(0x5B6C8F);
     public static readonly Color Lawn = Color.FromHex(0xAFC39A);
     public static readonly Color Pavement = Color.FromHex(0xBDB7AC);
+    public static readonly Color Grout = Color.FromHex(0xB39A78);
+    public static readonly Color FloorWorn = Color.FromHex(0xC4A57C);
+    public static readonly Color TactileYellow = Color.FromHex(0xF2C230);
+    public static readonly Color TactileDot = Color.FromHex(0xE0AC1C);
+    public static readonly Color CanopyRoof = Color.FromHex(0x4E5E80);
+    public static readonly Color CanopyTrim = Color.FromHex(0xF6ECD6);
+    public static readonly Color TimetableBoard = Color.FromHex(0x1E2433);
+    public static readonly Color TimetableLine = Color.FromHex(0xFFD36B);
+    public static readonly Color Newspaper = Color.FromHex(0xE9E4D8);
+    public static readonly Color Litter = Color.FromHex(0xD9D2C2);
+
+    // Each area's own colour, on its signs, its floor markings and the frames round its pads.
+    public static readonly Color AccentEntrance = Color.FromHex(0x17A398);
+    public static readonly Color AccentLuggage = Color.FromHex(0x8A63D2);
+    public static readonly Color AccentSeating = Color.FromHex(0x3B8FD9);
+    public static readonly Color AccentSnacks = Color.FromHex(0xE2558F);
+    public static readonly Color AccentPlatforms = Color.FromHex(0x4CA64C);
+    public static readonly Color AccentMechanics = Color.FromHex(0xE0522A);
 
     // The worker's uniform.
     public static readonly Color UniformNavy = Color.FromHex(0x26386B);
@@ -115,6 +133,14 @@ public static class Palette
     public static readonly Color SparkCool = Color.FromHex(0xFF7A2A);
     public static readonly Color Steam = Color.FromHex(0xE8E4DC);
     public static readonly Color Dust = Color.FromHex(0xD8C6A5);
+    public static readonly Color Smoke = Color.FromHex(0x4A4A50);
+
+    // A broken train's doors, greyed out until the repair.
+    public static readonly Color DoorDimmed = Color.FromHex(0x5E6A62);
+
+    // The waiter.
+    public static readonly Color WaiterVest = Color.FromHex(0x2E2F3A);
+    public static readonly Color Tray = Color.FromHex(0xC9CED4);
 
     /// <summary>Skin tones passengers are drawn with, picked by seed.</summary>
     public static readonly ImmutableArray<Color> SkinTones = [SkinLight, SkinTan, SkinBrown, SkinDeep];

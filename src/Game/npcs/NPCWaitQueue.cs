@@ -27,6 +27,9 @@ public class NPCWaitQueue : Component
         MoveToPositions(npc);
     }
 
+    /// <summary>Whether <paramref name="npc"/> stands in the line.</summary>
+    internal bool Contains(NavMeshNPC npc) => _list.Contains(npc);
+
     /// <summary>The NPC at the front, or none.</summary>
     public NavMeshNPC? Peek() => _list.First?.Value;
 

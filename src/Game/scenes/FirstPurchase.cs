@@ -19,6 +19,7 @@ internal static class FirstPurchase
         // The area waits, switched off, until it is bought (or its stored purchase is replayed).
         luggageArea.SetActive(false);
         luggageArea.AddComponent(new Presentation.UnlockSound { _clip = art.Sounds.UnlockFanfare });
+        Celebration.Add(luggageArea, art, LuggageArea.DeskPosition);
         var purchases = scene.CreateObject("Purchases");
         var camera = PayZones.ShowOffCamera(scene, "Luggage Show-off Camera", LuggageArea.DeskPosition);
         return PayZones.ObjectPurchase(purchases, art, "Buy Luggage Desk", ZonePosition, Price, Identifier, [luggageArea], camera);

@@ -34,6 +34,7 @@ internal static class Hud
         amount.AddComponent(new TextLabel { Color = Color.White, FontSize = 58f, Alignment = TextAlignment.Left, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(128f, 36f), Size = new Vector2(190f, 72f), SortOrder = 12 });
         amount.AddComponent<MoneyUI>();
         NextGoalLine.Build(scene);
+        amount.AddComponent<CounterBounce>();
 
         SaveWarningLabel(scene);
 

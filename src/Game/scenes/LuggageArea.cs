@@ -35,7 +35,7 @@ internal static class LuggageArea
             CarryItems.Suitcase(Placement.At(area, $"Case {i}", DeskPosition + new Vector3(-0.7f + (i * 0.7f), 1.0f, 0.1f), 10f * i), art.Materials, i);
         }
 
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Luggage Sign", DeskPosition + new Vector3(0f, 2.6f, 0.9f), 180f), art.Materials, 2.2f), "Luggage");
+        AreaColours.Sign(Placement.At(area, "Luggage Sign", DeskPosition + new Vector3(0f, 2.6f, 0.9f), 180f), art, StationArea.Luggage, 2.2f);
         BuildQueueAndDesk(area, art, locker);
         return area;
     }

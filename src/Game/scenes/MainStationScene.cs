@@ -14,6 +14,7 @@ internal static class MainStationScene
         var hall = StationHall.Build(scene, art, PlayerStart);
         FirstPurchase.Build(scene, art, hall.Luggage);
         ExtraCarriages.Build(art, hall.Platform);
+        ServicePurchases.Build(scene, art, hall.Platform);
         LevelBar.Build(scene);
     }
 }

@@ -29,6 +29,7 @@ internal static class PayZones
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
         zone.AddComponent<PayUnlockTrigger>();
         zone.AddComponent(new Presentation.ZoneCompleteSound { _clip = art.Sounds.ZoneComplete });
+        zone.AddComponent(new Presentation.PadPulse { _pad = zone.Transform.Find("Pad") });
         zone.AddComponent(new Saver { _identifier = identifier });
         if (showOffCamera is not null)
         {
@@ -53,6 +54,7 @@ internal static class PayZones
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
         zone.AddComponent<SequentialPayUnlockTrigger>();
         zone.AddComponent(new Presentation.ZoneCompleteSound { _clip = art.Sounds.ZoneComplete });
+        zone.AddComponent(new Presentation.PadPulse { _pad = zone.Transform.Find("Pad"), _confetti = Celebration.Confetti(zone, art, new Vector3(0f, 1.2f, 0f)) });
         zone.AddComponent(new SequentialSaver { _identifier = identifier });
         zone.AddComponent(sequence);
         zone.AddComponent(new SequentialUnlock { _sequenceToUnlock = stages, _text = priceText });

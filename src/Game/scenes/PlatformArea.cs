@@ -87,7 +87,7 @@ internal static class PlatformArea
             StationDecor.Lamp(Placement.At(area, "Platform Lamp", new Vector3(x, 0f, StationShell.PlatformEdgeZ - 1.4f)), art.Materials);
         }
 
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Platform Sign", new Vector3(-12f, 3.2f, StationShell.PlatformEdgeZ - 6.5f), 180f), art.Materials, 2.4f), "Platform 1");
+        AreaColours.Sign(Placement.At(area, "Platform Sign", new Vector3(-12f, 3.2f, StationShell.PlatformEdgeZ - 6.5f), 180f), art, StationArea.Platforms, 2.4f);
         return new Platform(area, train, extras);
     }
 

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Navigation;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Player;
 using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
@@ -21,6 +25,11 @@ internal static class SnackCounterArea
     public static readonly Vector3 PickupZonePosition = CounterPosition + new Vector3(0f, 0f, -1.9f);
 
     public const float PickupSeconds = 0.8f;
+
+    /// <summary>A bought waiter's start and resting place, beside the counter.</summary>
+    public static readonly Vector3 WaiterSpot = CounterPosition + new Vector3(2.7f, 0f, -2.6f);
+
+    public const float WaiterSpeed = 2.8f;
 
     /// <summary>A snack box the worker can carry.</summary>
     public static Template SnackTemplate(ArtKit art) => new("Snack", root =>
@@ -41,8 +50,34 @@ internal static class SnackCounterArea
         BuildSnackPile(area, art);
         BuildPickupZone(area, art);
         BuildBin(area, art);
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
+        AreaColours.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art, StationArea.Snacks, 2.2f);
         return area;
+    }
+
+    /// <summary>The waiter, off until bought: it fetches snacks here and serves them round the seat groups by itself.</summary>
+    public static SceneObject Waiter(SceneObject parent, ArtKit art)
+    {
+        var spot = Placement.At(parent, "Waiter Spot", WaiterSpot, 180f);
+        var waiter = Placement.At(parent, "Waiter", WaiterSpot, 180f);
+        var body = waiter.CreateChild("Waiter Rig");
+        var rig = WaiterRig.Build(body, art.Materials);
+        body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
+        rig.CarryPoint.Transform.Find(WaiterRig.TrayTop)!.SceneObject.AddComponent<StackPositionCalculator>();
+
+        waiter.AddComponent(new NavAgent { Speed = WaiterSpeed, StoppingDistance = 0.05f, Radius = 0.3f, Acceleration = 10f });
+        waiter.AddComponent(new Inventory { _maxStackSize = 1 });
+        waiter.AddComponent<StackItemTween>();
+        var clips = art.Animations.Clips;
+        waiter.AddComponent(new NavMeshAnimator
+        {
+            _idle = clips.NpcIdle,
+            _holdingIdle = clips.NpcIdleHolding,
+            _running = clips.NpcWalking,
+            _runningFullHands = clips.NpcWalkingHolding,
+        });
+        waiter.AddComponent(new Waiter { _spot = spot.Transform });
+        waiter.SetActive(false);
+        return waiter;
     }
 
     // Stock waits on a pallet before the counter; standing on it hands boxes to the worker one by one.

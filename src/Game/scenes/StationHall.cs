@@ -29,9 +29,11 @@ internal static class StationHall
         CarriageDoors.Build(art, platform);
         MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
+        StationWallDressing.Build(scene, art);
         var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
         PlatformArea.PayOnto(platform, MoneyPiles.PlatformStacker(piles));
         PassengerCourse.Connect(scene, art, services);
+        AreaColours.FramePads(scene, art);
         var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
@@ -42,7 +44,7 @@ internal static class StationHall
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.
     private static void BuildShell(Scene scene, ArtKit art)
     {
-        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials);
+        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches());
         for (var i = 0; i < hall.Tall.Count; i++)
         {
             hall.Tall[i].AddComponent<FadeOccluder>();

@@ -80,6 +80,13 @@ public sealed class TrainState : Component
         CheckIfReadyToTakeOff();
     }
 
+    /// <summary>From now on the train breaks down on every <paramref name="runs"/>-th return, counted from this moment.</summary>
+    public void BreakDownEvery(int runs)
+    {
+        _brokenPerRun = runs;
+        _brokenCounter = 0;
+    }
+
     protected override void Awake()
     {
         base.Awake();

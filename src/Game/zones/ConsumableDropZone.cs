@@ -20,6 +20,9 @@ public sealed class ConsumableDropZone : DropZone
 
     private IStackTween? _tweener;
 
+    /// <summary>True once the zone has been made; a waiter made later takes the zones made before it.</summary>
+    internal bool IsCreated { get; private set; }
+
     /// <summary>A waiter's serving: from its own inventory, with its own animation.</summary>
     public void NPCDrop(Inventory inventory, IChangeableIdleAnimation animator, StackableItem item) =>
         ConsumableDrop(inventory, animator, item);
@@ -29,7 +32,14 @@ public sealed class ConsumableDropZone : DropZone
         base.Awake();
         _tweener = GetComponent<IStackTween>();
 
-        // The waiters register their serving zones here once the station has waiters.
+        IsCreated = true;
+
+        // Every waiter serves every zone, a waiter not yet bought included; a zone in an area bought
+        // later joins the end of their rounds when the area first opens.
+        foreach (var waiter in Scene.FindAll<Waiter>(includeInactive: true))
+        {
+            waiter.AddToList(this);
+        }
     }
 
     protected override void Drop(StackableItem[] items)

@@ -7,7 +7,7 @@ namespace Whistlestop.Game.Tests.Art;
 [Collection(GameCollection.Name)]
 public sealed class RigTests
 {
-    public static TheoryData<string> Rigs => new() { "worker", "passenger", "mechanic", "clerk" };
+    public static TheoryData<string> Rigs => new() { "worker", "passenger", "mechanic", "clerk", "waiter" };
 
     private static void BuildRig(string kind, SceneObject root, ArtKit kit)
     {
@@ -16,6 +16,7 @@ public sealed class RigTests
             case "worker": WorkerRig.Build(root, kit.Materials); break;
             case "passenger": PassengerRig.Build(root, kit.Materials, PassengerLook.FromSeed(3)); break;
             case "mechanic": MechanicRig.Build(root, kit.Materials); break;
+            case "waiter": WaiterRig.Build(root, kit.Materials); break;
             default: ClerkRig.Build(root, kit.Materials); break;
         }
     }

@@ -85,7 +85,7 @@ public class SteadyFrameAllocationTests
 
         // The purchase switches a whole area on for the first time; that costs what making its parts
         // costs, but no rebuilt navigation map or price text.
-        Assert.InRange(purchaseFrame, 0, 16 * 1024);
+        Assert.InRange(purchaseFrame, 0, 32 * 1024);
 
         // Collecting: bills waiting on the pile fly in one by one, each credited and shown on the counter.
         pile.StackMoney(20);

@@ -12,7 +12,7 @@ namespace Whistlestop.Game.Tests.Scenes;
 [Collection(GameCollection.Name)]
 public class WalkTargetTests
 {
-    private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone", "Door Step", "Locker Spot"];
+    private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone", "Door Step", "Locker Spot", "Toolbox Slot", "Repair Spot", "Waiter Spot", "Mechanics Desk Zone"];
 
     [Theory]
     [InlineData(GameScenes.Tutorial)]

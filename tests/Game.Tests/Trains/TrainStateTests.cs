@@ -71,6 +71,32 @@ public sealed class TrainStateTests
     }
 
     [Fact]
+    public void Breakdowns_switched_on_after_several_runs_count_from_that_moment_on()
+    {
+        using var train = TrainScene.Build(brokenPerRun: 0);
+        train.Game.Frame();
+        for (var run = 0; run < 5; run++)
+        {
+            train.State.OnTrainReturn();
+        }
+
+        // Five runs went by before the mechanics came; the next breakdown is three runs from now, not never.
+        train.State.BreakDownEvery(3);
+        var broke = new List<int>();
+        for (var run = 1; run <= 6; run++)
+        {
+            train.State.OnTrainReturn();
+            if (train.State.TrainIsBroken)
+            {
+                broke.Add(run);
+                train.State.OnTrainRepaired();
+            }
+        }
+
+        Assert.Equal([3, 6], broke);
+    }
+
+    [Fact]
     public void A_broken_train_fills_up_but_stays_until_the_repair_sends_it_off_with_its_payout()
     {
         using var train = TrainScene.Build(brokenPerRun: 1);

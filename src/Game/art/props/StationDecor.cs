@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Game.Art;
@@ -40,16 +41,20 @@ public static class StationDecor
         return root;
     }
 
-    /// <summary>A blue sign board on two legs; its text is a world-space label set at "LabelPoint" by the scene.</summary>
-    public static SceneObject Sign(SceneObject root, ArtMaterials materials, float width = 1.6f)
+    /// <summary>
+    /// A sign board on two legs, painted <paramref name="board"/> (the station's blue unless an area gives its
+    /// own); its text is a world-space label set at "LabelPoint" by the scene.
+    /// </summary>
+    public static SceneObject Sign(SceneObject root, ArtMaterials materials, float width = 1.6f, Color? board = null)
     {
         ArgumentNullException.ThrowIfNull(materials);
         var metal = materials.Lit(Palette.MetalDark);
+        var paint = materials.Lit(board ?? Palette.SignBlue);
         Parts.Box(root, "Leg.L", new Vector3(0.06f, 2.2f, 0.06f), metal, new Vector3(-width * 0.4f, 1.1f, 0f));
         Parts.Box(root, "Leg.R", new Vector3(0.06f, 2.2f, 0.06f), metal, new Vector3(width * 0.4f, 1.1f, 0f));
-        Parts.Box(root, "Board", new Vector3(width, 0.5f, 0.08f), materials.Lit(Palette.SignBlue), new Vector3(0f, 2.2f, 0f));
+        Parts.Box(root, "Board", new Vector3(width, 0.5f, 0.08f), paint, new Vector3(0f, 2.2f, 0f));
         Parts.Box(root, "Border", new Vector3(width - 0.1f, 0.4f, 0.01f), materials.Unlit(Palette.SignText), new Vector3(0f, 2.2f, -0.045f));
-        Parts.Box(root, "Field", new Vector3(width - 0.16f, 0.34f, 0.01f), materials.Lit(Palette.SignBlue), new Vector3(0f, 2.2f, -0.05f));
+        Parts.Box(root, "Field", new Vector3(width - 0.16f, 0.34f, 0.01f), paint, new Vector3(0f, 2.2f, -0.05f));
         Parts.Point(root, PropParts.PriceLabelPoint, new Vector3(0f, 2.2f, -0.08f));
         return root;
     }
@@ -83,6 +88,46 @@ public static class StationDecor
         Parts.Mesh(root, "Band", MeshDescriptor.Cylinder(0.31f, 0.08f, 10), materials.Lit(Palette.Gold), new Vector3(0f, 0.62f, 0f));
         Parts.Mesh(root, "Lid", MeshDescriptor.Sphere(0.32f, 10, 6), materials.Lit(Palette.TealDark), new Vector3(0f, 0.8f, 0f));
         Parts.Box(root, "Slot", new Vector3(0.3f, 0.08f, 0.02f), materials.Lit(Palette.Ink), new Vector3(0f, 0.95f, -0.27f));
+        return root;
+    }
+
+    /// <summary>
+    /// A slatted wooden bench on iron legs, facing -Z, that has been sat on: a folded newspaper left on it and
+    /// a paper cup by its foot. The seed moves them so no two benches look stamped.
+    /// </summary>
+    public static SceneObject UsedBench(SceneObject root, ArtMaterials materials, int seed = 0)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        var iron = materials.Lit(Palette.MetalDark);
+        var wood = materials.Lit(Palette.Wood);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Parts.Box(root, side < 0 ? "Leg.L" : "Leg.R", new Vector3(0.06f, 0.45f, 0.5f), iron, new Vector3(side * 0.8f, 0.225f, 0f));
+            Parts.Box(root, side < 0 ? "Arm.L" : "Arm.R", new Vector3(0.06f, 0.06f, 0.5f), iron, new Vector3(side * 0.85f, 0.65f, -0.02f));
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            Parts.Box(root, $"Slat {i}", new Vector3(1.8f, 0.04f, 0.13f), i == 1 ? materials.Lit(Palette.WoodDark) : wood, new Vector3(0f, 0.47f, -0.17f + (i * 0.16f)));
+        }
+
+        Parts.Box(root, "Back", new Vector3(1.8f, 0.3f, 0.04f), wood, new Vector3(0f, 0.78f, 0.24f), new Vector3(-12f, 0f, 0f));
+        var paperX = -0.5f + ArtHash.Unit(seed, 1);
+        Parts.Box(root, "Newspaper", new Vector3(0.34f, 0.02f, 0.26f), materials.Lit(Palette.Newspaper), new Vector3(paperX, 0.5f, -0.05f), new Vector3(0f, 15f + (40f * ArtHash.Unit(seed, 2)), 0f));
+        Parts.Box(root, "Headline", new Vector3(0.2f, 0.005f, 0.04f), materials.Lit(Palette.Ink), new Vector3(paperX, 0.512f, -0.1f), new Vector3(0f, 15f + (40f * ArtHash.Unit(seed, 2)), 0f));
+        Parts.Mesh(root, "Cup", MeshDescriptor.Cylinder(0.04f, 0.12f, 8), materials.Lit(Palette.CoffeeCup), new Vector3(0.95f - (0.3f * ArtHash.Unit(seed, 3)), 0.06f, -0.35f));
+        return root;
+    }
+
+    /// <summary>A bin that is in use: a crumpled paper and a cup poking out of its lid and a scrap on the floor beside it.</summary>
+    public static SceneObject UsedBin(SceneObject root, ArtMaterials materials, int seed = 0)
+    {
+        Bin(root, materials);
+        var litter = materials.Lit(Palette.Litter);
+        Parts.Mesh(root, "Crumpled Paper", MeshDescriptor.Sphere(0.09f, 6, 4), litter, new Vector3(0.08f, 1.08f, -0.05f));
+        Parts.Mesh(root, "Cup", MeshDescriptor.Cylinder(0.045f, 0.14f, 8), materials.Lit(Palette.CoffeeCup), new Vector3(-0.1f, 1.1f, 0.06f), new Vector3(0f, 0f, 20f));
+        var a = ArtHash.Unit(seed, 5) * MathF.Tau;
+        Parts.Box(root, "Scrap", new Vector3(0.12f, 0.01f, 0.09f), litter, new Vector3(0.5f * MathF.Cos(a), 0.005f, 0.5f * MathF.Sin(a)), new Vector3(0f, 60f * ArtHash.Unit(seed, 6), 0f));
         return root;
     }
 }

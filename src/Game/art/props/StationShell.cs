@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Game.Art;
@@ -17,14 +18,8 @@ public static class StationShell
     public const float WallThickness = 0.3f;
     public const float PlatformHeight = 0.06f;
 
-    /// <summary>A square floor tile lying on the ground; <paramref name="dark"/> picks the checker colour.</summary>
-    public static SceneObject FloorTile(SceneObject root, ArtMaterials materials, float size, bool dark)
-    {
-        ArgumentNullException.ThrowIfNull(materials);
-        // Sits just above the floor slab's top so the two never fight for the same depth.
-        Parts.Box(root, "Tile", new Vector3(size * 0.98f, 0.01f, size * 0.98f), materials.Lit(dark ? Palette.FloorTileDark : Palette.FloorWarm), new Vector3(0f, 0.005f, 0f));
-        return root;
-    }
+    /// <summary>How deep the studded warning strip along the platform edge is.</summary>
+    public const float TactileDepth = 0.6f;
 
     /// <summary>A platform along X, <paramref name="depth"/> deep, with its yellow safety line on the +Z (track) edge.</summary>
     public static SceneObject PlatformSlab(SceneObject root, ArtMaterials materials, float length, float depth)
@@ -90,17 +85,18 @@ public static class StationShell
     }
 
     /// <summary>
-    /// The whole hall: lawns and pavement around it, the floor with its chequer up to the platform edge, the
-    /// track pit, the outer walls with the entrance gate and the exit gap in the south wall, and the row of
-    /// pillars before the platform. Returns the parts tall enough to stand between the camera and someone.
+    /// The whole hall: lawns and pavement around it, the floor of metre tiles up to the warning strip at the
+    /// platform edge, the track pit, the outer walls with the entrance gate and the exit gap in the south wall,
+    /// and the row of pillars before the platform. The tiles carry <paramref name="patches"/> (area mats, worn
+    /// paths). Returns the parts tall enough to stand between the camera and someone.
     /// </summary>
-    public static HallParts Hall(SceneObject root, ArtMaterials materials)
+    public static HallParts Hall(SceneObject root, ArtMaterials materials, FloorPatch[]? patches = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(materials);
         var tall = new List<SceneObject>();
         HallSurroundings(root, materials);
-        HallFloor(root, materials);
+        HallFloor(root, materials, patches ?? []);
         HallWalls(root, materials, tall);
         return new HallParts(root, tall);
     }
@@ -117,28 +113,21 @@ public static class StationShell
         Parts.Mesh(root, "Pavement", MeshDescriptor.Plane(HalfWidth * 2f, 8f), materials.Lit(Palette.Pavement), new Vector3(0f, 0f, -HalfDepth - 4f));
     }
 
-    private static void HallFloor(SceneObject root, ArtMaterials materials)
+    private static void HallFloor(SceneObject root, ArtMaterials materials, FloorPatch[] patches)
     {
-        // The hall floor runs from the south wall to the platform edge; the track pit lies beyond it.
-        var depth = PlatformEdgeZ + HalfDepth;
-        Parts.Box(root, "Floor", new Vector3(HalfWidth * 2f, 0.2f, depth), materials.Lit(Palette.FloorWarm), new Vector3(0f, -0.1f, PlatformEdgeZ - (depth / 2f)));
+        // The hall floor runs from the south wall to the platform edge, the track pit beyond it. The tiles
+        // are the floor: no slab lies under them, so each pixel of floor is drawn once.
         Parts.Box(root, "Track Pit", new Vector3(HalfWidth * 2f, 0.2f, HalfDepth - PlatformEdgeZ), materials.Lit(Palette.Ballast), new Vector3(0f, -0.5f, (PlatformEdgeZ + HalfDepth) / 2f));
 
-        // A chequer of slightly darker tiles keeps the wide floor from reading as one flat colour.
-        for (var x = -26; x <= 26; x += 4)
-        {
-            for (var z = -20; z <= 12; z += 4)
-            {
-                if (((x + z) / 4 & 1) == 0)
-                {
-                    FloorTile(Parts.Point(root, "Tile", new Vector3(x, 0f, z)), materials, 4f, dark: true);
-                }
-            }
-        }
+        // One mesh for every tile of the hall, coloured per vertex: a whole floor in a single draw.
+        var tiles = FloorPattern.Tiles("Hall Tiles", new Vector2(-HalfWidth, -HalfDepth), new Vector2(HalfWidth, PlatformEdgeZ - 1f), patches);
+        Parts.Mesh(root, "Tiles", MeshDescriptor.FromData(tiles), materials.Lit(Color.White), Vector3.Zero);
 
-        var edge = PlatformEdgeZ - 0.4f;
-        Parts.Box(root, "Platform Edge Line", new Vector3((HalfWidth * 2f) - 1f, 0.03f, 0.35f), materials.Lit(Palette.PlatformEdgeYellow), new Vector3(0f, 0.015f, edge));
+        var strip = FloorPattern.TactileStrip("Tactile Strip", HalfWidth * 2f, TactileDepth);
+        Parts.Mesh(root, "Tactile Strip", MeshDescriptor.FromData(strip), materials.Lit(Color.White), new Vector3(0f, 0f, PlatformEdgeZ - 1f + (TactileDepth / 2f)));
         Parts.Box(root, "Platform Face", new Vector3((HalfWidth * 2f) - 1f, 0.4f, 0.1f), materials.Lit(Palette.PlatformStone), new Vector3(0f, -0.2f, PlatformEdgeZ));
+        var coping = 1f - TactileDepth;
+        Parts.Box(root, "Platform Coping", new Vector3(HalfWidth * 2f, 0.012f, coping), materials.Lit(Palette.PlatformStone), new Vector3(0f, 0.006f, PlatformEdgeZ - (coping / 2f)));
     }
 
     private static void HallWalls(SceneObject root, ArtMaterials materials, List<SceneObject> tall)

@@ -47,6 +47,25 @@ public static class ZonePads
     }
 
     /// <summary>
+    /// A thin frame in an area's <paramref name="accent"/> just outside a pad of <paramref name="size"/>, so the
+    /// pad's own white or gold border stays as it is and the area's colour still rings it.
+    /// </summary>
+    public static SceneObject AccentFrame(SceneObject root, ArtMaterials materials, float size, Color accent)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        const float Line = 0.1f;
+        const float Gap = 0.08f;
+        var paint = materials.Unlit(accent);
+        var outer = size + (2f * (Gap + Line));
+        var middle = (size / 2f) + Gap + (Line / 2f);
+        Parts.Box(root, "Frame.N", new Vector3(outer, 0.02f, Line), paint, new Vector3(0f, 0.02f, middle));
+        Parts.Box(root, "Frame.S", new Vector3(outer, 0.02f, Line), paint, new Vector3(0f, 0.02f, -middle));
+        Parts.Box(root, "Frame.E", new Vector3(Line, 0.02f, outer), paint, new Vector3(middle, 0.02f, 0f));
+        Parts.Box(root, "Frame.W", new Vector3(Line, 0.02f, outer), paint, new Vector3(-middle, 0.02f, 0f));
+        return root;
+    }
+
+    /// <summary>
     /// The see-through base of a pad of <paramref name="edge"/> colour: faint while nobody stands on it,
     /// brighter (<paramref name="lit"/>) while the worker does. Both are shared materials of the kit.
     /// </summary>
