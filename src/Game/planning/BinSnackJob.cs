@@ -19,7 +19,7 @@ internal sealed class BinSnackJob : AutopilotJob
     {
         target = default;
         zone = null;
-        if (view.ItemsCarried == 0 || view.WaitingForSnack() > 0 || view.PlacesAtReadyDoors() <= view.Followers || view.NextToPickUp() is null)
+        if (view.ItemsCarried == 0 || view.WaitingForSnack() > 0 || view.PlacesAtReadyDoors() <= view.PassengersFollowing() || view.NextToPickUp() is null)
         {
             return false;
         }

@@ -33,7 +33,7 @@ internal sealed class BoardTrainJob : AutopilotJob
     {
         target = default;
         zone = null;
-        if (view.Followers == 0)
+        if (view.PassengersFollowing() == 0)
         {
             return false;
         }
@@ -45,7 +45,7 @@ internal sealed class BoardTrainJob : AutopilotJob
             return false;
         }
 
-        if (view.Followers < Math.Min(room, view.Followers + view.FollowerRoom) && view.NextToPickUp() is not null)
+        if (view.PassengersFollowing() < Math.Min(room, view.PassengersFollowing() + view.FollowerRoom) && view.NextToPickUp() is not null)
         {
             return false;
         }
@@ -57,13 +57,13 @@ internal sealed class BoardTrainJob : AutopilotJob
 
     public override bool Done(StationView view, float secondsThere)
     {
-        if (view.Followers == 0)
+        if (view.PassengersFollowing() == 0)
         {
             _gathered = false;
             return secondsThere > 0.2f;
         }
 
-        if (!_gathered && (secondsThere > GatherSeconds || view.FollowersWithin(CaughtUp) >= view.Followers))
+        if (!_gathered && (secondsThere > GatherSeconds || view.FollowersWithin(CaughtUp) >= view.PassengersFollowing()))
         {
             // Caught up: the next choice walks in.
             _gathered = true;

@@ -24,7 +24,7 @@ internal sealed class PickUpPassengersJob : AutopilotJob
     {
         target = default;
         zone = null;
-        if (view.ItemsCarried > 0 || view.FollowerRoom == 0 || view.Followers >= view.PlacesAtReadyDoors())
+        if (view.ItemsCarried > 0 || view.FollowerRoom == 0 || view.PassengersFollowing() >= view.PlacesAtReadyDoors())
         {
             return false;
         }

@@ -23,6 +23,7 @@ internal sealed class StationView
     public readonly List<TrainState> Trains = new();
     public readonly List<PassengerDropZone> Doors = new();
     public readonly List<RemoveItemTrigger> Bins = new();
+    public readonly List<MechanicDropZone> RepairZones = new();
     private readonly List<TrainState?> _doorTrains = new();
     private readonly List<Follower> _passengers = new();
 
@@ -46,6 +47,8 @@ internal sealed class StationView
         Entrance = scene.FindFirst<FollowerAcceptWaitingLoop>(includeInactive: true);
         Luggage = scene.FindFirst<LuggageAcceptWaitingLoop>(includeInactive: true);
         Seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true);
+        MechanicsDesk = scene.FindFirst<MechanicAcceptTrigger>(includeInactive: true);
+        scene.FindAll(RepairZones, includeInactive: true);
         Inside = scene.FindFirst<QueueSize>(includeInactive: true);
     }
 
@@ -60,6 +63,8 @@ internal sealed class StationView
     public LuggageAcceptWaitingLoop? Luggage { get; }
 
     public NPCSeatingArea? Seating { get; }
+
+    public MechanicAcceptTrigger? MechanicsDesk { get; }
 
     public QueueSize? Inside { get; }
 
@@ -146,6 +151,26 @@ internal sealed class StationView
         return waiting;
     }
 
+    /// <summary>Passengers (not mechanics) following the worker.</summary>
+    public int PassengersFollowing() => FollowersWithin(float.PositiveInfinity);
+
+    /// <summary>Mechanics following the worker.</summary>
+    public int MechanicsFollowing() => Followers - PassengersFollowing();
+
+    /// <summary>The first train that is broken down and stands in the station, or null.</summary>
+    public TrainState? BrokenTrain()
+    {
+        for (var i = 0; i < Trains.Count; i++)
+        {
+            if (IsOn(Trains[i]) && Trains[i].TrainIsBroken)
+            {
+                return Trains[i];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The passengers following the worker who walk within <paramref name="distance"/> of it.</summary>
     public int FollowersWithin(float distance)
     {
@@ -156,7 +181,7 @@ internal sealed class StationView
         {
             var passenger = _passengers[i];
             if (passenger.GetComponent<FollowerState>() is { FollowingPlayer: true }
-                && Vector3.DistanceSquared(passenger.Transform.Position, WorkerPosition) < distance * distance)
+                && (float.IsPositiveInfinity(distance) || Vector3.DistanceSquared(passenger.Transform.Position, WorkerPosition) < distance * distance))
             {
                 near++;
             }

@@ -113,7 +113,9 @@ public sealed class Autopilot : Component
     private static AutopilotJob[] Jobs() =>
     [
         new ServeSnackJob(),
+        new BringMechanicsJob(),
         new TakeLuggageJob(),
+        new FetchMechanicsJob(),
         new BoardTrainJob(),
         new CollectMoneyJob(bigPile: 10, forAPurchase: true),
         new BuyCheapestJob(),
