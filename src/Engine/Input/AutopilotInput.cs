@@ -13,6 +13,8 @@ public sealed class AutopilotInput : IInput
     private Vector2 _steer;
     private bool _tapQueued;
     private int _tapFrame = -1;
+    private Key _keyQueued;
+    private Key _keyTapped;
     private int _frame;
 
     public AutopilotInput(IInput person)
@@ -36,7 +38,7 @@ public sealed class AutopilotInput : IInput
 
     public bool AnyKeyOrPointerPressedThisFrame => _person.AnyKeyOrPointerPressedThisFrame || (_frame > 0 && _tapFrame == _frame);
 
-    public bool KeyPressedThisFrame(Key key) => _person.KeyPressedThisFrame(key);
+    public bool KeyPressedThisFrame(Key key) => _person.KeyPressedThisFrame(key) || (key != Key.None && key == _keyTapped && _tapFrame == _frame);
 
     public bool KeyHeld(Key key) => _person.KeyHeld(key);
 
@@ -52,14 +54,27 @@ public sealed class AutopilotInput : IInput
     /// <summary>A tap that reads as "any key pressed" in the next frame, as a person's first tap would (it wakes a waiting title).</summary>
     public void Tap() => _tapQueued = true;
 
+    /// <summary>A tap of <paramref name="key"/> that reads as pressed in the next frame (a menu's choice); ignored once the person has taken over.</summary>
+    public void Tap(Key key)
+    {
+        if (IsSteering)
+        {
+            _tapQueued = true;
+            _keyQueued = key;
+        }
+    }
+
     public void BeginFrame(int frame)
     {
         _person.BeginFrame(frame);
         _frame = frame;
+        _keyTapped = Key.None;
         if (_tapQueued)
         {
             _tapQueued = false;
             _tapFrame = frame;
+            _keyTapped = _keyQueued;
+            _keyQueued = Key.None;
         }
 
         if (IsSteering && PersonActs())

@@ -62,19 +62,32 @@ public class AutopilotInputTests
         Assert.Null(input.PointerOrigin);
     }
 
-    [Fact]
-    public void The_autopilots_tap_reads_as_pressed_for_exactly_the_next_frame_and_does_not_hand_over()
+    [Theory]
+    [InlineData(Key.None)]
+    [InlineData(Key.Enter)]
+    public void The_autopilots_tap_reads_as_pressed_for_exactly_the_next_frame_and_does_not_hand_over(Key key)
     {
         var input = new AutopilotInput(new ScriptedInput());
         input.BeginFrame(1);
-        input.Tap();
+        if (key == Key.None)
+        {
+            input.Tap();
+        }
+        else
+        {
+            input.Tap(key);
+        }
+
         Assert.False(input.AnyKeyOrPointerPressedThisFrame);
 
         input.BeginFrame(2);
         Assert.True(input.AnyKeyOrPointerPressedThisFrame);
+        Assert.Equal(key == Key.Enter, input.KeyPressedThisFrame(Key.Enter));
+        Assert.False(input.KeyPressedThisFrame(Key.Space));
         Assert.True(input.IsSteering);
 
         input.BeginFrame(3);
         Assert.False(input.AnyKeyOrPointerPressedThisFrame);
+        Assert.False(input.KeyPressedThisFrame(Key.Enter));
     }
 }

@@ -47,6 +47,23 @@ public class AutopilotTests
         Assert.True(worker.Position.X < handedBack.X - 1f, "the person's stick did not walk the worker");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_title_it_continues_the_stored_game_and_a_person_is_left_to_choose(bool autopilot)
+    {
+        var settings = new Engine.Storage.MemorySettingsStore();
+        settings.SetInt(Whistlestop.Game.Frame.StoredKeys.TutorialCompleted, 2);
+        settings.SetInt(Whistlestop.Game.Frame.StoredKeys.Money, 350);
+        using var host = new GameTestHost(settings, inputOver: autopilot ? person => new AutopilotInput(person) : null);
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Startup);
+
+        host.Seconds(3f);
+
+        Assert.Equal(autopilot ? GameScenes.Main : GameScenes.Startup, host.Host.Scenes.ActiveSceneBuildIndex);
+    }
+
     [Fact]
     public void With_a_persons_input_alone_it_stays_out_of_the_way()
     {
