@@ -6,16 +6,21 @@ namespace Whistlestop.Game.Planning;
 
 /// <summary>
 /// Bills wait on a pile: step on the nearest until it is empty. The urgent kind goes only for a big pile,
-/// or when the bills lying about would pay for the cheapest purchase; the other for any bill at all.
+/// for bills that have lain a long while, or when the bills lying about would pay for the cheapest
+/// purchase; the other for any bill at all.
 /// </summary>
 internal sealed class CollectMoneyJob : AutopilotJob
 {
+    /// <summary>Bills lying this long are fetched however few they are.</summary>
+    internal const float OldBillsSeconds = 60f;
+
     private readonly int _bigPile;
     private readonly bool _forAPurchase;
+    private float[] _emptyAt = [];
     private MoneyStacker? _pile;
 
     /// <param name="bigPile">The fewest bills worth the walk.</param>
-    /// <param name="forAPurchase">Also walk for fewer when they would complete the cheapest purchase.</param>
+    /// <param name="forAPurchase">Also walk for fewer when they would complete the cheapest purchase, or have lain long.</param>
     public CollectMoneyJob(int bigPile, bool forAPurchase)
     {
         _bigPile = bigPile;
@@ -36,13 +41,24 @@ internal sealed class CollectMoneyJob : AutopilotJob
             fewest = 1;
         }
 
+        if (_emptyAt.Length != view.Piles.Count)
+        {
+            _emptyAt = new float[view.Piles.Count];
+        }
+
         _pile = null;
         var nearest = float.PositiveInfinity;
         var here = view.WorkerPosition;
         for (var i = 0; i < view.Piles.Count; i++)
         {
             var pile = view.Piles[i];
-            if (!StationView.IsOn(pile) || pile.Count < fewest)
+            if (pile.Count == 0)
+            {
+                _emptyAt[i] = view.Now;
+            }
+
+            var old = _forAPurchase && pile.Count > 0 && view.Now - _emptyAt[i] > OldBillsSeconds;
+            if (!StationView.IsOn(pile) || (pile.Count < fewest && !old))
             {
                 continue;
             }

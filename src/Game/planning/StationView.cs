@@ -70,6 +70,9 @@ internal sealed class StationView
 
     public Vector3 WorkerPosition => Worker.Position;
 
+    /// <summary>Game time as of this frame; the autopilot keeps it up to date.</summary>
+    public float Now { get; set; }
+
     public float Money => GameManager.Instance?.Resources.Money ?? 0f;
 
     public float MoneyPerBill => GameManager.Instance?.References.GameConfig.MoneyPerStack ?? 0f;

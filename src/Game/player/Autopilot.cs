@@ -94,6 +94,7 @@ public sealed class Autopilot : Component
         }
 
         var dt = Time.DeltaTime;
+        _view.Now = Time.Time;
         if (_phase == Phase.Choose)
         {
             Choose();
@@ -116,10 +117,11 @@ public sealed class Autopilot : Component
         new BringMechanicsJob(),
         new TakeLuggageJob(),
         new FetchMechanicsJob(),
+        new CollectMoneyJob(bigPile: 25, forAPurchase: true),
         new BoardTrainJob(),
+        new PickUpPassengersJob(),
         new CollectMoneyJob(bigPile: 10, forAPurchase: true),
         new BuyCheapestJob(),
-        new PickUpPassengersJob(),
         new BinSnackJob(),
         new FetchSnackJob(),
         new AdmitPassengersJob(),

@@ -49,4 +49,25 @@ public class CrowdPassingTests
 
         Assert.True(Flat(walker.Transform.Position, goal) < 0.3f, $"the walker stands at {walker.Transform.Position}");
     }
+
+    [Fact]
+    public void A_walker_pushed_off_its_path_against_a_wall_finds_a_new_way_from_where_it_stands()
+    {
+        NavAgent walker = null!;
+        using var host = OpenFloor(scene =>
+        {
+            Box(scene, Vector3.Zero, 4f, 4f);
+            walker = Agent(scene, new Vector3(-6f, 0f, 0f), radius: 0.3f);
+        });
+        var goal = new Vector3(6f, 0f, 0f);
+        walker.SetDestination(goal);
+        host.Host.RunFrames(3);
+        Assert.True(walker.HasPath);
+
+        // Shoved to the far side of the box: the straight way to the next corner runs through it.
+        walker.Transform.Position = new Vector3(2.7f, 0f, 0f);
+        host.Host.RunSeconds(6f);
+
+        Assert.True(Flat(walker.Transform.Position, goal) < 0.3f, $"the walker stands at {walker.Transform.Position}");
+    }
 }

@@ -16,7 +16,7 @@ public class WholeGameTests
 {
     private const float PlaySeconds = 20f * 60f;
 
-    /// <summary>Bills may lie on a pile this long while the worker does other things.</summary>
+    /// <summary>Bills may lie on a pile this long, nobody taking any, while the worker does other things.</summary>
     private const float LongestLying = 150f;
 
     [Fact]
@@ -32,19 +32,20 @@ public class WholeGameTests
             var lyingSince = new float[piles.Count];
             var longestLying = new float[piles.Count];
             var everHeldBills = new bool[piles.Count];
+            var lastCount = new int[piles.Count];
             for (var second = 0; second < PlaySeconds; second++)
             {
                 host.Seconds(1f);
                 for (var i = 0; i < piles.Count; i++)
                 {
-                    if (piles[i].Count == 0)
+                    // Bills lie uncollected from when a pile stops being empty or being emptied.
+                    if (piles[i].Count == 0 || piles[i].Count < lastCount[i])
                     {
                         lyingSince[i] = host.Clock.Time;
                     }
-                    else
-                    {
-                        everHeldBills[i] = true;
-                    }
+
+                    everHeldBills[i] |= piles[i].Count > 0;
+                    lastCount[i] = piles[i].Count;
 
                     longestLying[i] = MathF.Max(longestLying[i], host.Clock.Time - lyingSince[i]);
                 }
