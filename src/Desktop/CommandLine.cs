@@ -30,6 +30,7 @@ internal static class CommandLine
           --art-preview [V]  show the art kit (V: characters, poses, props or train) instead of the game
           --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
           --autopilot        let the worker walk by itself (demos and screenshots), windowed or headless
+          --no-shadows       draw without the sun's shadows (for comparing render times)
           --help             show this text
         """;
 
@@ -68,6 +69,7 @@ internal static class CommandLine
                     "--art-preview" => options with { ArtPreview = PreviewView(word, OptionalWord(args, ref i, TestScene.ArtPreviewScene.DefaultView)) },
                     "--render-baseline" => options with { RenderBaseline = true },
                     "--autopilot" => options with { Autopilot = true },
+                    "--no-shadows" => options with { Shadows = false },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };

@@ -38,5 +38,8 @@ internal sealed record CommandLineOptions
     /// <summary>Let the worker walk by itself (for demos and screenshots).</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>Draw the sun's shadows; off to measure what they cost.</summary>
+    public bool Shadows { get; init; } = true;
+
     public bool ShowHelp { get; init; }
 }

@@ -192,7 +192,7 @@ internal static class Program
                 host.Log.Warning("No TrueType font was found; text uses the built-in font.");
             }
 
-            using var renderer = new SceneRenderer(fonts);
+            using var renderer = new SceneRenderer(fonts, options.Shadows);
             host.Start(options.Scene);
             new WindowedLoop(host, options, platform, input, stats, signals, preferences, multisampled).Run(fonts, renderer);
         }

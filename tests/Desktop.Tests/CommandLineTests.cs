@@ -11,6 +11,16 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--scene 2", true)]
+    [InlineData("--scene 2 --no-shadows", false)]
+    public void Shadows_are_drawn_unless_turned_off(string line, bool shadows)
+    {
+        var (options, error) = CommandLine.Parse(line.Split(' '));
+        Assert.Null(error);
+        Assert.Equal(shadows, options!.Shadows);
+    }
+
+    [Theory]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--scene two", "'two'")]

@@ -66,7 +66,7 @@ public sealed class MeshBatcherTests : IDisposable
         Renderer("crate 1").Transform.Position = new Vector3(5f, 6f, 7f);
         Assert.Equal("crate wood x3, plank wood x1", Batches());
         Assert.Equal(1, _batcher.Regroupings);
-        Assert.Equal(new Vector3(5f, 6f, 7f), Matrix4x4.Transpose(_batcher.Opaque[0].Transforms[1]).Translation);
+        Assert.Equal(new Vector3(5f, 6f, 7f), _batcher.Opaque[0].Transforms[1].Translation);
 
         Renderer("crate 0").Enabled = false;
         Assert.Equal("crate wood x2, plank wood x1", Batches());

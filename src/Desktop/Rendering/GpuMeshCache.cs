@@ -7,9 +7,9 @@ namespace Whistlestop.Desktop.Rendering;
 /// <summary>
 /// One GPU mesh per distinct descriptor, built on first use and kept until the window closes.
 /// Meshes are uploaded unindexed (three vertices per triangle), which suits flat shading and has
-/// no 65,536-vertex limit.
+/// no 65,536-vertex limit; each also gets a welded, indexed copy for the shadow map.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : IDisposable, IMeshBounds
 {
     private readonly Dictionary<MeshDescriptor, GpuMesh> _meshes = new();
 
@@ -26,11 +26,21 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return mesh;
     }
 
+    public (Vector3 Min, Vector3 Max) BoundsOf(MeshDescriptor mesh)
+    {
+        var gpu = Get(mesh);
+        return (gpu.Min, gpu.Max);
+    }
+
     public void Dispose()
     {
         foreach (var mesh in _meshes.Values)
         {
             Raylib.UnloadMesh(mesh.Mesh);
+            if (mesh.DepthIndices > 0)
+            {
+                Raylib.UnloadMesh(mesh.Depth);
+            }
         }
 
         _meshes.Clear();
@@ -69,7 +79,35 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, min, max);
+        return DepthMeshBuilder.Build(data) is { } depth && UploadDepth(depth.Positions, depth.Indices) is { } depthMesh
+            ? new GpuMesh(mesh, min, max, depthMesh, depth.Indices.Length)
+            : new GpuMesh(mesh, min, max);
+    }
+
+    private static Mesh? UploadDepth(Vector3[] positions, ushort[] indices)
+    {
+        if (indices.Length == 0)
+        {
+            return null;
+        }
+
+        var mesh = new Mesh { VertexCount = positions.Length, TriangleCount = indices.Length / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(positions.Length * 3 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+        for (var i = 0; i < positions.Length; i++)
+        {
+            mesh.Vertices[(i * 3) + 0] = positions[i].X;
+            mesh.Vertices[(i * 3) + 1] = positions[i].Y;
+            mesh.Vertices[(i * 3) + 2] = positions[i].Z;
+        }
+
+        for (var i = 0; i < indices.Length; i++)
+        {
+            mesh.Indices[i] = indices[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);

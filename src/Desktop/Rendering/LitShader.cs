@@ -3,30 +3,48 @@ using Raylib_cs;
 
 namespace Whistlestop.Desktop.Rendering;
 
-/// <summary>The loaded lighting shader, its uniform locations and the material that carries it.</summary>
+/// <summary>The loaded lighting shader and its uniform locations; draws go through the frame's instance buffer.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
 
+    /// <summary>The texture unit the shadow map is bound to while the scene is drawn.</summary>
+    private const int ShadowUnit = 1;
+
+    private readonly int _mvp;
+    private readonly int _colDiffuse;
     private readonly int _viewPos;
     private readonly int _emission;
     private readonly int _unlit;
     private readonly int _clipAxis;
     private readonly int _clipRange;
     private readonly int _clipUp;
+    private readonly int _shadowMap;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowStrength;
+    private readonly int _shadowTexel;
+    private readonly int _shadowNormalBias;
+    private readonly int _shadowDepthBias;
+    private uint _shadowTexture;
+    private Surface _surface;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _clipAxis = Raylib.GetShaderLocation(Shader, "clipAxis");
         _clipRange = Raylib.GetShaderLocation(Shader, "clipRange");
         _clipUp = Raylib.GetShaderLocation(Shader, "clipUp");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
+        _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowNormalBias = Raylib.GetShaderLocation(Shader, "shadowNormalBias");
+        _shadowDepthBias = Raylib.GetShaderLocation(Shader, "shadowDepthBias");
 
         SetVector(Raylib.GetShaderLocation(Shader, "lightDir"), SunDirection);
         SetVector(Raylib.GetShaderLocation(Shader, "lightColor"), new Vector3(1.0f, 0.93f, 0.82f) * 0.62f);
@@ -34,7 +52,13 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector(Raylib.GetShaderLocation(Shader, "groundAmbient"), new Vector3(0.30f, 0.27f, 0.25f));
         SetVector(Raylib.GetShaderLocation(Shader, "hazeColor"), new Vector3(0.86f, 0.86f, 0.84f));
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "hazeDensity"), 0.006f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowMap, ShadowUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _shadowStrength, 0f, ShaderUniformDataType.Float);
 
+        // raylib's own instanced call, which the render baseline uses, finds its inputs through these.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = _mvp;
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = _colDiffuse;
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -42,26 +66,101 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public Material Material { get; private set; }
+    /// <summary>The shader as a raylib material, for raylib's own draw calls.</summary>
+    public Material Material { get; }
 
-    public void SetViewPosition(Vector3 position) => SetVector(_viewPos, position);
-
-    /// <summary>Sets what differs between batches: colour, emission, lit or not, and the fill clip.</summary>
-    public void SetSurface(Color color, Vector3 emission, bool unlit, float clipUp, Vector3 clipAxis, Vector2 clipRange)
+    /// <summary>Sets up an unclipped surface of one colour for raylib's own draw calls.</summary>
+    public void SetMaterialSurface(Color color, Vector3 viewPosition)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        SetVector(_emission, emission);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _clipUp, clipUp, ShaderUniformDataType.Float);
-        SetVector(_clipAxis, clipAxis);
-        Raylib.SetShaderValue(Shader, _clipRange, clipRange, ShaderUniformDataType.Vec2);
+        SetVector(_viewPos, viewPosition);
+        Raylib.SetShaderValue(Shader, _unlit, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _clipUp, 1f, ShaderUniformDataType.Float);
     }
 
-    public void Dispose()
+    /// <summary>Samples <paramref name="map"/> as seen by <paramref name="light"/> from the next <see cref="Begin"/> on.</summary>
+    public void SetShadows(in LightFrustum light, Texture2D map, float strength)
     {
-        // The material's shader is ours; unload the shader once, not through the material.
-        Raylib.UnloadShader(Shader);
+        _shadowTexture = map.Id;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(light.ViewProjection));
+        Raylib.SetShaderValue(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / map.Width, ShaderUniformDataType.Float);
+
+        // About a texel and a half each way: enough to keep lit faces clean, too little to lift a shadow off its caster.
+        Raylib.SetShaderValue(Shader, _shadowNormalBias, light.TexelSize * 1.5f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowDepthBias, light.TexelSize * 1.5f / (light.Far - light.Near), ShaderUniformDataType.Float);
     }
+
+    /// <summary>Draws with full sun everywhere, as without a shadow map.</summary>
+    public void ClearShadows()
+    {
+        _shadowTexture = 0;
+        Raylib.SetShaderValue(Shader, _shadowStrength, 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Makes the shader current for the scene drawn with raylib's current camera matrices.</summary>
+    public void Begin(Vector3 viewPosition)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_mvp, ScreenMatrices.ModelViewProjection());
+        _surface = new Surface(new Vector4(float.NaN), new Vector3(float.NaN), float.NaN, float.NaN, default, default);
+        SetVector(_viewPos, viewPosition);
+        if (_shadowTexture != 0)
+        {
+            Rlgl.ActiveTextureSlot(ShadowUnit);
+            Rlgl.EnableTexture(_shadowTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    public void End()
+    {
+        if (_shadowTexture != 0)
+        {
+            Rlgl.ActiveTextureSlot(ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Sets what differs between batches: colour, emission, lit or not, and the fill clip. Only what
+    /// changed since the last batch reaches the driver, which the software rasteriser pays for per call.
+    /// </summary>
+    public void SetSurface(Vector4 color, Vector3 emission, bool unlit, float clipUp, Vector3 clipAxis, Vector2 clipRange)
+    {
+        var next = new Surface(color, emission, unlit ? 1f : 0f, clipUp, clipAxis, clipRange);
+        if (next.Color != _surface.Color)
+        {
+            Rlgl.SetUniform(_colDiffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        if (next.Emission != _surface.Emission)
+        {
+            Rlgl.SetUniform(_emission, &emission, (int)ShaderUniformDataType.Vec3, 1);
+        }
+
+        if (next.Unlit != _surface.Unlit)
+        {
+            var unlitValue = next.Unlit;
+            Rlgl.SetUniform(_unlit, &unlitValue, (int)ShaderUniformDataType.Float, 1);
+        }
+
+        if (next.ClipUp != _surface.ClipUp || next.ClipAxis != _surface.ClipAxis || next.ClipRange != _surface.ClipRange)
+        {
+            Rlgl.SetUniform(_clipUp, &clipUp, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(_clipAxis, &clipAxis, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(_clipRange, &clipRange, (int)ShaderUniformDataType.Vec2, 1);
+        }
+
+        _surface = next;
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
 
     private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private readonly record struct Surface(Vector4 Color, Vector3 Emission, float Unlit, float ClipUp, Vector3 ClipAxis, Vector2 ClipRange);
 }

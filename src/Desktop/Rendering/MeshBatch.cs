@@ -18,7 +18,13 @@ internal sealed class MeshBatch
 
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
 
+    /// <summary>For each instance, whether its renderer throws a shadow.</summary>
+    public bool[] CastsShadow { get; private set; } = new bool[16];
+
     public int Count { get; private set; }
+
+    /// <summary>Where this frame's placements start in the frame's instance buffer.</summary>
+    public int FirstInstance { get; set; }
 
     /// <summary>Some renderer of the current grouping draws with this batch.</summary>
     public bool InUse { get; set; }
@@ -28,15 +34,24 @@ internal sealed class MeshBatch
 
     public void Clear() => Count = 0;
 
-    public void Add(in Matrix4x4 transform)
+    public void Add(in Matrix4x4 transform, bool castsShadow = true)
     {
         if (Count == Transforms.Length)
         {
-            var grown = new Matrix4x4[Transforms.Length * 2];
-            Array.Copy(Transforms, grown, Count);
-            Transforms = grown;
+            Transforms = Grown(Transforms, Count);
+            var flags = new bool[Transforms.Length];
+            Array.Copy(CastsShadow, flags, Count);
+            CastsShadow = flags;
         }
 
+        CastsShadow[Count] = castsShadow;
         Transforms[Count++] = transform;
+    }
+
+    private static Matrix4x4[] Grown(Matrix4x4[] items, int count)
+    {
+        var grown = new Matrix4x4[items.Length * 2];
+        Array.Copy(items, grown, count);
+        return grown;
     }
 }

@@ -45,8 +45,9 @@ internal sealed class MeshBatcher
         var members = renderers.AsSpan();
         for (var i = 0; i < members.Length; i++)
         {
-            // raylib reads matrices column-major: the transpose of System.Numerics' row-vector layout.
-            _batchOf[i]?.Add(Matrix4x4.Transpose(members[i].Transform.LocalToWorld * toScreenWorld));
+            // Kept in System.Numerics' row-vector layout: its bytes are the column-major matrix the shaders read.
+            var renderer = members[i];
+            _batchOf[i]?.Add(renderer.Transform.LocalToWorld * toScreenWorld, renderer.CastsShadow);
         }
 
         // A material may turn transparent without a change of the list, so the split is made every frame.

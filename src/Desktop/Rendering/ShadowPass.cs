@@ -1,42 +1,88 @@
-using System.Numerics;
 using Raylib_cs;
-using Whistlestop.Engine.Animation;
-using Whistlestop.Engine.Core;
-using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Desktop.Rendering;
 
 /// <summary>
-/// Soft blob shadows under the characters (everything that has an animation controller): a few
-/// stacked translucent discs on the floor, darkest in the middle, so figures sit on the ground.
+/// Renders the sun's shadow map before the scene is drawn: fits the sun's view over what the camera
+/// sees, picks the casters inside it from the frame's batches, and draws their depth with the same
+/// instanced meshes the scene uses. The lit shader then samples the map.
 /// </summary>
-internal sealed class ShadowPass
+internal sealed class ShadowPass : IDisposable
 {
-    private const float Radius = 0.42f;
-    private const float FloorLift = 0.015f;
-    private readonly List<AnimationController> _characters = new();
+    /// <summary>The map's side in texels; about 3 cm a texel over a view of the station.</summary>
+    public const int MapSize = 1024;
 
-    public void Draw(GameHost host)
+    private readonly ShadowMap? _map;
+    private readonly DepthShader? _depth;
+    private readonly ShadowCasters _casters = new();
+
+    public ShadowPass()
     {
-        _characters.Clear();
-        host.ActiveScene?.FindAll(_characters);
-        if (_characters.Count == 0)
+        _map = ShadowMap.TryCreate(MapSize);
+        _depth = _map is null ? null : new DepthShader();
+    }
+
+    /// <summary>False when the driver offered no depth texture: the scene is then drawn without shadows.</summary>
+    public bool Available => _map is not null;
+
+    public LightFrustum Light { get; private set; }
+
+    public Texture2D Depth => _map?.Depth ?? default;
+
+    public int Casters => _casters.Drawn;
+
+    /// <summary>This frame's casters, grouped for drawing; filled by <see cref="Prepare"/>.</summary>
+    public IReadOnlyList<CasterGroup> CasterGroups => _casters.Groups;
+
+    /// <summary>Fits the sun's view to the camera and picks this frame's casters; before the instances are uploaded.</summary>
+    public void Prepare(MeshBatcher batcher, IMeshBounds bounds, in Camera3D camera, float aspect)
+    {
+        if (_map is null)
         {
             return;
         }
 
-        Rlgl.DisableDepthMask();
-        for (var i = 0; i < _characters.Count; i++)
+        Light = LightFrustum.Fit(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, LitShader.SunDirection, _map.Size);
+        _casters.Collect(batcher.Opaque, batcher.Transparent, Light, bounds);
+    }
+
+    /// <summary>Draws the prepared casters' depth into the map.</summary>
+    public void Draw(GpuMeshCache meshes, InstanceBuffer instances)
+    {
+        if (_map is null || _depth is null)
         {
-            var feet = _characters[i].Transform.Position;
-            var centre = ScreenWorld.ToDrawn(new Vector3(feet.X, FloorLift, feet.Z));
-            for (var ring = 0; ring < 3; ring++)
-            {
-                var scale = 1f - (ring * 0.25f);
-                Raylib.DrawCylinder(centre, Radius * scale, Radius * scale, 0.001f, 20, new Color(30, 25, 35, 38));
-            }
+            return;
         }
 
-        Rlgl.EnableDepthMask();
+        // Whatever raylib still holds in its batch belongs to the screen, not to the map.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_map.Framebuffer);
+        Rlgl.Viewport(0, 0, _map.Size, _map.Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        _depth.Begin(Light);
+        var groups = _casters.Groups;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            var gpu = meshes.Get(group.Mesh);
+            var (fill, axis, range) = MeshPass.Clip(group.ClipMaterial, group.Mesh, gpu);
+            _depth.SetClip(fill, axis, range);
+            instances.DrawDepth(gpu, group.FirstInstance, group.Count);
+        }
+
+        InstanceBuffer.End();
+        DepthShader.End();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    public void Dispose()
+    {
+        _depth?.Dispose();
+        _map?.Dispose();
     }
 }

@@ -42,12 +42,11 @@ internal static class BareRenderLoop
             Raylib.BeginDrawing();
             sky.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginMode3D(camera);
-            shader.SetViewPosition(camera.Position);
             Rlgl.DisableBackfaceCulling();
             for (var k = 0; k < kinds.Length; k++)
             {
                 var c = RenderTestScene.Palette[k % RenderTestScene.Palette.Length];
-                shader.SetSurface(MeshPass.ToRaylib(c), Vector3.Zero, false, 1f, Vector3.UnitY, Vector2.Zero);
+                shader.SetMaterialSurface(MeshPass.ToRaylib(c), camera.Position);
                 Raylib.DrawMeshInstanced(meshes.Get(kinds[k]).Mesh, shader.Material, transforms[k], transforms[k].Length);
             }
 

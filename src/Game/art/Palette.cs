@@ -45,6 +45,7 @@ public static class Palette
     public static readonly Color UniformNavy = Color.FromHex(0x26386B);
     public static readonly Color UniformNavyDark = Color.FromHex(0x1B2850);
     public static readonly Color Gold = Color.FromHex(0xF2B632);
+    public static readonly Color GoldDark = Color.FromHex(0xA8741A);
 
     // Passenger clothes.
     public static readonly Color SuitCharcoal = Color.FromHex(0x454B5A);

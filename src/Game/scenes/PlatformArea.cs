@@ -37,7 +37,8 @@ internal static class PlatformArea
     /// <summary>The train and the parts of it that the station's other builders connect to.</summary>
     public sealed record Platform(SceneObject Area, SceneObject Train, SceneObject[] ExtraCarriages);
 
-    public static Platform Build(Scene scene, ArtKit art)
+    /// <param name="extraCarriages">Carriages waiting to be bought; the tutorial's train has none.</param>
+    public static Platform Build(Scene scene, ArtKit art, int extraCarriages = ExtraCarriages)
     {
         var area = scene.CreateObject("Platform 1");
         TrackProps.Track(Placement.At(area, "Track", new Vector3(0f, TrackY, TrackZ)), art.Materials, TrackLength);
@@ -47,7 +48,7 @@ internal static class PlatformArea
         train.Transform.Position = TrainStop;
         var locomotive = TrainProps.Locomotive(Placement.At(train, "Locomotive", new Vector3(LocomotiveOffset, 0f, 0f)), art.Materials);
         var first = Carriage(train, art, "Carriage 1", Vector3.Zero, seed: 1);
-        var extras = new SceneObject[ExtraCarriages];
+        var extras = new SceneObject[extraCarriages];
         for (var i = 0; i < extras.Length; i++)
         {
             // Stage i fills the gap the train leaves behind its front carriages as it pulls on.

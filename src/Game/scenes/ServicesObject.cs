@@ -12,10 +12,16 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class ServicesObject
 {
-    public static SceneObject Build(Scene scene, GameConfig config)
+    /// <param name="newGame">The tutorial's: the stored settings are wiped right after the access point is made, before the wallet reads them.</param>
+    public static SceneObject Build(Scene scene, GameConfig config, bool newGame = false)
     {
         var services = scene.CreateObject("Services");
         services.AddComponent<GameManager>();
+        if (newGame)
+        {
+            services.AddComponent<Progression.TutoSceneStart>();
+        }
+
         services.AddComponent<SceneLoader>();
         services.AddComponent<GameStart>();
         services.AddComponent<CameraController>();

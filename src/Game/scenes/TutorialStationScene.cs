@@ -4,10 +4,43 @@ using Whistlestop.Game.Art;
 
 namespace Whistlestop.Game.Scenes;
 
-/// <summary>Scene 1, the tutorial station: the same hall, where the guidance is added as it is built.</summary>
+/// <summary>
+/// Scene 1, the tutorial station: a compact hall with one of everything a passenger passes (the entrance
+/// desk, the luggage desk already open, four seats, the snack counter, one train of one carriage) and the
+/// guided steps through it. It always starts a new game, and its train's first departure leads to the
+/// main station.
+/// </summary>
 internal static class TutorialStationScene
 {
-    public static readonly Vector3 PlayerStart = new(-20f, 0f, -16f);
+    public static readonly Vector3 PlayerStart = new(-16.5f, 0f, -2.5f);
 
-    public static void Build(Scene scene, ArtKit art) => StationHall.Build(scene, art, PlayerStart);
+    public static void Build(Scene scene, ArtKit art)
+    {
+        var services = ServicesObject.Build(scene, StationTuning.Record(), newGame: true);
+        StationMusic.Build(services, art);
+        TutorialHall.Build(scene, art);
+        TutorialDesks.Build(scene, art);
+        var seats = TutorialSeats.Build(scene, art);
+        var platform = PlatformArea.Build(scene, art, extraCarriages: 0);
+        TutorialHall.TrimPlatform(platform);
+        CarriageDoors.Build(art, platform);
+        var platformPile = MoneyPiles.Pile(scene.CreateObject("Platform Piles"), art, "Platform Pile", PlatformPile, MoneyPiles.BillTemplate(art), 0);
+        PlatformArea.PayOnto(platform, platformPile);
+        PassengerCourse.Connect(scene, art, services);
+        scene.FindByName("Exit Point")!.Transform.Position = TutorialDesks.ExitPosition;
+
+        var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
+        TutorialHall.Bound(player);
+        ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
+        PlayerCamera.Build(scene, player);
+        Hud.Build(scene, player);
+
+        // The tutorial sells nothing, so the line naming the next purchase would only mislead.
+        scene.FindByName("Next Goal")?.SetActive(false);
+        scene.FindByName("Next Goal Arrow")?.SetActive(false);
+        TutorialSteps.Build(scene, art, seats, CarriageDoors.FirstZonePosition with { Y = 0f });
+    }
+
+    /// <summary>Where the departure pays out, on the platform east of the carriage door.</summary>
+    public static readonly Vector3 PlatformPile = new(-5.5f, 0f, StationShell.PlatformEdgeZ - 2f);
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Physics;
+using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Presentation;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>
+/// The tutorial's waiting hall: one row of four seats, one carriage's worth, with its serving zone before
+/// it and the hall's "inside/seats" sign; and east of it the snack counter, which hands out one snack per
+/// visit, with a bin for a snack nobody wants.
+/// </summary>
+internal static class TutorialSeats
+{
+    public static readonly Vector3 SeatRow = new(-11f, 0f, 10.2f);
+    public static readonly Vector3 ServingZone = SeatRow + new Vector3(0f, 0f, -2.3f);
+    public static readonly Vector3 ServingPile = ServingZone + new Vector3(3.3f, 0f, 0f);
+
+    public static readonly Vector3 Counter = new(-3f, 0f, 8.4f);
+    public static readonly Vector3 CounterZone = Counter + new Vector3(0f, 0f, -1.9f);
+    public static readonly Vector3 BinPosition = Counter + new Vector3(3.1f, 0f, -0.8f);
+
+    public static SitPosition[] Build(Scene scene, ArtKit art)
+    {
+        var hall = scene.CreateObject("Seating Hall");
+        var row = Placement.At(hall, "Seat Row", SeatRow);
+        SceneShapes.Block(row, "Rug", new Vector3((SeatingProps.SeatsPerRow * SeatingProps.SeatPitch) + 0.8f, 0.01f, 1.6f), art.Materials.Lit(Palette.FloorTileDark), Vector3.Zero);
+        var points = SeatingProps.SeatRow(row, art.Materials);
+        var seats = new SitPosition[points.Length];
+        for (var i = 0; i < seats.Length; i++)
+        {
+            seats[i] = points[i].AddComponent<SitPosition>();
+        }
+
+        hall.AddComponent(new NPCSeatingArea { _sitPositions = seats });
+        hall.AddComponent<QueueSize>();
+        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", SeatRow + new Vector3(-2.6f, 0f, 0.2f), 180f), art.Materials, 1.2f);
+        SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
+
+        BuildServingZone(hall, art, seats);
+        BuildCounter(scene, art);
+        return seats;
+    }
+
+    private static void BuildServingZone(SceneObject hall, ArtKit art, SitPosition[] seats)
+    {
+        var zone = Placement.At(hall, "Serving Zone", ServingZone);
+        var pad = zone.CreateChild("Pad");
+        ZonePads.Plain(pad, art.Materials, SeatingHall.ServeZoneSize.Y, Palette.ZoneWhite);
+        StandPads.Highlight(zone, pad, art, Palette.ZoneWhite);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(SeatingHall.ServeZoneSize.X, 1.2f, SeatingHall.ServeZoneSize.Y), Center = new Vector3(0f, 0.6f, 0f) });
+        zone.AddComponent<StackablePickupTween>();
+        var pile = MoneyPiles.Pile(hall, art, "Serving Zone Pile", ServingPile, MoneyPiles.BillTemplate(art), 0);
+        zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
+        zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
+
+        // A new player often waits on the pad for the first passenger to sit down.
+        zone.AddComponent<ServeOnSitDown>();
+    }
+
+    private static void BuildCounter(Scene scene, ArtKit art)
+    {
+        var area = scene.CreateObject("Snack Counter");
+        DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", Counter, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
+        for (var i = 0; i < 3; i++)
+        {
+            CarryItems.CoffeeCup(Placement.At(area, $"Cup {i}", Counter + new Vector3(0.4f + (i * 0.5f), 1.0f, 0.1f), 15f * i), art.Materials);
+        }
+
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", Counter + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
+
+        var zone = DeskZone.Pad(area, art, "Snack Counter Zone", CounterZone, out _);
+        var spawn = zone.CreateChild("Snack Spawn", new Vector3(0f, 1.1f, 1.6f));
+        zone.AddComponent(new ConsumableAcceptWaitingLoop { _maxTime = SnackCounterArea.PickupSeconds });
+        zone.AddComponent(new ConsumablePickup { _spawnPosition = spawn.Transform });
+        zone.AddComponent<ContiniousAcceptTrigger>();
+
+        var bin = Placement.At(area, "Bin", BinPosition);
+        StationDecor.Bin(bin, art.Materials);
+        var mouth = bin.CreateChild("Bin Mouth", new Vector3(0f, 0.9f, 0f));
+        bin.AddComponent<StackItemTween>();
+        bin.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.4f, 1.2f, 1.4f), Center = new Vector3(0f, 0.6f, 0f) });
+        bin.AddComponent(new RemoveItemTrigger { _target = mouth.Transform });
+    }
+}
