@@ -1,6 +1,7 @@
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Progression;
+using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Progression;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
@@ -92,4 +93,19 @@ public class WholeGameTests
     private static (string Zone, bool Open, int Left)[] PurchaseState(GameTestHost host) =>
         [.. host.Scene.FindAll<PayLoop>(includeInactive: true).Select(zone =>
             (zone.SceneObject.Path, zone.SceneObject.ActiveInHierarchy && zone.GetComponent<Engine.Physics.Collider>()!.Enabled, (int)MathF.Round(zone.CurrentMoney)))];
+
+    [Fact]
+    public void On_autopilot_a_new_player_finishes_the_tutorial_and_arrives_in_the_main_station()
+    {
+        using var host = new GameTestHost(inputOver: person => new Engine.Input.AutopilotInput(person));
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Tutorial);
+
+        host.Until("the main station after the tutorial", () => host.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Main, 60 * 60 * 5);
+        Assert.True(host.Settings.HasKey(StoredKeys.TutorialCompleted));
+
+        // And goes on playing there.
+        host.Seconds(30f);
+        Assert.True(host.Scene.FindFirst<PlayRecorder>()!.PurchasesMade >= 1, "nothing was bought in the main station");
+    }
 }
