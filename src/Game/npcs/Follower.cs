@@ -83,6 +83,21 @@ public class Follower : NavMeshNPC
         Destroy(SceneObject, RemoveAfterSeconds);
     }
 
+    /// <summary>
+    /// Stops following and walks up to the door to wait its turn, short of it. It is never held in place
+    /// while it waits, so the passenger getting in can push past instead of being walled off.
+    /// </summary>
+    internal void WalkUpToBoard(Vector3 door)
+    {
+        StopFollow();
+        if (Agent is { IsDestroyed: false } agent)
+        {
+            agent.IsStopped = false;
+            agent.StoppingDistance = FollowStoppingDistance;
+            agent.SetDestination(new Vector3(door.X, 0f, door.Z));
+        }
+    }
+
     /// <summary>Gets up from its seat and joins the walking crowd again.</summary>
     internal void StandUp()
     {

@@ -24,6 +24,12 @@ public class NavMeshNPC : Component
     internal const float FollowStoppingDistance = 1.5f;
     internal const float FollowRadius = 0.5f;
 
+    /// <summary>A follower this far behind the player, or farther, hurries at <see cref="CatchUpSpeed"/>; nearer, it eases back to its own pace.</summary>
+    internal const float CatchUpDistance = 4f;
+
+    /// <summary>Close to the player's own pace, so a line led across the station stays in view.</summary>
+    internal const float CatchUpSpeed = 5.5f;
+
     /// <summary>Which of the player's followers this NPC counts as; drop zones pick followers by it.</summary>
     public Enums.FollowerType FollowerType;
 
@@ -36,6 +42,7 @@ public class NavMeshNPC : Component
     private WaitForSeconds? _firstWait;
     private WaitForSeconds? _poll;
     private WaitForSeconds? _followWait;
+    private float _ownSpeed = -1f;
 
     internal NavAgent? Agent => _agent;
 
@@ -109,6 +116,11 @@ public class NavMeshNPC : Component
 
         inventory.AddFollowerToList(this);
         Target = inventory.Transform;
+        if (AgentAlive && _ownSpeed < 0f)
+        {
+            _ownSpeed = _agent!.Speed;
+        }
+
         _followLoop = StartRoutine(FollowLoop());
     }
 
@@ -117,6 +129,7 @@ public class NavMeshNPC : Component
     {
         StopRoutine(_followLoop);
         _followLoop = null;
+        RestoreOwnSpeed();
         if (AgentAlive)
         {
             _agent!.IsStopped = true;
@@ -141,6 +154,15 @@ public class NavMeshNPC : Component
         StopAllRoutines();
         _moveRoutine = null;
         _followLoop = null;
+        RestoreOwnSpeed();
+    }
+
+    private void RestoreOwnSpeed()
+    {
+        if (AgentAlive && _ownSpeed >= 0f)
+        {
+            _agent!.Speed = _ownSpeed;
+        }
     }
 
     /// <summary>Records a routine of a derived class as the NPC's move routine.</summary>
@@ -162,6 +184,14 @@ public class NavMeshNPC : Component
         _followWait ??= Host.Routines.Seconds(FollowSeconds);
     }
 
+    // From its own pace at the stopping distance up to the catch-up pace at the catch-up distance.
+    private float PaceFor(float gap)
+    {
+        var own = _ownSpeed >= 0f ? _ownSpeed : _agent!.Speed;
+        var hurry = Math.Clamp((gap - FollowStoppingDistance) / (CatchUpDistance - FollowStoppingDistance), 0f, 1f);
+        return own + ((MathF.Max(own, CatchUpSpeed) - own) * hurry);
+    }
+
     private IEnumerator FollowLoop()
     {
         while (true)
@@ -174,6 +204,7 @@ public class NavMeshNPC : Component
             if (Target is { SceneObject.IsDestroyed: false } target)
             {
                 _agent!.SetDestination(target.Position);
+                _agent.Speed = PaceFor(Vector2.Distance(new Vector2(Transform.Position.X, Transform.Position.Z), new Vector2(target.Position.X, target.Position.Z)));
             }
 
             yield return _followWait;

@@ -42,7 +42,7 @@ internal static class EntranceArea
         ClerkRig.Build(clerk, art.Materials);
         clerk.AddComponent(new AnimationController { Definition = art.Animations.Clerk });
 
-        AreaColours.Sign(Placement.At(area, "Tickets Sign", DeskPosition + new Vector3(0f, 2.6f, 1.6f), 180f), art, StationArea.Entrance, 2.2f);
+        AreaColours.Sign(Placement.At(area, "Tickets Sign", DeskPosition + new Vector3(0f, 0f, 1.6f), 180f), art, StationArea.Entrance, 2.2f);
 
         BuildQueueAndDesk(area, art, taxi, clerk.GetComponent<AnimationController>()!);
         return area;

@@ -83,12 +83,13 @@ internal static class PlatformArea
         // The waiting engine idles with a low hum.
         train.AddComponent(new Engine.Audio.AudioSource { Clip = art.Sounds.EngineHum, Loop = true, Volume = 0.18f, PlayOnStart = true });
 
-        for (var x = -24f; x <= 24f; x += 12f)
+        // Halfway between carriage doors at every stop of the train, so no lamp stands before a door's count.
+        for (var x = FirstCarriageX - (1.5f * CarriageSpacing); x <= 24f; x += CarriageSpacing)
         {
             StationDecor.Lamp(Placement.At(area, "Platform Lamp", new Vector3(x, 0f, StationShell.PlatformEdgeZ - 1.4f)), art.Materials);
         }
 
-        AreaColours.Sign(Placement.At(area, "Platform Sign", new Vector3(-12f, 3.2f, StationShell.PlatformEdgeZ - 6.5f), 180f), art, StationArea.Platforms, 2.4f);
+        AreaColours.Sign(Placement.At(area, "Platform Sign", new Vector3(FirstCarriageX - (CarriageSpacing / 2f), 3.2f, StationShell.PlatformEdgeZ - 6.5f), 180f), art, StationArea.Platforms, 2.4f);
         return new Platform(area, train, extras);
     }
 

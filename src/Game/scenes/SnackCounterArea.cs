@@ -50,7 +50,7 @@ internal static class SnackCounterArea
         BuildSnackPile(area, art);
         BuildPickupZone(area, art);
         BuildBin(area, art);
-        AreaColours.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 2.7f, 0.9f), 180f), art, StationArea.Snacks, 2.2f);
+        AreaColours.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 1.2f, 0.9f), 180f), art, StationArea.Snacks, 2.2f);
         return area;
     }
 

@@ -133,10 +133,14 @@ public sealed class PassengerDropZone : DropZone
 
             _passengersInside++;
             inventory?.RemoveFollower(follower);
-            follower.StopFollow();
             if (_targetTransform.IsAlive())
             {
+                follower.WalkUpToBoard(_targetTransform.Position);
                 follower.Transform.TweenLookAt(_targetTransform.Position, FaceDoorSeconds);
+            }
+            else
+            {
+                follower.StopFollow();
             }
 
             _getInList.Add(follower);

@@ -118,6 +118,35 @@ public class WalkRoutineTests
     }
 
     [Fact]
+    public void A_follower_led_off_at_the_worker_s_pace_hurries_to_stay_close_and_walks_at_its_own_pace_again_once_let_go()
+    {
+        const float PassengerPace = 2.6f;
+        const float WorkerPace = 6f;
+        using var hall = NpcScene.Build(scene => NpcScene.Walker(scene, "Walker", new Vector3(0f, 0f, -2f), speed: PassengerPace));
+        var player = hall.Player.Transform;
+        player.Position = Vector3.Zero;
+        var walker = hall.Get<NavMeshNPC>("Walker");
+        var agent = walker.GetComponent<NavAgent>()!;
+        walker.FollowPlayer();
+        hall.Seconds(1f);
+
+        // Fifteen metres across the station, as from the hall up to the platform.
+        var widest = 0f;
+        Assert.True(hall.Until(() =>
+        {
+            player.Position += new Vector3(WorkerPace / 60f, 0f, 0f);
+            widest = MathF.Max(widest, NpcScene.Flat(walker.Transform.Position, player.Position));
+            return player.Position.X >= 15f;
+        }, 5f));
+        hall.Seconds(1f);
+
+        Assert.True(widest < 5f, $"the follower fell {widest:0.0} m behind");
+        Assert.InRange(NpcScene.Flat(walker.Transform.Position, player.Position), 1.2f, 2.6f);
+        walker.StopFollow();
+        Assert.Equal(PassengerPace, agent.Speed);
+    }
+
+    [Fact]
     public void The_follower_line_picks_followers_by_kind_newest_first_and_leaves_the_stack_alone()
     {
         using var hall = NpcScene.Build(scene =>

@@ -146,6 +146,26 @@ public sealed class StationViewTests
         Assert.True(figures.EffectiveAlpha < 0.5f, "The figures are drawn over the scene and must fade too.");
     }
 
+    [Theory]
+    [InlineData("Tickets Sign", "start")]
+    [InlineData("Tickets Sign", "Entrance Desk Zone")]
+    [InlineData("Snacks Sign", "Snack Counter Zone")]
+    [InlineData("Luggage Sign", "Luggage Desk Zone")]
+    public void A_desk_s_sign_reads_clear_of_the_level_bar_from_where_the_worker_stands_to_use_it(string sign, string standing)
+    {
+        using var host = MainStation();
+        var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
+        worker.Position = standing == "start" ? MainStationScene.PlayerStart : host.Scene.FindByName(standing)!.Transform.Position;
+        host.Seconds(1f);
+
+        // The top of the word, on a 1080-pixel-high screen, must lie below the bar's panel.
+        var label = host.Scene.FindByName(sign)!.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        var top = label.Transform.Position + new Vector3(0f, label.FontSize * label.WorldPixelSize / 2f, 0f);
+        var screen = host.Host.Cameras.Main!.WorldToScreen(top, new Vector2(1920f, 1080f));
+        var barBottom = LevelBar.BarTop - 20f + LevelBar.BarHeight + 40f;
+        Assert.True(screen.Y > barBottom + 8f, $"the word on the {sign} is drawn at y {screen.Y:0}, under the level bar (to {barBottom})");
+    }
+
     private static void Collect(Transform transform, string name, List<SceneObject> found)
     {
         if (transform.SceneObject.Name == name)

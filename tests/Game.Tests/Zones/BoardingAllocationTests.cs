@@ -9,13 +9,19 @@ public class BoardingAllocationTests
     [Fact]
     public void A_boarding_run_allocates_only_as_each_passenger_starts_getting_in()
     {
-        using var door = CarriageDoorScene.Build(8);
-        door.Follow(0, 1, 2, 3);
-        door.WalkIn();
-        door.BoardAll([door.Passenger(3), door.Passenger(2), door.Passenger(1), door.Passenger(0)]);
-        door.Train.OnTrainReturn();
-        door.WalkOut();
-        door.Follow(4, 5, 6, 7);
+        // Two runs warm the pools and the runtime's own first-time work up; the third is measured.
+        using var door = CarriageDoorScene.Build(12);
+        for (var run = 0; run < 2; run++)
+        {
+            var first = run * 4;
+            door.Follow(first, first + 1, first + 2, first + 3);
+            door.WalkIn();
+            door.BoardAll([door.Passenger(first + 3), door.Passenger(first + 2), door.Passenger(first + 1), door.Passenger(first)]);
+            door.Train.OnTrainReturn();
+            door.WalkOut();
+        }
+
+        door.Follow(8, 9, 10, 11);
         door.WalkIn();
 
         var allocating = new List<(int Frame, int In, long Bytes)>();

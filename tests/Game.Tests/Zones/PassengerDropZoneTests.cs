@@ -1,6 +1,8 @@
+using System.Numerics;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Tests.Npcs;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Zones;
@@ -77,6 +79,32 @@ public class PassengerDropZoneTests
         Assert.Equal("0/4", door.Text.Text);
         Assert.Equal(0, door.Train.InsidePassengers);
         Assert.True(door.Pad.ActiveSelf);
+    }
+
+    [Fact]
+    public void Passengers_taken_behind_the_worker_walk_up_to_the_door_and_never_wall_off_the_one_getting_in()
+    {
+        // The worker steps onto the pad ahead of his line: three trail side by side across the way of the
+        // one first in line, who lags behind them.
+        using var door = CarriageDoorScene.Build(4);
+        Vector3[] trailing = [new(-0.6f, 0f, 1.5f), new(0f, 0f, 1.5f), new(0.6f, 0f, 1.5f), new(0f, 0f, -1f)];
+        for (var i = 0; i < trailing.Length; i++)
+        {
+            door.Passenger(i).GetComponent<FollowerState>()!.FollowingPlayer = true;
+            door.Passenger(i).FollowPlayer();
+            Assert.True(door.Passenger(i).Agent!.Warp(trailing[i]));
+        }
+
+        door.WalkIn();
+        Assert.Equal(4, door.Zone.PassengersInside);
+        door.Hall.Seconds(3f);
+
+        // Waiting their turn, they have come up to the door rather than stand where they were taken.
+        Assert.All([door.Passenger(0), door.Passenger(1), door.Passenger(2)], p =>
+            Assert.True(NpcScene.Flat(p.Transform.Position, CarriageDoorScene.DoorPoint) < 3f, $"a waiting passenger stands at {p.Transform.Position}"));
+        var (counts, gone) = door.BoardAll([door.Passenger(3), door.Passenger(2), door.Passenger(1), door.Passenger(0)]);
+        Assert.Equal("4/4", counts[^1]);
+        Assert.Equal(4, gone.Count);
     }
 
     [Theory]
