@@ -114,7 +114,7 @@ internal static class Program
 
     /// <summary>The game's input: the window's keys, or the autopilot steering over them (or over nothing, headless).</summary>
     internal static IInput? InputFor(CommandLineOptions options, IInput? keys) =>
-        options.Autopilot ? new Input.AutopilotInput(keys ?? new ScriptedInput()) : keys;
+        options.Autopilot ? new AutopilotInput(keys ?? new ScriptedInput()) : keys;
 
     private static int BadValue(string message)
     {

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
+using Whistlestop.Game.Progression;
 
 namespace Whistlestop.Desktop;
 
@@ -43,10 +44,56 @@ internal static class RunReport
                 json.WriteNull("firstError");
             }
 
+            WritePlay(json, host.ActiveScene?.FindFirst<PlayRecorder>());
             json.WriteEndObject();
         }
 
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // The game's own figures of the session in the station; null outside one.
+    private static void WritePlay(Utf8JsonWriter json, PlayRecorder? play)
+    {
+        if (play is null)
+        {
+            json.WriteNull("play");
+            return;
+        }
+
+        json.WriteStartObject("play");
+        json.WriteNumber("moneyEarned", Math.Round(play.MoneyEarned, 2));
+        json.WriteNumber("moneySpent", Math.Round(play.MoneySpent, 2));
+        json.WriteNumber("purchasesMade", play.PurchasesMade);
+        json.WriteStartArray("purchases");
+        foreach (var purchase in play.Purchases.Where(p => p.IsMade).OrderBy(p => p.MadeAt))
+        {
+            json.WriteStartObject();
+            json.WriteString("name", purchase.Name);
+            json.WriteNumber("stage", purchase.Stage);
+            json.WriteNumber("price", purchase.Price);
+            json.WriteNumber("firstAffordedAt", Math.Round(purchase.FirstAffordedAt, 1));
+            json.WriteNumber("madeAt", Math.Round(purchase.MadeAt, 1));
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+        json.WriteNumber("departures", play.Departures);
+        json.WriteNumber("carriagesDeparted", play.CarriagesDeparted);
+        json.WriteNumber("passengersBoarded", play.PassengersBoarded);
+        json.WriteNumber("breakdowns", play.Breakdowns);
+        json.WriteNumber("breakdownsRepaired", play.BreakdownsRepaired);
+        json.WriteNumber("level", play.Level);
+        json.WriteNumber("levelProgress", play.LevelProgressValue);
+        json.WriteStartArray("levelUpsAt");
+        foreach (var at in play.LevelUps)
+        {
+            json.WriteNumberValue(Math.Round(at, 1));
+        }
+
+        json.WriteEndArray();
+        json.WriteNumber("longestIdleSeconds", Math.Round(play.LongestIdleSeconds, 1));
+        json.WriteNumber("npcsStuck", play.NpcsStuck);
+        json.WriteEndObject();
     }
 
     private static void WriteTiming(Utf8JsonWriter json, string name, TimingSummary timing)

@@ -34,6 +34,7 @@ public class RunReportTests
         var update = root.GetProperty("updateMsPerFrame");
         Assert.True(update.GetProperty("p50").GetDouble() <= update.GetProperty("max").GetDouble());
         Assert.True(root.GetProperty("gcCollections").TryGetProperty("gen0", out _));
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("play").ValueKind);
     }
 
     [Theory]

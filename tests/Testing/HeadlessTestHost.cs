@@ -18,7 +18,8 @@ public class HeadlessTestHost : IDisposable
     private bool _errorsExpected;
     private bool _disposed;
 
-    public HeadlessTestHost(int seed = 1, IStoredSettings? settings = null, IPlatform? platform = null)
+    /// <param name="inputOver">Wraps the scripted input in the input the host reads (an autopilot steering over it, say).</param>
+    public HeadlessTestHost(int seed = 1, IStoredSettings? settings = null, IPlatform? platform = null, Func<ScriptedInput, IInput>? inputOver = null)
     {
         Sink = new MemoryLogSink();
         Input = new ScriptedInput();
@@ -27,7 +28,7 @@ public class HeadlessTestHost : IDisposable
             Seed = seed,
             Log = new Log(Sink) { MinimumLevel = LogLevel.Debug },
             Settings = settings ?? new MemorySettingsStore(),
-            Input = Input,
+            Input = inputOver?.Invoke(Input) ?? Input,
             Platform = platform,
         });
     }

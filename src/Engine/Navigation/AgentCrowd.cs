@@ -5,10 +5,17 @@ namespace Whistlestop.Engine.Navigation;
 /// <summary>
 /// Moves all agents one frame: each plans its own step, overlapping pairs are then pushed apart by the
 /// overlap of their radii (found through a spatial hash), and each step is settled on the floor.
-/// A stopped agent is not pushed; the other one of the pair takes the whole correction.
+/// A stopped agent is not pushed; the walker of the pair is pushed aside, never back, so it slides past.
+/// Two walkers meeting head-on both keep to their right.
 /// </summary>
 internal sealed class AgentCrowd
 {
+    /// <summary>How squarely an agent must face the one it overlaps to step aside (the cosine of the angle).</summary>
+    private const float SidestepFacing = 0.5f;
+
+    /// <summary>The sidestep as a share of the overlap.</summary>
+    private const float SidestepShare = 0.5f;
+
     private readonly AgentSpatialHash _hash = new();
     private Vector3[] _start = new Vector3[16];
     private Vector3[] _planned = new Vector3[16];
@@ -102,9 +109,42 @@ internal sealed class AgentCrowd
             normal = new Vector2(cos, sin);
         }
 
-        var correction = normal * (reach - distance);
-        _push[i] += correction * (wa / (wa + wb));
-        _push[j] -= correction * (wb / (wa + wb));
+        var overlap = reach - distance;
+        var correction = normal * overlap;
+        if (wa == 0f || wb == 0f)
+        {
+            // One stands still: the walker is pushed aside but never back, so a cluster of agents
+            // standing still cannot hold it in a pocket. It slides past them instead.
+            var walker = wa > 0f ? i : j;
+            var away = walker == i ? correction : -correction;
+            var heading = _heading[walker];
+            var back = Vector2.Dot(away, heading);
+            if (back < 0f)
+            {
+                away -= heading * back;
+            }
+
+            _push[walker] += away + Sidestep(heading, walker == i ? normal : -normal, overlap);
+            return;
+        }
+
+        _push[i] += (correction * 0.5f) + Sidestep(_heading[i], normal, overlap);
+        _push[j] += (-correction * 0.5f) + Sidestep(_heading[j], -normal, overlap);
+    }
+
+    /// <summary>
+    /// An agent walking into the one it overlaps also steps to its own right: pushed straight back alone,
+    /// two agents meeting head-on (or one walking into another that stands still) would hold each other
+    /// where they meet for ever. Both keeping right lets them pass.
+    /// </summary>
+    private static Vector2 Sidestep(Vector2 heading, Vector2 awayFromOther, float overlap)
+    {
+        if (Vector2.Dot(heading, -awayFromOther) < SidestepFacing)
+        {
+            return Vector2.Zero;
+        }
+
+        return new Vector2(heading.Y, -heading.X) * (overlap * SidestepShare);
     }
 
     private void EnsureCapacity(int count)

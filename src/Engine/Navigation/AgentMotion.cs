@@ -75,6 +75,9 @@ internal static class AgentMotion
         return new Vector3(at.X, position.Y, at.Y);
     }
 
+    /// <summary>Progress below this share of the agent's speed counts as getting nowhere.</summary>
+    private const float StalledProgress = 0.1f;
+
     /// <summary>Keeps the move on walkable cells, records the velocity it came to, and turns toward the motion.</summary>
     public static void Commit(NavAgent agent, Vector3 start, Vector3 proposed, Vector2 heading, NavMap? map, float dt)
     {
@@ -91,6 +94,10 @@ internal static class AgentMotion
 
         var moved = end - start;
         agent.Velocity = new Vector3(moved.X, 0f, moved.Z) / dt;
+
+        // Wanting to walk yet getting nowhere (pushed off its path against a wall, say) counts up.
+        var wanted = heading != Vector2.Zero && agent.Speed > 0f && !agent.IsStopped;
+        agent.StalledSeconds = wanted && Vector2.Dot(Flat(moved), heading) < StalledProgress * agent.Speed * dt ? agent.StalledSeconds + dt : 0f;
         var planned = agent.CurrentSpeed * dt;
         if (planned > 0f)
         {

@@ -71,6 +71,9 @@ public sealed class NavAgent : Component
 
     internal float CurrentSpeed { get; set; }
 
+    /// <summary>How long the agent has wanted to walk without getting anywhere.</summary>
+    internal float StalledSeconds { get; set; }
+
     /// <summary>Asks for a path to <paramref name="target"/>; false when the agent is not active or there is no floor.</summary>
     public bool SetDestination(Vector3 target)
     {

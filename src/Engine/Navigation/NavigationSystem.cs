@@ -114,6 +114,25 @@ public sealed class NavigationSystem : IFrameSystem
         if (dt > 0f && _agents.Count > 0)
         {
             _crowd.Step(_agents, _map, dt);
+            AskAgainForStalledAgents();
+        }
+    }
+
+    /// <summary>An agent stalled this long asks for a path again from where it stands.</summary>
+    public const float StallSeconds = 1f;
+
+    // Pushed off its path by the crowd, an agent may face a wall on the straight way to its next corner:
+    // a path from where it stands now leads round it.
+    private void AskAgainForStalledAgents()
+    {
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            if (agent.StalledSeconds >= StallSeconds && agent.HasRequest && !agent.PathPending)
+            {
+                agent.StalledSeconds = 0f;
+                _queries.Enqueue(agent);
+            }
         }
     }
 

@@ -22,6 +22,7 @@ internal static class PlayerWorker
         var worker = scene.CreateObject("Player");
         worker.Tag = Tags.Player;
         worker.Transform.Position = start;
+        worker.AddComponent<Autopilot>();
         worker.AddComponent(new InputReader());
         worker.AddComponent(new Mover { _speed = WalkSpeed, RotationOffset = new Vector3(0f, cameraYaw, 0f) });
         worker.AddComponent(new Inventory { _maxStackSize = StackCapacity, _maxFollowerSize = FollowerCapacity });

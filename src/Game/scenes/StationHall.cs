@@ -19,6 +19,7 @@ internal static class StationHall
     {
         var services = ServicesObject.Build(scene, StationTuning.Record());
         StationMusic.Build(services, art);
+        services.AddComponent<Progression.PlayRecorder>();
         BuildShell(scene, art);
         EntranceArea.Build(scene, art);
         var luggage = LuggageArea.Build(scene, art);

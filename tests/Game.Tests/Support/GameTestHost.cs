@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Testing;
@@ -11,8 +12,8 @@ namespace Whistlestop.Game.Tests.Support;
 /// </summary>
 public sealed class GameTestHost : HeadlessTestHost
 {
-    public GameTestHost(IStoredSettings? settings = null, int seed = 7, IPlatform? platform = null)
-        : base(seed, settings, platform)
+    public GameTestHost(IStoredSettings? settings = null, int seed = 7, IPlatform? platform = null, Func<ScriptedInput, IInput>? inputOver = null)
+        : base(seed, settings, platform, inputOver)
     {
     }
 

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Hosting;
+using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Scenes;
 
@@ -11,6 +12,15 @@ public static class StationSteps
     public static GameTestHost OpenMainStation(IStoredSettings? settings = null)
     {
         var host = new GameTestHost(settings);
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Main);
+        return host;
+    }
+
+    /// <summary>The main station with the autopilot steering the worker over the scripted input, loaded before its first frame.</summary>
+    public static GameTestHost OpenMainStationOnAutopilot(IStoredSettings? settings = null, int seed = 7)
+    {
+        var host = new GameTestHost(settings, seed, inputOver: person => new AutopilotInput(person));
         GameScenes.Register(host.Host.Scenes);
         host.Host.Start(GameScenes.Main);
         return host;
