@@ -30,7 +30,7 @@ public class PassengerCourseTests
 
         // At the desk the clerk works four times as fast: the first passenger is in within a second.
         var billsBefore = pileE.Count;
-        Steering.WalkTo(host, EntranceArea.ZonePosition);
+        host.WalkAlong(EntranceArea.ZonePosition);
         Assert.True(host.Until(() => size.ActiveNPCs >= 1, 90), "nobody was let in");
         host.Seconds(0.3f);
         Assert.Equal(billsBefore + StationTuning.StackPerFollowerAccept, pileE.Count);
@@ -43,14 +43,14 @@ public class PassengerCourseTests
         Assert.True(sitter.GetComponent<FollowerUI>()!.ConsumableUIActive);
 
         // A snack from the counter, served at seat group A's serving zone.
-        Steering.WalkTo(host, SouthAisleWest, new Vector3(-23f, 0f, -3f), SouthAisleEast, SnackCounterArea.PickupZonePosition);
+        host.WalkAlong(SouthAisleWest, new Vector3(-23f, 0f, -3f), SouthAisleEast, SnackCounterArea.PickupZonePosition);
         Assert.True(host.Until(() => inventory.ItemCount == 1, 120), "the counter handed out no snack");
         host.Seconds(0.5f);
         Assert.Equal(1, inventory.ItemCount);
 
         var serveA = SeatingHall.GroupA + SeatingHall.ServeOffset;
         var servePile = host.Scene.FindByName("Serving Zone A Pile")!.GetComponent<MoneyStacker>()!;
-        Steering.WalkTo(host, SouthAisleEast, new Vector3(serveA.X, 0f, -3f), serveA);
+        host.WalkAlong(SouthAisleEast, new Vector3(serveA.X, 0f, -3f), serveA);
         host.Seconds(0.5f);
         Assert.Equal(0, inventory.ItemCount);
         Assert.True(sitter.GetComponent<FollowerState>()!.HadConsumable);
@@ -58,18 +58,18 @@ public class PassengerCourseTests
 
         // Collecting the pile fills the wallet.
         var money = GameManager.Instance!.Resources.Money;
-        Steering.WalkTo(host, serveA + SeatingHall.ServePileOffset);
+        host.WalkAlong(serveA + SeatingHall.ServePileOffset);
         Assert.True(host.Until(() => servePile.Count == 0, 180));
         Assert.True(GameManager.Instance!.Resources.Money > money);
 
         // Touched with empty hands, the served passenger gets up and follows.
         var seatPoint = sitter.Transform.Position;
-        Steering.WalkTo(host, seatPoint + new Vector3(0f, 0f, -0.5f));
+        host.WalkAlong(seatPoint + new Vector3(0f, 0f, -0.5f));
         Assert.True(host.Until(() => inventory.GetFollowers(Common.Enums.FollowerType.Passenger).Contains(sitter), 30), "the seated passenger did not follow");
         Assert.True(sitter.GetComponent<FollowerState>()!.FollowingPlayer);
         Assert.DoesNotContain(seats, s => ReferenceEquals(s.NPC, sitter));
 
-        Steering.WalkTo(host, serveA + new Vector3(0f, 0f, -4f));
+        host.WalkAlong(serveA + new Vector3(0f, 0f, -4f));
         host.Seconds(3f);
         var player = host.Scene.FindWithTag("Player")!.Transform.Position;
         Assert.True(Vector3.Distance(player, sitter.Transform.Position) < 3f, "the follower was left behind");
@@ -87,7 +87,7 @@ public class PassengerCourseTests
         var pileL = host.Scene.FindByName("Luggage Pile")!.GetComponent<MoneyStacker>()!;
         var luggageArea = host.Scene.FindByName("Luggage")!;
 
-        Steering.WalkTo(host, FirstPurchase.ZonePosition);
+        host.WalkAlong(FirstPurchase.ZonePosition);
         Assert.True(host.Until(() => luggageArea.ActiveSelf, 600), "the luggage desk was not bought");
 
         // The next passenger to be let in turns out to bring a case.
@@ -98,7 +98,7 @@ public class PassengerCourseTests
         var state = traveller.GetComponent<FollowerState>()!;
         Assert.True(host.Until(() => ReferenceEquals(luggageQueue.Peek(), traveller), 60 * 10), "the passenger with a case did not join the luggage queue");
 
-        Steering.WalkTo(host, new Vector3(-12.5f, 0f, LuggageArea.ZonePosition.Z), LuggageArea.ZonePosition);
+        host.WalkAlong(new Vector3(-12.5f, 0f, LuggageArea.ZonePosition.Z), LuggageArea.ZonePosition);
         Assert.True(host.Until(() => !state.HasItem, 60 * 10), "the case was not taken");
         Assert.Equal(0, luggageQueue.Count);
         host.Seconds(0.3f);

@@ -55,11 +55,11 @@ public class SteadyFrameAllocationTests
         var pile = host.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!;
 
         // Warm-up: the opening fares collected, a first part of the price paid, the zone left again.
-        WalkTo(host, MoneyPiles.EntrancePile);
+        host.WalkTo(MoneyPiles.EntrancePile);
         host.Seconds(2f);
-        WalkTo(host, FirstPurchase.ZonePosition);
+        host.WalkTo(FirstPurchase.ZonePosition);
         host.Seconds(0.8f);
-        WalkTo(host, FirstPurchase.ZonePosition + new Vector3(0f, 0f, 3f));
+        host.WalkTo(FirstPurchase.ZonePosition + new Vector3(0f, 0f, 3f));
         host.Seconds(0.5f);
         Assert.False(luggage.ActiveSelf, "the warm-up should leave the purchase unfinished");
 
@@ -109,25 +109,5 @@ public class SteadyFrameAllocationTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Frame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    /// <summary>Steers the worker with the joystick until it stands on <paramref name="target"/>.</summary>
-    private static void WalkTo(GameTestHost host, Vector3 target)
-    {
-        var player = host.Scene.FindWithTag(Tags.Player)!.Transform;
-        Assert.True(host.Until(() =>
-        {
-            var offset = target - player.Position;
-            var flat = new Vector2(offset.X, offset.Z);
-            if (flat.Length() < 0.3f)
-            {
-                host.Input.ReleaseJoystick();
-                return true;
-            }
-
-            var direction = Vector2.Normalize(flat);
-            host.Input.SetJoystick(direction.X, direction.Y);
-            return false;
-        }, 600), $"the worker did not reach {target}");
     }
 }

@@ -30,6 +30,15 @@ public static class WorkerSteps
         }, maxFrames);
     }
 
+    /// <summary>Walks straight legs through <paramref name="points"/> in turn, as a player steers round what stands between.</summary>
+    public static void WalkAlong(this GameTestHost host, params Vector3[] points)
+    {
+        foreach (var point in points)
+        {
+            host.WalkTo(point, maxFrames: 1200);
+        }
+    }
+
     /// <summary>Walks onto a zone and stays there until <paramref name="completed"/> holds.</summary>
     public static void StandInZoneUntil(this GameTestHost host, Vector3 zone, string completion, Func<bool> completed, int maxFrames = 1200)
     {
