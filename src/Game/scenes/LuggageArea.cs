@@ -55,6 +55,7 @@ internal static class LuggageArea
             LockerTransform = Placement.At(area, "Locker Spot", LockerSpot).Transform,
         });
         zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
-        zone.AddComponent<NPCAcceptTrigger>();
+        // Waits with a worker who is there before the passenger: the desk starts as soon as one reaches the front.
+        zone.AddComponent(new WaitingDeskTrigger { _queue = luggageQueue });
     }
 }

@@ -84,5 +84,6 @@ internal static class SeatingHall
         var pile = MoneyPiles.Pile(parent, art, name + " Pile", localPosition + ServePileOffset, MoneyPiles.BillTemplate(art), 0);
         zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
         zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
+        zone.AddComponent<ServeOnSitDown>();
     }
 }
