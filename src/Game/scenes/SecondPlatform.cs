@@ -28,7 +28,7 @@ internal static class SecondPlatform
     public const float RepairPadOnTrain = -PlatformArea.LocomotiveOffset + 2.5f;
 
     public static readonly Vector3 TrainStop = PlatformArea.TrainStop with { X = CarriageX };
-    public static readonly Vector3 PilePosition = new(-22f, 0f, 11.2f);
+    public static readonly Vector3 PilePosition = new(-17.5f, 0f, 12.2f);
 
     public static PlatformArea.Platform Build(Scene scene, ArtKit art)
     {
