@@ -1,7 +1,9 @@
+using System.Numerics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
+using Whistlestop.Game.Planning;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
@@ -64,6 +66,13 @@ public class SecondPlatformTests
         Assert.Equal(SecondPlatform.TrainStop, train.Transform.Position);
         Assert.True(Door(train).SceneObject.ActiveInHierarchy);
         Assert.True(Pile(host, "Platform 2 Pile").SceneObject.ActiveInHierarchy);
+
+        // The autopilot's view of the station leads passengers to it too.
+        var player = host.Scene.FindWithTag(Tags.Player)!;
+        player.Transform.Position = new Vector3(SecondPlatform.CarriageX, 0f, 12f);
+        var view = new StationView(host.Scene, player.Transform, null);
+        Assert.Same(Door(train), view.NearestReadyDoor());
+        player.Transform.Position = MainStationScene.PlayerStart;
 
         var level = host.Scene.FindFirst<LevelProgress>()!;
         var progress = level.LevelProgressValue;
