@@ -108,18 +108,18 @@ internal static class PlatformArea
     /// <summary>Pays the train's departures onto <paramref name="pile"/>.</summary>
     public static void PayOnto(Platform platform, MoneyStacker? pile) => platform.Train.GetComponent<TrainState>()!._stacker = pile;
 
-    private static SceneObject Carriage(SceneObject train, ArtKit art, string name, Vector3 local, int seed)
+    internal static SceneObject Carriage(SceneObject train, ArtKit art, string name, Vector3 local, int seed)
     {
         var carriage = TrainProps.Carriage(Placement.At(train, name, local), art.Materials, seed);
         carriage.AddComponent(new CarriageFX { _passengerInside = carriage.Transform.Find(PropParts.PassengersInside)?.SceneObject });
         return carriage;
     }
 
-    private static AnimationController Wheels(SceneObject vehicle, ArtKit art) =>
+    internal static AnimationController Wheels(SceneObject vehicle, ArtKit art) =>
         vehicle.AddComponent(new AnimationController(art.Props.Wheels));
 
     // A red board over the cab while the train waits for its repair.
-    private static SceneObject BrokenSign(SceneObject locomotive)
+    internal static SceneObject BrokenSign(SceneObject locomotive)
     {
         var sign = locomotive.CreateChild("Broken Down Sign", new Vector3(-1f, 4.4f, 0f));
         sign.AddComponent(new UiImage { Space = UiSpace.World, Shape = "rounded", Color = Color.FromHex(0xD64545), Size = new Vector2(360f, 90f), WorldPixelSize = 0.011f });

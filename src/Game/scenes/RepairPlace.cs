@@ -31,13 +31,15 @@ internal static class RepairPlace
     /// <summary>The pad's world position while the train stands at its first stop.</summary>
     public static Vector3 ZonePosition => PlatformArea.TrainStop + ZoneOnTrain;
 
-    public static void Build(ArtKit art, PlatformArea.Platform platform)
+    /// <param name="padX">Where along the train the pad lies, in the train's own space; by default before the locomotive.</param>
+    public static void Build(ArtKit art, PlatformArea.Platform platform, float padX = PlatformArea.LocomotiveOffset)
     {
         var train = platform.Train;
+        var zoneOnTrain = ZoneOnTrain with { X = padX };
         var state = train.GetComponent<TrainState>()!;
         var locomotive = train.Transform.Find("Locomotive")!.SceneObject;
 
-        var zone = Placement.At(train, "Repair Zone", ZoneOnTrain);
+        var zone = Placement.At(train, "Repair Zone", zoneOnTrain);
         var pad = zone.CreateChild("Pad");
         ZonePads.Plain(pad, art.Materials, PayZones.PadSize, Palette.ZoneWhite);
         StandPads.Highlight(zone, pad, art, Palette.ZoneWhite);
@@ -52,7 +54,7 @@ internal static class RepairPlace
         for (var i = 0; i < spots.Length; i++)
         {
             var side = i == 0 ? -SpotSpacing : SpotSpacing;
-            spots[i] = Placement.At(train, $"Repair Spot {i}", new Vector3(PlatformArea.LocomotiveOffset + side, ZoneOnTrain.Y, SpotZOnTrain)).Transform;
+            spots[i] = Placement.At(train, $"Repair Spot {i}", new Vector3(padX + side, zoneOnTrain.Y, SpotZOnTrain)).Transform;
             var fx = Placement.At(locomotive, $"Repair Sparks {i}", new Vector3(side, 0.8f, -(TrainProps.Width / 2f) - 0.05f));
             sparks[i] = fx.AddComponent(new ParticleEffect { EffectSettings = art.Effects.RepairSparksLoop });
         }
