@@ -95,11 +95,20 @@ internal static class AreaColours
     {
         foreach (var (pile, area) in PadsOfAreas)
         {
-            var pad = scene.FindByName(pile)?.Transform.Find("Pad");
-            if (pad is not null)
+            if (scene.FindByName(pile) is { } found)
             {
-                ZonePads.AccentFrame(pad.SceneObject.CreateChild("Area Frame"), art.Materials, StandPads.PileSize, Of(area).Accent);
+                FramePad(found, art, area);
             }
+        }
+    }
+
+    /// <summary>Rings one pile's pad with a frame in <paramref name="area"/>'s colour, for piles built after the hall.</summary>
+    public static void FramePad(SceneObject pile, ArtKit art, StationArea area)
+    {
+        var pad = pile.Transform.Find("Pad");
+        if (pad is not null)
+        {
+            ZonePads.AccentFrame(pad.SceneObject.CreateChild("Area Frame"), art.Materials, StandPads.PileSize, Of(area).Accent);
         }
     }
 }

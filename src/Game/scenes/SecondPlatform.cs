@@ -35,6 +35,7 @@ internal static class SecondPlatform
         var area = scene.CreateObject("Platform 2");
         var end = Placement.At(area, "Train 2 End Point", new Vector3(EndPointX, TrainStop.Y, PlatformArea.TrackZ));
         var pile = MoneyPiles.Pile(area, art, "Platform 2 Pile", PilePosition, MoneyPiles.BillTemplate(art), 0);
+        AreaColours.FramePad(pile.SceneObject, art, StationArea.Platforms);
 
         var train = scene.CreateObject("Train 2");
         train.Transform.Position = TrainStop;
