@@ -15,6 +15,7 @@ internal static class MainStationScene
         FirstPurchase.Build(scene, art, hall.Luggage);
         ExtraCarriages.Build(art, hall.Platform);
         ServicePurchases.Build(scene, art, hall.Platform);
+        SeatingHallD.Build(scene, art);
         LevelBar.Build(scene);
     }
 }
