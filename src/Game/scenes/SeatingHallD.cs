@@ -35,8 +35,8 @@ internal static class SeatingHallD
         buy.GetComponent<Zones.PurchaseName>()!._name = "Seating hall D";
         buy.SetActive(false);
 
-        var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", PayZone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 1.4f);
-        SignText.Add(plate, PlateText, 40f);
+        var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", PayZone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 2.8f);
+        SignText.Add(plate, PlateText, 36f);
 
         var gate = hall.CreateChild("Hall D Gate");
         gate.AddComponent(new Saver { _identifier = OpenedIdentifier });
