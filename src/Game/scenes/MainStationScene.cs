@@ -16,6 +16,7 @@ internal static class MainStationScene
         ExtraCarriages.Build(art, hall.Platform);
         ServicePurchases.Build(scene, art, hall.Platform);
         SecondPlatform.Build(scene, art);
+        SeatingHallD.Build(scene, art);
         LevelBar.Build(scene);
     }
 }

@@ -45,20 +45,24 @@ internal static class SeatingHall
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
         var purchases = scene.CreateObject("Seat Purchases");
-        BuyableGroup(hall, purchases, art, seating, "B", GroupB, GroupBPrice, GroupBIdentifier);
-        BuyableGroup(hall, purchases, art, seating, "C", GroupC, GroupCPrice, GroupCIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "B", GroupB, BuyOffset, GroupBPrice, GroupBIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "C", GroupC, BuyOffset, GroupCPrice, GroupCIdentifier);
         return hall;
     }
 
-    // A group of seats with its serving zone, off until bought at the price zone before it.
-    private static void BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, float price, string identifier)
+    /// <summary>From a group's centre to the pay zone that sells it.</summary>
+    public static readonly Vector3 BuyOffset = new(0f, 0f, -3f);
+
+    /// <summary>A group of seats with its serving zone, off until bought at the price zone before it; returns the price zone.</summary>
+    public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, Vector3 buyOffset, float price, string identifier)
     {
         var group = Placement.At(hall, "Seat Group " + letter, centre);
         var seats = Seats(SeatingProps.SeatGroup(group, art.Materials));
         ServingZone(group, art, "Serving Zone " + letter, ServeOffset, seats);
         group.SetActive(false);
-        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + new Vector3(0f, 0f, -3f), price, identifier, [group], null);
+        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + buyOffset, price, identifier, [group], null);
         buy.AddComponent(new SeatUnlock { _sitPositions = seats, _seatingArea = seating });
+        return buy;
     }
 
     private static SitPosition[] Seats(System.Collections.Immutable.ImmutableArray<SceneObject> points)

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Whistlestop.Engine.Core;
+using Whistlestop.Game.Art;
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Progression;
+
+namespace Whistlestop.Game.Scenes;
+
+/// <summary>
+/// Seating hall D south of the main hall: its pay zone comes out once the station reaches level 3, with
+/// a plate on the spot until then; bought, it opens a further seat group with its serving zone and pile,
+/// joining the seating area like groups B and C.
+/// </summary>
+internal static class SeatingHallD
+{
+    public static readonly Vector3 Group = new(6f, 0f, -4f);
+    public static readonly Vector3 PayZone = new(6f, 0f, -6.5f);
+
+    public const int OpeningLevel = 3;
+    public const float Price = 450f;
+    public const string Identifier = "SeatHallD";
+
+    /// <summary>Stores that the level opened the pay zone, apart from the purchase itself.</summary>
+    public const string OpenedIdentifier = "SeatHallD.Opened";
+
+    public const string PlateText = "Opens at level 3";
+
+    public static SceneObject Build(Scene scene, ArtKit art)
+    {
+        var hall = scene.CreateObject("Seating Hall D");
+        var seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true)
+            ?? throw new InvalidOperationException("Seating hall D needs the station's seating area built first.");
+
+        var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", Group, PayZone - Group, Price, Identifier);
+        buy.GetComponent<Zones.PurchaseName>()!._name = "Seating hall D";
+        buy.SetActive(false);
+
+        var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", PayZone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 2.8f);
+        SignText.Add(plate, PlateText, 36f);
+
+        var gate = hall.CreateChild("Hall D Gate");
+        gate.AddComponent(new Saver { _identifier = OpenedIdentifier });
+        // Turns the hidden zone on and the plate off, then itself off, so the level announced at load finds nothing left to do.
+        gate.AddComponent(new ObjectUnlock { _objectToSwitchActivation = [buy, plate] });
+        gate.AddComponent(new LevelUnlock { _levelToUnlock = OpeningLevel });
+        return hall;
+    }
+}
