@@ -52,6 +52,8 @@ internal sealed class RaylibInput : IInput
 
     public bool KeyHeld(Key key) => key >= Key.GamepadUp ? GamepadHeld(key) : Raylib.IsKeyDown(KeyMap.ToRaylib(key));
 
+    public void Consume(Key key) => _pressed.Remove(key);
+
     /// <summary>
     /// Takes the keys pressed since the last frame from raylib's queue. The window loop calls this first in
     /// each frame so its own keys (pause, full screen) see this frame's taps; <see cref="BeginFrame"/> calls
@@ -221,6 +223,8 @@ internal sealed class RaylibInput : IInput
         public bool KeyPressedThisFrame(Key key) => input._pressed.Contains(key);
 
         public bool KeyHeld(Key key) => input.KeyHeld(key);
+
+        public void Consume(Key key) => input.Consume(key);
 
         public void BeginFrame(int frame)
         {
