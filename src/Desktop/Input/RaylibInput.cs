@@ -19,6 +19,7 @@ internal sealed class RaylibInput : IInput
     private const float StickRelease = 0.35f;
 
     private readonly PressedKeys _pressed = new();
+    private readonly PointerPress _pointer = new();
     private bool _keysRead;
     private Key _stickHeld;
 
@@ -193,16 +194,8 @@ internal sealed class RaylibInput : IInput
 
     private void ReadPointer()
     {
-        if (Suspended || !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            PointerOrigin = null;
-            return;
-        }
-
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || PointerOrigin is null)
-        {
-            PointerOrigin = PointerPosition;
-        }
+        _pointer.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Suspended, PointerPosition);
+        PointerOrigin = _pointer.Origin;
     }
 
     /// <summary>The raw keys of the frame for the window's menus, which stay live while the game is suspended.</summary>
