@@ -28,7 +28,8 @@ var outside = 0;
 try
 {
     using var fonts = FontSet.Load(FontLocator.FindSans());
-    using var overlay = new SettingsOverlay(fonts);
+    var screen = new SettingsScreen();
+    using var overlay = new SettingsOverlay(fonts, screen);
     var preferences = PlayerPreferences.Default with { UiScale = PlayerPreferences.ClampUiScale(uiScale) };
     var texts = new List<PlacedText>();
     for (var frame = 0; frame < 10; frame++)
@@ -36,7 +37,7 @@ try
         // Opened once the window knows where the pointer is, as in the game, where it opens from a menu.
         if (frame == 3)
         {
-            overlay.Open(preferences, windowMultisampled: false);
+            screen.Open(preferences, windowMultisampled: false);
         }
 
         var shownWidth = Raylib.GetScreenWidth();
@@ -50,7 +51,7 @@ try
             var image = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(image, args[3]);
             Raylib.UnloadImage(image);
-            SettingsTexts.Place(overlay.Layout(shownWidth, shownHeight, preferences.UiFactor), overlay.Menu!, texts);
+            SettingsTexts.Place(overlay.Layout(shownWidth, shownHeight, preferences.UiFactor), screen.Menu!, texts);
             foreach (var text in texts)
             {
                 if (text.At.X < 0 || text.At.Y < 0 || text.At.X + text.Width > shownWidth || text.At.Y + text.Size > shownHeight)

@@ -15,10 +15,19 @@ internal sealed class PressedKeys
     private readonly int[] _order = new int[MaxPerFrame];
     private int _count;
 
-    /// <summary>True when some key the game names went down this frame.</summary>
+    /// <summary>True when some key the game names went down this frame, whether or not a menu has used it since.</summary>
     public bool Any => _count > 0;
 
     public bool Contains(Key key) => (uint)key < (uint)_pressed.Length && key != Key.None && _pressed[(int)key];
+
+    /// <summary>A menu used this press: it no longer reads as pressed this frame.</summary>
+    public void Remove(Key key)
+    {
+        if (Contains(key))
+        {
+            _pressed[(int)key] = false;
+        }
+    }
 
     /// <summary>Forgets the previous frame's presses.</summary>
     public void Clear()

@@ -19,6 +19,7 @@ internal sealed class RaylibInput : IInput
     private const float StickRelease = 0.35f;
 
     private readonly PressedKeys _pressed = new();
+    private readonly PointerPress _pointer = new();
     private bool _keysRead;
     private Key _stickHeld;
 
@@ -51,6 +52,8 @@ internal sealed class RaylibInput : IInput
     public bool KeyPressedThisFrame(Key key) => !Suspended && _pressed.Contains(key);
 
     public bool KeyHeld(Key key) => key >= Key.GamepadUp ? GamepadHeld(key) : Raylib.IsKeyDown(KeyMap.ToRaylib(key));
+
+    public void Consume(Key key) => _pressed.Remove(key);
 
     /// <summary>
     /// Takes the keys pressed since the last frame from raylib's queue. The window loop calls this first in
@@ -191,16 +194,8 @@ internal sealed class RaylibInput : IInput
 
     private void ReadPointer()
     {
-        if (Suspended || !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            PointerOrigin = null;
-            return;
-        }
-
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || PointerOrigin is null)
-        {
-            PointerOrigin = PointerPosition;
-        }
+        _pointer.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Suspended, PointerPosition);
+        PointerOrigin = _pointer.Origin;
     }
 
     /// <summary>The raw keys of the frame for the window's menus, which stay live while the game is suspended.</summary>
@@ -221,6 +216,8 @@ internal sealed class RaylibInput : IInput
         public bool KeyPressedThisFrame(Key key) => input._pressed.Contains(key);
 
         public bool KeyHeld(Key key) => input.KeyHeld(key);
+
+        public void Consume(Key key) => input.Consume(key);
 
         public void BeginFrame(int frame)
         {

@@ -56,32 +56,26 @@ internal sealed class SettingsMenu
             return;
         }
 
-        if (keys.KeyPressedThisFrame(Key.Escape) || keys.KeyPressedThisFrame(Key.GamepadB))
+        switch (MenuInput.Read(keys))
         {
-            Closed = true;
-            return;
-        }
-
-        var shift = keys.KeyHeld(Key.LeftShift) || keys.KeyHeld(Key.RightShift);
-        if (keys.KeyPressedThisFrame(Key.Up) || keys.KeyPressedThisFrame(Key.GamepadUp) || (shift && keys.KeyPressedThisFrame(Key.Tab)))
-        {
-            MoveFocus(-1);
-        }
-        else if (keys.KeyPressedThisFrame(Key.Down) || keys.KeyPressedThisFrame(Key.GamepadDown) || keys.KeyPressedThisFrame(Key.Tab))
-        {
-            MoveFocus(1);
-        }
-        else if (keys.KeyPressedThisFrame(Key.Left) || keys.KeyPressedThisFrame(Key.GamepadLeft))
-        {
-            Change(Focus, -1);
-        }
-        else if (keys.KeyPressedThisFrame(Key.Right) || keys.KeyPressedThisFrame(Key.GamepadRight))
-        {
-            Change(Focus, 1);
-        }
-        else if (keys.KeyPressedThisFrame(Key.Enter) || keys.KeyPressedThisFrame(Key.Space) || keys.KeyPressedThisFrame(Key.GamepadA))
-        {
-            Activate(Focus);
+            case MenuCommand.Back:
+                Closed = true;
+                break;
+            case MenuCommand.Up:
+                MoveFocus(-1);
+                break;
+            case MenuCommand.Down:
+                MoveFocus(1);
+                break;
+            case MenuCommand.Left:
+                Change(Focus, -1);
+                break;
+            case MenuCommand.Right:
+                Change(Focus, 1);
+                break;
+            case MenuCommand.Choose:
+                Activate(Focus);
+                break;
         }
     }
 
@@ -188,7 +182,7 @@ internal sealed class SettingsMenu
 
     private void Capture(IInput keys)
     {
-        if (keys.KeyPressedThisFrame(Key.Escape) || keys.KeyPressedThisFrame(Key.GamepadB))
+        if (MenuInput.Take(keys, Key.Escape) | MenuInput.Take(keys, Key.GamepadB))
         {
             Capturing = false;
             Message = null;
@@ -197,7 +191,7 @@ internal sealed class SettingsMenu
 
         for (var key = Key.A; key < Key.GamepadUp; key++)
         {
-            if (!keys.KeyPressedThisFrame(key))
+            if (!MenuInput.Take(keys, key))
             {
                 continue;
             }

@@ -7,7 +7,7 @@ namespace Whistlestop.Desktop.Settings;
 
 /// <summary>
 /// Draws the settings screen over the paused game and lets the mouse use it; the keys and gamepad go to
-/// <see cref="SettingsMenu"/>, which holds everything the screen does.
+/// <see cref="SettingsMenu"/>, which holds everything the screen does; <see cref="SettingsScreen"/> says whether it is shown.
 /// </summary>
 internal sealed unsafe class SettingsOverlay : IDisposable
 {
@@ -22,43 +22,35 @@ internal sealed unsafe class SettingsOverlay : IDisposable
     private readonly Utf8Cache _text = new();
     private readonly List<PlacedText> _texts = new();
     private readonly FontSet _fonts;
+    private readonly SettingsScreen _screen;
     private Vector2 _lastMouse;
     private bool _mouseUnknown = true;
+    private int _openingsSeen;
 
-    public SettingsOverlay(FontSet fonts)
+    public SettingsOverlay(FontSet fonts, SettingsScreen screen)
     {
         _fonts = fonts;
-    }
-
-    public SettingsMenu? Menu { get; private set; }
-
-    public bool IsOpen => Menu is { Closed: false };
-
-    public void Open(PlayerPreferences preferences, bool windowMultisampled)
-    {
-        // Only a mouse that moves from where it is takes the focus; a resting pointer leaves it on the first row.
-        _mouseUnknown = true;
-        if (Menu is null || Menu.WindowMultisampled != windowMultisampled)
-        {
-            Menu = new SettingsMenu(preferences, windowMultisampled);
-        }
-        else
-        {
-            Menu.Reopen(preferences);
-        }
+        _screen = screen;
     }
 
     /// <summary>The layout the screen uses in a window of this size, text measured with the loaded font.</summary>
     public SettingsLayout Layout(int width, int height, float uiFactor) =>
         SettingsLayout.Compute(width, height, uiFactor, Measure);
 
-    /// <summary>Handles this frame's mouse, then draws; the keys went to <see cref="Menu"/> before the frame. False once the player has gone back.</summary>
+    /// <summary>Handles this frame's mouse, then draws; the keys went to the menu before the frame. False once the player has gone back.</summary>
     public bool DrawAndHandle(int width, int height)
     {
-        var menu = Menu;
+        var menu = _screen.Menu;
         if (menu is null || menu.Closed)
         {
             return false;
+        }
+
+        // Only a mouse that moves from where it is takes the focus; a resting pointer leaves it on the first row.
+        if (_openingsSeen != _screen.Openings)
+        {
+            _openingsSeen = _screen.Openings;
+            _mouseUnknown = true;
         }
 
         var layout = Layout(width, height, menu.Preferences.UiFactor);

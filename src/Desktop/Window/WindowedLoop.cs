@@ -22,17 +22,14 @@ internal sealed class WindowedLoop
     private readonly Input.RaylibInput _input;
     private readonly FrameStats _stats;
     private readonly QuitSignals _signals;
-    private readonly PauseOverlay _pause;
+    private readonly ScreenStack _screens;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly PreferencesFile _preferences;
-    private readonly bool _multisampled;
-    private SettingsOverlay? _settings;
     private bool _wasFocused = true;
 
     public WindowedLoop(GameHost host, CommandLineOptions options, DesktopPlatform platform, Input.RaylibInput input, FrameStats stats, QuitSignals signals, PreferencesFile preferences, bool multisampled)
     {
         _preferences = preferences;
-        _multisampled = multisampled;
         _signals = signals;
         _input = input;
         _host = host;
@@ -40,18 +37,18 @@ internal sealed class WindowedLoop
         _platform = platform;
         _stats = stats;
         var tap = new Game.Art.SoundBank().UiTap;
-        _pause = new PauseOverlay { ButtonClicked = () => host.Audio.Play(tap, 0.6f) };
+        var pause = new PauseOverlay { ButtonClicked = () => host.Audio.Play(tap, 0.6f) };
+        _screens = new ScreenStack(host, pause, new SettingsScreen(), multisampled);
     }
 
     public void Run(FontSet fonts, SceneRenderer renderer)
     {
-        using var settings = new SettingsOverlay(fonts);
-        _settings = settings;
+        using var settings = new SettingsOverlay(fonts, _screens.Settings);
         _host.Preferences.HasSettingsScreen = true;
         var frameLimit = _options.Frames ?? int.MaxValue;
         var secondsLimit = _options.Seconds ?? float.PositiveInfinity;
-        Action update = () => _host.RunFrame(_pause.IsOpen || settings.IsOpen ? 0f : Raylib.GetFrameTime());
-        Action render = () => Draw(fonts, renderer);
+        Action update = () => _host.RunFrame(_screens.AnyOpen ? 0f : Raylib.GetFrameTime());
+        Action render = () => Draw(fonts, renderer, settings);
 
         var captured = false;
         for (var frame = 0; frame < frameLimit && _host.Clock.Time < secondsLimit && !_host.QuitRequested; frame++)
@@ -68,7 +65,7 @@ internal sealed class WindowedLoop
             {
                 // The last frame is drawn once more so the capture shows exactly what the player saw.
                 _platform.CaptureScreenshot(lastFrame);
-                Draw(fonts, renderer);
+                Draw(fonts, renderer, settings);
                 captured = true;
             }
 
@@ -82,7 +79,7 @@ internal sealed class WindowedLoop
         if (_options.Screenshot is { } path && !captured)
         {
             _platform.CaptureScreenshot(path);
-            Draw(fonts, renderer);
+            Draw(fonts, renderer, settings);
         }
 
         _frameTimes.Dispose();
@@ -93,16 +90,17 @@ internal sealed class WindowedLoop
         // Taps come from raylib's key queue, read once here for the whole frame, so none is lost between frames.
         _input.ReadPressedKeys();
         var keys = _input.Window;
+        var settingsMenu = _screens.Settings.Menu;
         var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (keys.KeyPressedThisFrame(Key.F11) || (altHeld && keys.KeyPressedThisFrame(Key.Enter)))
+        if (keys.KeyPressedThisFrame(Key.F11) || (altHeld && MenuInput.Take(keys, Key.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
             _preferences.Save(_preferences.Current with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) });
-            _settings!.Menu?.Adopt(_preferences.Current);
+            settingsMenu?.Adopt(_preferences.Current);
         }
 
         // While a key is being bound, every key belongs to the settings screen.
-        var binding = _settings!.IsOpen && _settings.Menu!.Capturing;
+        var binding = _screens.Settings.IsOpen && settingsMenu!.Capturing;
         var bound = _preferences.Current.Bindings;
 
         // The game's own capture key is S, which is also "walk down"; players get F12 (or their own key) instead.
@@ -116,55 +114,17 @@ internal sealed class WindowedLoop
             _frameTimes.Toggle();
         }
 
-        if (_host.Preferences.TakeSettingsScreenRequest())
-        {
-            OpenSettings();
-        }
-        else if (_settings.IsOpen)
-        {
-            _settings.Menu!.Handle(keys);
-            TakeSettings();
-        }
-        else if (_pause.IsOpen)
-        {
-            Picked(_pause.HandleKeys(keys));
-        }
-        else if (keys.KeyPressedThisFrame(bound[BoundAction.Pause]) || keys.KeyPressedThisFrame(Key.GamepadStart)
-            || (keys.KeyPressedThisFrame(Key.Escape) && !_host.Preferences.GameMenuTakesBack))
-        {
-            // Esc always pauses, unless a menu of the game's own is using it to go back.
-            _pause.Open();
-        }
-
         var focused = Raylib.IsWindowFocused();
-        if (_wasFocused && !focused)
-        {
-            _pause.Open();
-        }
-
+        _screens.HandleKeys(keys, _preferences.Current, focusLost: _wasFocused && !focused);
         _wasFocused = focused;
-        _input.Suspended = _pause.IsOpen || _settings.IsOpen;
-    }
-
-    private void OpenSettings() => _settings!.Open(_preferences.Current, _multisampled);
-
-    private void Picked(PauseChoice choice)
-    {
-        switch (choice)
-        {
-            case PauseChoice.Settings:
-                OpenSettings();
-                break;
-            case PauseChoice.Quit:
-                _host.RequestQuit();
-                break;
-        }
+        TakeSettings();
+        _input.Suspended = _screens.AnyOpen;
     }
 
     // Whatever the settings screen changed this frame takes effect and is saved.
     private void TakeSettings()
     {
-        if (_settings!.Menu is not { } menu || menu.Preferences == _preferences.Current)
+        if (_screens.Settings.Menu is not { } menu || menu.Preferences == _preferences.Current)
         {
             return;
         }
@@ -176,7 +136,7 @@ internal sealed class WindowedLoop
         _input.Bindings = menu.Preferences.Bindings;
     }
 
-    private void Draw(FontSet fonts, SceneRenderer renderer)
+    private void Draw(FontSet fonts, SceneRenderer renderer, SettingsOverlay settings)
     {
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
@@ -184,14 +144,14 @@ internal sealed class WindowedLoop
         renderer.UiTextScale = _preferences.Current.UiFactor;
         renderer.Draw(_host, width, height);
         _frameTimes.Draw(fonts, _host, renderer, width, height);
-        if (_settings!.IsOpen)
+        if (_screens.Settings.IsOpen)
         {
-            _settings.DrawAndHandle(width, height);
+            settings.DrawAndHandle(width, height);
             TakeSettings();
         }
         else
         {
-            Picked(_pause.DrawAndHandle(fonts, width, height, _preferences.Current.UiFactor));
+            _screens.Picked(_screens.Pause.DrawAndHandle(fonts, width, height, _preferences.Current.UiFactor), _preferences.Current);
         }
 
         _platform.WritePending();

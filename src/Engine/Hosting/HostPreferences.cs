@@ -16,10 +16,10 @@ public sealed class HostPreferences
     public bool HasSettingsScreen { get; set; }
 
     /// <summary>
-    /// Set by the game while a menu of its own is open that goes back on Esc or the gamepad's B, so the
-    /// program leaves those keys to it instead of opening its pause screen.
+    /// Set by the game while a menu of its own fills the screen (a title card): the program opens no pause
+    /// screen over it, whatever the key or a lost focus, and leaves Esc and the gamepad's B to that menu.
     /// </summary>
-    public bool GameMenuTakesBack { get; set; }
+    public bool GameMenuShown { get; set; }
 
     /// <summary>Asks the program to open its settings screen; ignored where there is none.</summary>
     public void RequestSettingsScreen()

@@ -42,6 +42,15 @@ public sealed class AutopilotInput : IInput
 
     public bool KeyHeld(Key key) => _person.KeyHeld(key);
 
+    public void Consume(Key key)
+    {
+        _person.Consume(key);
+        if (key == _keyTapped)
+        {
+            _keyTapped = Key.None;
+        }
+    }
+
     /// <summary>Sets the stick the autopilot holds; each axis is clamped to [-1, 1]. Ignored once the person has taken over.</summary>
     public void Steer(Vector2 axes)
     {

@@ -34,6 +34,12 @@ public interface IInput
 
     bool KeyHeld(Key key);
 
+    /// <summary>
+    /// A menu has used this frame's press of <paramref name="key"/>: for the rest of the frame it no longer
+    /// reads as pressed, to any reader. Held keys and the next frame's presses are not affected.
+    /// </summary>
+    void Consume(Key key);
+
     /// <summary>Latches the input for frame <paramref name="frame"/> (the clock's frame count); presses of the previous frame expire.</summary>
     void BeginFrame(int frame);
 }

@@ -43,6 +43,14 @@ public sealed class ScriptedInput : IInput
 
     public bool KeyHeld(Key key) => _held[Slot(key)];
 
+    public void Consume(Key key)
+    {
+        if (key != Key.None)
+        {
+            _pressedFrame[Slot(key)] = 0;
+        }
+    }
+
     public bool PointerHeld => _held[PointerSlot];
 
     /// <summary>Sets the joystick; each axis is clamped to [-1, 1].</summary>

@@ -33,6 +33,7 @@ internal static class StartupMenuBuilder
         Label(panel, "Kept", "Your settings stay as they are.", 32f, new Vector2(0f, 5f), 32);
         var startOver = Button(panel, "Start over", new Vector2(-220f, 140f), AnswerSize, 42f, 0f, 33);
         var goBack = Button(panel, "Go back", new Vector2(220f, 140f), AnswerSize, 42f, 0f, 33);
+        var hint = Label(panel, "Hint", "", 30f, new Vector2(0f, 222f), 32);
 
         return root.AddComponent(new StartupMenu
         {
@@ -40,6 +41,7 @@ internal static class StartupMenuBuilder
             _answers = [startOver, goBack],
             _confirmPanel = panel,
             _storedGame = storedGame,
+            _hint = hint,
         });
     }
 
@@ -49,8 +51,9 @@ internal static class StartupMenuBuilder
         var ring = button.CreateChild("Focus Ring");
         ring.AddComponent(new UiImage { Color = Ring, Shape = "rounded", Size = size + new Vector2(16f, 16f), Offset = offset, SortOrder = sortOrder });
         var plate = button.AddComponent(new UiImage { Color = MenuButton.Plain, Shape = "rounded", Size = size, Offset = offset, SortOrder = sortOrder + 1 });
-        Label(button, "Label", text, fontSize, offset + new Vector2(0f, textLift), sortOrder + 2).Size = new Vector2(size.X, fontSize * 1.4f);
-        return button.AddComponent(new MenuButton { _plate = plate, _ring = ring });
+        var label = Label(button, "Label", text, fontSize, offset + new Vector2(0f, textLift), sortOrder + 2);
+        label.Size = new Vector2(size.X, fontSize * 1.4f);
+        return button.AddComponent(new MenuButton { _plate = plate, _ring = ring, _label = label });
     }
 
     private static TextLabel Label(SceneObject parent, string name, string text, float fontSize, Vector2 offset, int sortOrder) =>

@@ -9,7 +9,7 @@ namespace Whistlestop.Game.Scenes;
 
 /// <summary>
 /// Scene 0: a title card in the station's colours. With a stored game it offers "Continue" and "New game"
-/// under a raised title; otherwise the switch moves on to the tutorial by itself.
+/// under a raised title; otherwise the switch moves on to the tutorial by itself. Nothing pauses over it.
 /// </summary>
 internal static class StartupSceneBuilder
 {
@@ -27,6 +27,7 @@ internal static class StartupSceneBuilder
 
         var card = scene.CreateObject("Title Card");
         card.AddComponent(new UiImage { Color = Color.FromHex(0x2A9D8F), Size = new Vector2(4000f, 2200f), SortOrder = -10 });
+        card.AddComponent<NoPauseScreen>();
         var band = card.CreateChild("Band");
         band.AddComponent(new UiImage { Color = Color.FromHex(0xF6ECD6), Size = new Vector2(4000f, 300f), Offset = new Vector2(0f, -40f) + lift, SortOrder = -9 });
         var stripe = card.CreateChild("Stripe");

@@ -67,7 +67,7 @@ public sealed class PreferencesAndProgressTests : IDisposable
             PreferencesApplier.ApplyToGame(_folder.Open().Current, host);
             GameScenes.Register(host.Scenes);
             host.Start(GameScenes.Startup);
-            foreach (var key in new[] { Key.Down, Key.Enter, Key.Left, Key.Enter })
+            foreach (var key in new[] { Key.Down, Key.Enter, Key.Left, Key.Left, Key.Enter, Key.Enter })
             {
                 input.Tap(key);
                 host.RunFrame(1f / 60f);

@@ -145,6 +145,8 @@ public class SettingsMenuTests
 
         public bool KeyHeld(Key key) => key == Key.LeftShift || keys.KeyHeld(key);
 
+        public void Consume(Key key) => keys.Consume(key);
+
         public void BeginFrame(int frame) => keys.BeginFrame(frame);
     }
 }

@@ -11,6 +11,8 @@ namespace Whistlestop.Game.Tests.Frame;
 [Collection(GameCollection.Name)]
 public sealed class StartupMenuTests
 {
+    private const string Purchase = "LuggageDesk";
+
     public enum Outcome
     {
         MainStation,
@@ -27,9 +29,16 @@ public sealed class StartupMenuTests
     [InlineData("Down Enter Enter", Outcome.StillChoosing)] // the question opens on "Go back"
     [InlineData("Down Enter Escape", Outcome.StillChoosing)]
     [InlineData("GamepadDown GamepadA GamepadB", Outcome.StillChoosing)]
-    [InlineData("Down Enter Left Enter", Outcome.NewGame)]
-    [InlineData("GamepadDown GamepadA GamepadLeft GamepadA", Outcome.NewGame)]
-    [InlineData("Tab Space Tab Space", Outcome.NewGame)]
+    [InlineData("Down Enter Left Enter", Outcome.StillChoosing)] // one step from "Go back" is held back
+    [InlineData("Down Enter Down Enter", Outcome.StillChoosing)]
+    [InlineData("Down Enter Left Left Enter", Outcome.StillConfirming)] // "Start over" asks to be pressed again
+    [InlineData("Down Enter Left Left Enter Enter", Outcome.NewGame)]
+    [InlineData("Down Enter Right Right Enter Enter", Outcome.NewGame)]
+    [InlineData("Down Enter Left Left Enter Right Left Left Enter", Outcome.StillConfirming)] // a move forgets the first press
+    [InlineData("Down Enter Left Left Enter Escape Enter Left Left Enter", Outcome.StillConfirming)] // so does going back
+    [InlineData("GamepadDown GamepadA GamepadLeft GamepadLeft GamepadA GamepadA", Outcome.NewGame)]
+    [InlineData("Tab Space Tab Space", Outcome.StillChoosing)]
+    [InlineData("Tab Space Tab Tab Space Space", Outcome.NewGame)]
     [InlineData("Up Enter", Outcome.SettingsAsked)] // wraps round from "Continue" to "Settings"
     [InlineData("GamepadDown GamepadDown GamepadDown GamepadA", Outcome.MainStation)]
     public void The_choice_is_walked_with_keys_and_gamepad_buttons(string taps, Outcome outcome)
@@ -64,11 +73,32 @@ public sealed class StartupMenuTests
             default:
                 Assert.Equal(GameScenes.Startup, game.Host.Scenes.ActiveSceneBuildIndex);
                 Assert.Equal(outcome == Outcome.StillConfirming, menu!.IsConfirming);
-                Assert.Equal(outcome == Outcome.StillConfirming, game.Host.Preferences.GameMenuTakesBack);
+                Assert.True(game.Host.Preferences.GameMenuShown);
                 Assert.Equal(350, settings.GetInt(StoredKeys.Money));
                 Assert.False(game.Host.Preferences.TakeSettingsScreenRequest());
                 break;
         }
+    }
+
+    [Fact]
+    public void Keys_hammered_on_the_title_and_its_question_leave_the_stored_game_as_it_was()
+    {
+        using var game = StoredGame(out var settings);
+        game.Host.Preferences.HasSettingsScreen = true;
+        game.Frame();
+
+        foreach (var key in new[] { Key.Down, Key.Enter, Key.Escape, Key.Enter, Key.Escape, Key.Enter, Key.Down, Key.Enter })
+        {
+            game.Input.Tap(key);
+            game.Frame();
+        }
+
+        game.Frame(3);
+        Assert.Equal(GameScenes.Startup, game.Host.Scenes.ActiveSceneBuildIndex);
+        Assert.Equal(350, settings.GetInt(StoredKeys.Money));
+        Assert.Equal(3, settings.GetInt("CurrentLevel"));
+        Assert.Equal(1, settings.GetInt(Purchase));
+        Assert.True(settings.HasKey(StoredKeys.TutorialCompleted));
     }
 
     [Fact]
@@ -114,10 +144,54 @@ public sealed class StartupMenuTests
         game.Frame();
         Assert.True(game.Scene.FindFirst<StartupMenu>()!.IsConfirming);
 
-        game.Input.PressPointer(Centre(game, "Start over"));
-        game.Frame(2);
+        // The first click on "Start over" only asks for a second.
+        Click(game, "Start over");
+        Assert.True(game.Scene.FindFirst<StartupMenu>()!.IsEraseAsked);
+        Assert.True(settings.HasKey(StoredKeys.TutorialCompleted));
+
+        Click(game, "Start over");
+        game.Frame();
         Assert.Equal(GameScenes.Tutorial, game.Host.Scenes.ActiveSceneBuildIndex);
         Assert.False(settings.HasKey(StoredKeys.TutorialCompleted));
+    }
+
+    [Fact]
+    public void Start_over_says_what_the_second_press_does_and_forgets_the_first_after_a_few_seconds()
+    {
+        using var game = StoredGame(out var settings);
+        game.Frame();
+        foreach (var key in new[] { Key.Down, Key.Enter, Key.Left })
+        {
+            game.Input.Tap(key);
+            game.Frame();
+        }
+
+        var menu = game.Scene.FindFirst<StartupMenu>()!;
+        Assert.Equal(["Go back"], FocusedButtons(game));
+        Assert.Equal(StartupMenu.MoveAgainHint, Text(game, "Hint"));
+
+        game.Input.Tap(Key.Left);
+        game.Frame();
+        Assert.Equal(["Start over"], FocusedButtons(game));
+        Assert.Equal("", Text(game, "Hint"));
+
+        game.Input.Tap(Key.Enter);
+        game.Frame();
+        Assert.True(menu.IsEraseAsked);
+        Assert.Equal(StartupMenu.EraseAgainLabel, Text(game, "Start over"));
+
+        // Too late: the press is forgotten, and the next one only asks again.
+        game.Seconds(menu._againSeconds + 0.1f);
+        Assert.False(menu.IsEraseAsked);
+        Assert.Equal("Start over", Text(game, "Start over"));
+        game.Input.Tap(Key.Enter);
+        game.Frame(2);
+        Assert.True(menu.IsEraseAsked);
+        Assert.Equal(350, settings.GetInt(StoredKeys.Money));
+
+        game.Input.Tap(Key.Enter);
+        game.Frame(2);
+        Assert.Equal(GameScenes.Tutorial, game.Host.Scenes.ActiveSceneBuildIndex);
     }
 
     [Fact]
@@ -182,6 +256,7 @@ public sealed class StartupMenuTests
         settings.SetInt(StoredKeys.TutorialCompleted, 2);
         settings.SetInt(StoredKeys.Money, 350);
         settings.SetInt("CurrentLevel", 3);
+        settings.SetInt(Purchase, 1);
         return StartupHost(settings);
     }
 
@@ -207,6 +282,21 @@ public sealed class StartupMenuTests
         }
 
         return [.. focused];
+    }
+
+    private static void Click(GameTestHost game, string button)
+    {
+        game.Input.PressPointer(Centre(game, button));
+        game.Frame();
+        game.Input.ReleasePointer();
+        game.Frame();
+    }
+
+    // A button's name is on its "Label"; other lines are labels of their own.
+    private static string Text(GameTestHost game, string name)
+    {
+        var found = game.Scene.FindByName(name)!;
+        return (found.GetComponent<TextLabel>() ?? found.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>())!.Text;
     }
 
     private static Vector2 Centre(GameTestHost game, string button) =>
