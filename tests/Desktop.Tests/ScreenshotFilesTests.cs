@@ -1,10 +1,14 @@
 using Whistlestop.Desktop.Window;
+using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Desktop.Tests;
 
 public sealed class ScreenshotFilesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("whistlestop-ss-").FullName;
+
+    // The count is the run's, shared with the game's own capture key; each test starts a run afresh.
+    public ScreenshotFilesTests() => ScreenShotter.ssIndex = 0;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -28,6 +32,16 @@ public sealed class ScreenshotFilesTests : IDisposable
     public void No_capture_folder_means_no_numbers_are_taken()
     {
         Assert.Equal(-1, ScreenshotFiles.HighestIn(Path.Combine(_folder, "ss")));
+    }
+
+    [Fact]
+    public void With_the_highest_number_on_disk_there_is_no_next_capture()
+    {
+        var ss = Directory.CreateDirectory(Path.Combine(_folder, "ss")).FullName;
+        File.WriteAllText(Path.Combine(ss, "2147483647.png"), "");
+
+        Assert.Null(ScreenshotFiles.Next(_folder));
+        Assert.Null(ScreenshotFiles.Next(_folder));
     }
 
     [Fact]

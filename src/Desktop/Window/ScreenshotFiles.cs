@@ -6,8 +6,8 @@ namespace Whistlestop.Desktop.Window;
 /// <summary>F12's files: numbered on from the highest "ss/N.png" already there, so no earlier capture is replaced.</summary>
 internal static class ScreenshotFiles
 {
-    /// <summary>The path of the next capture, relative to <paramref name="workingFolder"/>; counts it.</summary>
-    public static string Next(string workingFolder)
+    /// <summary>The path of the next capture, relative to <paramref name="workingFolder"/>, or null once every number is taken; counts it.</summary>
+    public static string? Next(string workingFolder)
     {
         ScreenShotter.SkipPast(HighestIn(Path.Combine(workingFolder, ScreenShotter.Folder)));
         return ScreenShotter.TakeNextPath();

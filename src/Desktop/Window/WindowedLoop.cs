@@ -108,7 +108,14 @@ internal sealed class WindowedLoop
         // The game's own capture key is S, which is also "walk down"; players get F12 (or their own key) instead.
         if (!binding && keys.KeyPressedThisFrame(bound[BoundAction.Screenshot]))
         {
-            _platform.CaptureScreenshot(ScreenshotFiles.Next(Environment.CurrentDirectory));
+            if (ScreenshotFiles.Next(Environment.CurrentDirectory) is { } capture)
+            {
+                _platform.CaptureScreenshot(capture);
+            }
+            else
+            {
+                _host.Log.Warning(Game.Frame.ScreenShotter.NumbersUsedUp);
+            }
         }
 
         if (!binding && keys.KeyPressedThisFrame(Key.F3))
