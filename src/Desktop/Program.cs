@@ -56,8 +56,8 @@ internal static class Program
         }
 
         // Beside the stored progress, in the same folder; kept in memory when the progress is.
-        var preferences = PreferencesFile.Open(
-            settings.IsPersistent ? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable) : null, log);
+        var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var preferences = PreferencesFile.Open(settings.IsPersistent ? dataFolder : null, log);
         var platform = options.Headless ? null : new DesktopPlatform(log);
         var input = options.Headless ? null : new Input.RaylibInput();
         if (!options.Headless)
@@ -103,7 +103,7 @@ internal static class Program
             exitCode = 1;
         }
 
-        if (options.Report is { } target && ReportFile.Write(target, RunReport.ToJson(host, stats)) is { } failure)
+        if (options.Report is { } target && ReportFile.Write(target, RunReport.ToJson(host, stats), dataFolder) is { } failure)
         {
             Console.Error.WriteLine($"whistlestop: {failure}");
             exitCode = 1;
@@ -161,7 +161,7 @@ internal static class Program
         if (options.Report is { } target)
         {
             using var host = new GameHost(new GameHostOptions { Log = log });
-            if (ReportFile.Write(target, RunReport.ToJson(host, stats)) is { } failure)
+            if (ReportFile.Write(target, RunReport.ToJson(host, stats), DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable)) is { } failure)
             {
                 Console.Error.WriteLine($"whistlestop: {failure}");
                 return 1;
