@@ -21,7 +21,7 @@ internal static class CommandLine
           --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
           --frames N         stop after N frames
           --seconds S        stop after S seconds of game time
-          --screenshot FILE  save a PNG of the last frame (windowed runs only)
+          --screenshot FILE  save a PNG of the last frame (windowed runs only); never inside the data folder
           --window WxH       open the window at W by H pixels; default 1280x720
           --fullscreen       start in borderless full screen
           --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output);

@@ -58,7 +58,7 @@ internal static class Program
         // Beside the stored progress, in the same folder; kept in memory when the progress is.
         var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var preferences = PreferencesFile.Open(settings.IsPersistent ? dataFolder : null, log);
-        var platform = options.Headless ? null : new DesktopPlatform(log);
+        var platform = options.Headless ? null : new DesktopPlatform(log, dataFolder);
         var input = options.Headless ? null : new Input.RaylibInput();
         if (!options.Headless)
         {
@@ -97,9 +97,9 @@ internal static class Program
         }
 
         var exitCode = log.ErrorCount == 0 ? 0 : 1;
-        if (options.Screenshot is { } screenshot && platform?.WhyNotSaved(screenshot) is { } notSaved)
+        if (options.Screenshot is { } screenshot && platform?.WhyLastFrameNotSaved(screenshot) is { } notSaved)
         {
-            Console.Error.WriteLine($"whistlestop: no screenshot was saved to {screenshot}: {notSaved}");
+            Console.Error.WriteLine($"whistlestop: {notSaved}");
             exitCode = 1;
         }
 

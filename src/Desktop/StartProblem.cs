@@ -16,7 +16,8 @@ internal readonly record struct StartProblem(string Message, int ExitCode)
     {
         ArgumentNullException.ThrowIfNull(options);
         var dataFolder = DataFolder.Resolve(options.DataDir, environment);
-        if (Check(options.Report is { } report ? ReportFile.To(report, dataFolder) : null) is { } file)
+        if ((Check(options.Report is { } report ? ReportFile.To(report, dataFolder) : null)
+            ?? Check(options.Screenshot is { } screenshot ? ScreenshotFiles.LastFrame(screenshot, dataFolder) : null)) is { } file)
         {
             return file;
         }

@@ -210,6 +210,48 @@ public sealed class ProgramRunTests : IDisposable
         run.AssertOneLineError("nothing is reading from the pipe");
     }
 
+    public enum ScreenshotTarget
+    {
+        NoSuchFolder,
+        InsideTheDataFolder,
+        LinkToTheSettingsFile,
+        LinkElsewhere,
+    }
+
+    [Theory]
+    [InlineData(ScreenshotTarget.NoSuchFolder, 1, "there is no folder")]
+    [InlineData(ScreenshotTarget.InsideTheDataFolder, 2, "inside the data folder")]
+    [InlineData(ScreenshotTarget.LinkToTheSettingsFile, 2, "inside the data folder")]
+    [InlineData(ScreenshotTarget.LinkElsewhere, 1, "symbolic link")]
+    public void A_screenshot_that_may_not_or_cannot_be_saved_is_refused_before_the_run(ScreenshotTarget kind, int exitCode, string reason)
+    {
+        var run = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", DataDir]);
+        Assert.True(run.ExitCode == 0, run.All);
+        var settings = Path.Combine(DataDir, "settings.db");
+        var before = File.ReadAllBytes(settings);
+        var notes = Path.Combine(_folder, "notes.png");
+        File.WriteAllText(notes, "the player's own picture");
+        var target = kind switch
+        {
+            ScreenshotTarget.NoSuchFolder => Path.Combine(_folder, "missing", "look.png"),
+            ScreenshotTarget.InsideTheDataFolder => Path.Combine(DataDir, "look.png"),
+            ScreenshotTarget.LinkToTheSettingsFile => File.CreateSymbolicLink(Path.Combine(_folder, "look.png"), settings).FullName,
+            _ => File.CreateSymbolicLink(Path.Combine(_folder, "look.png"), notes).FullName,
+        };
+
+        // No display: a screenshot let through would end the run on the missing window instead.
+        run = ProgramRunner.Run(
+            ["--frames", "5", "--data-dir", DataDir, "--screenshot", target],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(settings));
+        Assert.Equal("the player's own picture", File.ReadAllText(notes));
+        Assert.False(Directory.Exists(Path.Combine(_folder, "missing")), "the missing folder was made");
+        Assert.False(File.Exists(Path.Combine(DataDir, "look.png")));
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":987", "':987' does not answer")]

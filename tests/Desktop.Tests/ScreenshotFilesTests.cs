@@ -10,6 +10,8 @@ public sealed class ScreenshotFilesTests : IDisposable
     // The count is the run's, shared with the game's own capture key; each test starts a run afresh.
     public ScreenshotFilesTests() => ScreenShotter.ssIndex = 0;
 
+    private static byte[] Png => [0x89, (byte)'P', (byte)'N', (byte)'G'];
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
@@ -42,6 +44,68 @@ public sealed class ScreenshotFilesTests : IDisposable
 
         Assert.Null(ScreenshotFiles.Next(_folder));
         Assert.Null(ScreenshotFiles.Next(_folder));
+    }
+
+    [Fact]
+    public void A_numbered_capture_makes_its_folder_and_a_file_of_its_own()
+    {
+        Assert.Null(ScreenshotFiles.SaveNumbered(_folder, "ss/0.png", Png));
+
+        Assert.Equal(Png, File.ReadAllBytes(Path.Combine(_folder, "ss", "0.png")));
+    }
+
+    public enum Trap
+    {
+        LinkedFolder,
+        LinkedFile,
+        DanglingLink,
+        FileInTheWay,
+    }
+
+    [Theory]
+    [InlineData(Trap.LinkedFolder, "symbolic link")]
+    [InlineData(Trap.LinkedFile, "already there")]
+    [InlineData(Trap.DanglingLink, "already there")]
+    [InlineData(Trap.FileInTheWay, "already there")]
+    public void A_numbered_capture_never_writes_through_a_link_or_over_a_file_and_says_why(Trap trap, string reason)
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
+        var notes = Path.Combine(elsewhere, "notes.txt");
+        File.WriteAllText(notes, "the player's notes");
+        var ss = Path.Combine(_folder, "ss");
+        if (trap == Trap.LinkedFolder)
+        {
+            Directory.CreateSymbolicLink(ss, elsewhere);
+        }
+        else
+        {
+            Directory.CreateDirectory(ss);
+        }
+
+        var capture = Path.Combine(ss, "3.png");
+        switch (trap)
+        {
+            case Trap.LinkedFile:
+                File.CreateSymbolicLink(capture, notes);
+                break;
+            case Trap.DanglingLink:
+                File.CreateSymbolicLink(capture, Path.Combine(elsewhere, "new.png"));
+                break;
+            case Trap.FileInTheWay:
+                File.WriteAllText(capture, "an earlier capture");
+                break;
+        }
+
+        var failure = ScreenshotFiles.SaveNumbered(_folder, "ss/3.png", Png);
+
+        Assert.NotNull(failure);
+        Assert.Contains(reason, failure, StringComparison.Ordinal);
+        Assert.Equal("the player's notes", File.ReadAllText(notes));
+        Assert.Equal([notes], Directory.GetFiles(elsewhere));
+        if (trap == Trap.FileInTheWay)
+        {
+            Assert.Equal("an earlier capture", File.ReadAllText(capture));
+        }
     }
 
     [Fact]

@@ -67,7 +67,7 @@ internal sealed class WindowedLoop
             if (frame == frameLimit - 1 && _options.Screenshot is { } lastFrame)
             {
                 // The last frame is drawn once more so the capture shows exactly what the player saw.
-                _platform.CaptureScreenshot(lastFrame);
+                _platform.CaptureLastFrame(lastFrame);
                 Draw(fonts, renderer);
                 captured = true;
             }
@@ -81,7 +81,7 @@ internal sealed class WindowedLoop
         // However the run ended, the file holds this run's last frame, never an earlier run's.
         if (_options.Screenshot is { } path && !captured)
         {
-            _platform.CaptureScreenshot(path);
+            _platform.CaptureLastFrame(path);
             Draw(fonts, renderer);
         }
 
