@@ -21,7 +21,7 @@ internal static class CommandLine
           --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
           --frames N         stop after N frames
           --seconds S        stop after S seconds of game time
-          --screenshot FILE  save a PNG of the last frame (windowed runs only)
+          --screenshot FILE  save a PNG of the last frame (windowed runs only); never inside the data folder
           --window WxH       open the window at W by H pixels; default 1280x720
           --fullscreen       start in borderless full screen
           --report FILE      at exit, write a JSON report of timings and state to FILE ("-" for standard output);
@@ -114,10 +114,10 @@ internal static class CommandLine
         throw new FormatException($"{option} expects a size such as 1280x720 (at least {Window.WindowSettings.MinimumWidth}x{Window.WindowSettings.MinimumHeight}), not '{value}'");
     }
 
-    // The count is optional: take the next word only when it is made of digits.
+    // The count is optional: take the next word only when it is a number, so "-5" is a count out of range, not an option.
     private static int OptionalCount(string option, IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count || args[i + 1].Length == 0 || !args[i + 1].All(char.IsAsciiDigit))
+        if (i + 1 >= args.Count || !IsWholeNumber(args[i + 1]))
         {
             return TestScene.RenderTestScene.DefaultRenderers;
         }
@@ -126,6 +126,12 @@ internal static class CommandLine
         return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count <= MaxTestRenderers
             ? count
             : throw new FormatException($"{option} expects a number of renderers from 0 to {MaxTestRenderers}, not '{value}'");
+    }
+
+    private static bool IsWholeNumber(string word)
+    {
+        var digits = word.StartsWith('-') ? word[1..] : word;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit);
     }
 
     private static int SceneIndex(string option, string value)

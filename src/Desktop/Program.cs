@@ -56,9 +56,9 @@ internal static class Program
         }
 
         // Beside the stored progress, in the same folder; kept in memory when the progress is.
-        var preferences = PreferencesFile.Open(
-            settings.IsPersistent ? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable) : null, log);
-        var platform = options.Headless ? null : new DesktopPlatform(log);
+        var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var preferences = PreferencesFile.Open(settings.IsPersistent ? dataFolder : null, log);
+        var platform = options.Headless ? null : new DesktopPlatform(log, dataFolder);
         var input = options.Headless ? null : new Input.RaylibInput();
         if (!options.Headless)
         {
@@ -97,13 +97,13 @@ internal static class Program
         }
 
         var exitCode = log.ErrorCount == 0 ? 0 : 1;
-        if (options.Screenshot is { } screenshot && platform?.WhyNotSaved(screenshot) is { } notSaved)
+        if (options.Screenshot is { } screenshot && platform?.WhyLastFrameNotSaved(screenshot) is { } notSaved)
         {
-            Console.Error.WriteLine($"whistlestop: no screenshot was saved to {screenshot}: {notSaved}");
+            Console.Error.WriteLine($"whistlestop: {notSaved}");
             exitCode = 1;
         }
 
-        if (options.Report is { } target && ReportFile.Write(target, RunReport.ToJson(host, stats)) is { } failure)
+        if (options.Report is { } target && ReportFile.Write(target, RunReport.ToJson(host, stats), dataFolder) is { } failure)
         {
             Console.Error.WriteLine($"whistlestop: {failure}");
             exitCode = 1;
@@ -161,7 +161,7 @@ internal static class Program
         if (options.Report is { } target)
         {
             using var host = new GameHost(new GameHostOptions { Log = log });
-            if (ReportFile.Write(target, RunReport.ToJson(host, stats)) is { } failure)
+            if (ReportFile.Write(target, RunReport.ToJson(host, stats), DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable)) is { } failure)
             {
                 Console.Error.WriteLine($"whistlestop: {failure}");
                 return 1;

@@ -15,20 +15,20 @@ internal readonly record struct StartProblem(string Message, int ExitCode)
     public static StartProblem? Find(CommandLineOptions options, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (options.Report is { } report)
+        var dataFolder = DataFolder.Resolve(options.DataDir, environment);
+        if ((Check(options.Report is { } report ? ReportFile.To(report, dataFolder) : null)
+            ?? Check(options.Screenshot is { } screenshot ? ScreenshotFiles.LastFrame(screenshot, dataFolder) : null)) is { } file)
         {
-            if (ReportFile.Refusal(report, DataFolder.Resolve(options.DataDir, environment)) is { } refusal)
-            {
-                return new StartProblem(refusal, BadValue);
-            }
-
-            if (ReportFile.Problem(report) is { } problem)
-            {
-                return new StartProblem(problem, CannotRun);
-            }
+            return file;
         }
 
         var needsWindow = !options.Headless || options.RenderBaseline;
         return needsWindow && DisplayCheck.WhyNoWindow(environment) is { } why ? new StartProblem(why, CannotRun) : null;
     }
+
+    // A file that may never be written there is a bad value; one that cannot be written now is a machine's problem.
+    private static StartProblem? Check(OutputFile? file) =>
+        file?.Refusal() is { } refusal ? new StartProblem(refusal, BadValue)
+        : file?.Problem() is { } problem ? new StartProblem(problem, CannotRun)
+        : null;
 }

@@ -32,6 +32,7 @@ public class CommandLineTests
     [InlineData("--scene 2147483647", "'2147483647'")]
     [InlineData("--test-scene 100001", "'100001'")]
     [InlineData("--test-scene 99999999999", "'99999999999'")]
+    [InlineData("--test-scene -5", "renderers from 0 to 100000, not '-5'")]
     [InlineData("--art-preview statues", "'statues'")]
     [InlineData("--headless --screenshot look.png", "--screenshot needs a window")]
     [InlineData("--screenshot look.png --render-baseline", "--render-baseline")]

@@ -41,7 +41,13 @@ internal static class ProgramRunner
     {
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the program did not exit");
+        if (!process.WaitForExit(120_000))
+        {
+            // A program that hangs must not outlive the test that found it.
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not exit");
+        }
+
         return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -62,7 +62,8 @@ public sealed class WindowRunTests : IDisposable
         var (code, output) = RunInWindow("--test-scene", "60", "--frames", "5", "--screenshot", Path.Combine(blocker, "look.png"));
 
         Assert.True(code == 1, $"exit code {code}: {output}");
-        Assert.Contains("no screenshot was saved", output, StringComparison.Ordinal);
+        Assert.Contains("cannot write the screenshot", output, StringComparison.Ordinal);
+        Assert.Contains("there is no folder", output, StringComparison.Ordinal);
     }
 
     private (int ExitCode, string Output) RunInWindow(params string[] args)

@@ -1,57 +1,48 @@
-using System.Runtime.InteropServices;
+using Whistlestop.Engine.Storage;
 
 namespace Whistlestop.Desktop.Files;
 
-/// <summary>What a path names, as far as writing a file there is concerned.</summary>
+/// <summary>What a name in a folder is, as far as writing a file there is concerned.</summary>
 internal enum FileKind
 {
     Missing,
     Regular,
     Folder,
 
+    /// <summary>A symbolic link: never written through.</summary>
+    Link,
+
     /// <summary>A device, pipe or socket: written into as it is, never replaced.</summary>
     Special,
 }
 
-internal static unsafe partial class FileKinds
+internal static class FileKinds
 {
-    private const int AtCurrentFolder = -100;
-    private const uint StatxType = 1;
-    private const int StatxModeOffset = 28;
-    private const int TypeMask = 0xF000;
-    private const int RegularType = 0x8000;
-
-    /// <summary>The kind of file at <paramref name="path"/>, following links.</summary>
+    /// <summary>The kind of file at <paramref name="path"/>; a link is a link, not what it names.</summary>
     public static FileKind Of(string path)
     {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+        {
+            return FileKind.Link;
+        }
+
         if (Directory.Exists(path))
         {
             return FileKind.Folder;
         }
 
-        if (!File.Exists(path))
+        if (!info.Exists)
         {
             return FileKind.Missing;
         }
 
         if (OperatingSystem.IsWindows())
         {
-            return (File.GetAttributes(path) & FileAttributes.Device) != 0 ? FileKind.Special : FileKind.Regular;
+            return (info.Attributes & FileAttributes.Device) != 0 ? FileKind.Special : FileKind.Regular;
         }
 
-        // .NET shows devices and pipes as ordinary files; on Linux the kernel's answer is one call away.
-        if (OperatingSystem.IsLinux())
-        {
-            var buffer = stackalloc byte[256];
-            if (Statx(AtCurrentFolder, path, 0, StatxType, buffer) == 0)
-            {
-                return (*(ushort*)(buffer + StatxModeOffset) & TypeMask) == RegularType ? FileKind.Regular : FileKind.Special;
-            }
-        }
-
-        return FileKind.Regular;
+        // .NET shows devices and pipes as ordinary files; the system's own answer tells them apart.
+        return UnixFileStatus.OfPath(path, followLinks: false) is { IsSpecial: true } ? FileKind.Special : FileKind.Regular;
     }
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Statx(int folder, string path, int flags, uint mask, byte* result);
 }

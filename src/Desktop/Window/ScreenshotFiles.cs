@@ -1,13 +1,21 @@
 using System.Globalization;
+using Whistlestop.Desktop.Files;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Desktop.Window;
 
-/// <summary>F12's files: numbered on from the highest "ss/N.png" already there, so no earlier capture is replaced.</summary>
+/// <summary>
+/// Where captures go. <c>--screenshot</c>'s file keeps the rules of <see cref="OutputFile"/>. The capture key's
+/// files are numbered on from the highest "ss/N.png" already there, so no earlier capture is replaced; each is
+/// made new, never through a link at "ss" or at its own name.
+/// </summary>
 internal static class ScreenshotFiles
 {
-    /// <summary>The path of the next capture, relative to <paramref name="workingFolder"/>; counts it.</summary>
-    public static string Next(string workingFolder)
+    /// <summary>The file <c>--screenshot</c> names.</summary>
+    public static OutputFile LastFrame(string path, string? dataFolder) => new("--screenshot", "screenshot", path, dataFolder);
+
+    /// <summary>The path of the next capture, relative to <paramref name="workingFolder"/>, or null once every number is taken; counts it.</summary>
+    public static string? Next(string workingFolder)
     {
         ScreenShotter.SkipPast(HighestIn(Path.Combine(workingFolder, ScreenShotter.Folder)));
         return ScreenShotter.TakeNextPath();
@@ -33,5 +41,59 @@ internal static class ScreenshotFiles
         }
 
         return highest;
+    }
+
+    /// <summary>
+    /// Saves <paramref name="png"/> as <paramref name="path"/> ("ss/N.png") under <paramref name="workingFolder"/>,
+    /// making the folders on the way; returns null, or why nothing was saved.
+    /// </summary>
+    public static string? SaveNumbered(string workingFolder, string path, byte[] png)
+    {
+        var parts = path.Split('/', '\\');
+        TargetFolder? folder = null;
+        try
+        {
+            folder = TargetFolder.Open(workingFolder);
+            for (var i = 0; i < parts.Length - 1; i++)
+            {
+                if (folder.KindOf(parts[i]) == FileKind.Link)
+                {
+                    return $"{string.Join('/', parts[..(i + 1)])} is a symbolic link, which the game does not write through";
+                }
+
+                var child = folder.OpenChild(parts[i]);
+                folder.Dispose();
+                folder = child;
+            }
+
+            var name = parts[^1];
+            if (folder.CreateNew(name) is not { } stream)
+            {
+                return "something of that name is already there";
+            }
+
+            try
+            {
+                using (stream)
+                {
+                    stream.Write(png);
+                }
+            }
+            catch
+            {
+                folder.Delete(name);
+                throw;
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message.ReplaceLineEndings(" ").Trim();
+        }
+        finally
+        {
+            folder?.Dispose();
+        }
     }
 }

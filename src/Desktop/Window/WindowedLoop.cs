@@ -64,7 +64,7 @@ internal sealed class WindowedLoop
             if (frame == frameLimit - 1 && _options.Screenshot is { } lastFrame)
             {
                 // The last frame is drawn once more so the capture shows exactly what the player saw.
-                _platform.CaptureScreenshot(lastFrame);
+                _platform.CaptureLastFrame(lastFrame);
                 Draw(fonts, renderer, settings);
                 captured = true;
             }
@@ -78,7 +78,7 @@ internal sealed class WindowedLoop
         // However the run ended, the file holds this run's last frame, never an earlier run's.
         if (_options.Screenshot is { } path && !captured)
         {
-            _platform.CaptureScreenshot(path);
+            _platform.CaptureLastFrame(path);
             Draw(fonts, renderer, settings);
         }
 
@@ -106,7 +106,14 @@ internal sealed class WindowedLoop
         // The game's own capture key is S, which is also "walk down"; players get F12 (or their own key) instead.
         if (!binding && keys.KeyPressedThisFrame(bound[BoundAction.Screenshot]))
         {
-            _platform.CaptureScreenshot(ScreenshotFiles.Next(Environment.CurrentDirectory));
+            if (ScreenshotFiles.Next(Environment.CurrentDirectory) is { } capture)
+            {
+                _platform.CaptureScreenshot(capture);
+            }
+            else
+            {
+                _host.Log.Warning(Game.Frame.ScreenShotter.NumbersUsedUp);
+            }
         }
 
         if (!binding && keys.KeyPressedThisFrame(Key.F3))

@@ -11,6 +11,15 @@ public static class DataFolder
 
     private const string AppFolderName = "whistlestop";
 
+    /// <summary>The engine's own files in the data folder: the stored progress, SQLite's two side files and the lock.</summary>
+    public static IReadOnlyList<string> StorageFileNames { get; } =
+    [
+        SqliteSettingsStore.FileName,
+        SqliteSettingsStore.FileName + "-wal",
+        SqliteSettingsStore.FileName + "-shm",
+        DataFolderLock.FileName,
+    ];
+
     /// <summary>The full path of the data folder, or null when nothing names one (not even HOME).</summary>
     public static string? Resolve(string? explicitDir, Func<string, string?> environment)
     {

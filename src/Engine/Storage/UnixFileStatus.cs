@@ -8,11 +8,18 @@ namespace Whistlestop.Engine.Storage;
 /// Read through libc (statx on Linux, stat on macOS); null where that is not available, so callers fall back
 /// to the checks .NET can make on its own.
 /// </summary>
-internal readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong Inode, bool IsRegularFile, bool IsSymbolicLink)
+public readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong Inode, bool IsRegularFile, bool IsSymbolicLink, bool IsFolder)
 {
     private const int TypeMask = 0xF000;
     private const int RegularFile = 0x8000;
     private const int SymbolicLink = 0xA000;
+    private const int Folder = 0x4000;
+
+    /// <summary>A device, pipe or socket: neither a plain file, a folder nor a link.</summary>
+    public bool IsSpecial => !IsRegularFile && !IsSymbolicLink && !IsFolder;
+
+    /// <summary>True when both name the one file, however many names or mounts lead to it.</summary>
+    public bool IsSameFileAs(UnixFileStatus other) => Device == other.Device && Inode == other.Inode;
 
     public static uint? EffectiveUserId()
     {
@@ -37,16 +44,22 @@ internal readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong I
             ? Native.statx(Native.AtCurrentFolder, path, followLinks ? 0 : Native.AtNoFollow, Native.BasicStats, buffer)
             : followLinks ? MacStat.Stat(path, buffer) : MacStat.LinkStat(path, buffer));
 
-    public static UnixFileStatus? OfOpenFile(SafeFileHandle file)
+    public static UnixFileStatus? OfOpenFile(SafeFileHandle file) => WithDescriptor(file, descriptor =>
+        Read(buffer => OperatingSystem.IsLinux()
+            ? Native.statx(descriptor, "", Native.AtEmptyPath, Native.BasicStats, buffer)
+            : MacStat.OpenFileStat(descriptor, buffer)));
+
+    /// <summary>The entry <paramref name="name"/> in the open <paramref name="folder"/>, a link itself rather than what it names; Linux only.</summary>
+    public static UnixFileStatus? OfEntry(SafeFileHandle folder, string name) => !OperatingSystem.IsLinux() ? null : WithDescriptor(folder, descriptor =>
+        Read(buffer => Native.statx(descriptor, name, Native.AtNoFollow, Native.BasicStats, buffer)));
+
+    private static UnixFileStatus? WithDescriptor(SafeFileHandle file, Func<int, UnixFileStatus?> use)
     {
         var added = false;
         try
         {
             file.DangerousAddRef(ref added);
-            var descriptor = (int)file.DangerousGetHandle();
-            return Read(buffer => OperatingSystem.IsLinux()
-                ? Native.statx(descriptor, "", Native.AtEmptyPath, Native.BasicStats, buffer)
-                : MacStat.OpenFileStat(descriptor, buffer));
+            return use((int)file.DangerousGetHandle());
         }
         finally
         {
@@ -86,7 +99,7 @@ internal readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong I
         var mode = BitConverter.ToUInt16(b, 28);
         var device = ((ulong)BitConverter.ToUInt32(b, 136) << 32) | BitConverter.ToUInt32(b, 140);
         return new UnixFileStatus(BitConverter.ToUInt32(b, 20), device, BitConverter.ToUInt64(b, 32),
-            (mode & TypeMask) == RegularFile, (mode & TypeMask) == SymbolicLink);
+            (mode & TypeMask) == RegularFile, (mode & TypeMask) == SymbolicLink, (mode & TypeMask) == Folder);
     }
 
     // macOS's struct stat with 64-bit inodes: dev (int32), mode (uint16), nlink (uint16), ino (uint64), uid.
@@ -94,7 +107,7 @@ internal readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong I
     {
         var mode = BitConverter.ToUInt16(b, 4);
         return new UnixFileStatus(BitConverter.ToUInt32(b, 16), BitConverter.ToUInt32(b, 0), BitConverter.ToUInt64(b, 8),
-            (mode & TypeMask) == RegularFile, (mode & TypeMask) == SymbolicLink);
+            (mode & TypeMask) == RegularFile, (mode & TypeMask) == SymbolicLink, (mode & TypeMask) == Folder);
     }
 
     private static class Native

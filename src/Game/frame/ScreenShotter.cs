@@ -13,21 +13,27 @@ public sealed class ScreenShotter : Component
     private const Key CaptureKey = Key.S;
     private const string PathFormat = "ss/{0}.png";
 
-    /// <summary>The next file's number, shared by every instance and kept across scenes for the run.</summary>
-    internal static int ssIndex;
+    /// <summary>
+    /// The next file's number, shared by every instance and kept across scenes for the run. Past
+    /// <see cref="int.MaxValue"/> the numbers are used up: the count never wraps round onto earlier files.
+    /// </summary>
+    internal static long ssIndex;
+
+    /// <summary>What the player is told when a capture is refused because every number is taken.</summary>
+    public static string NumbersUsedUp { get; } =
+        string.Format(CultureInfo.InvariantCulture, "No screenshot was saved: " + PathFormat + " is taken, the highest number there can be.", int.MaxValue);
 
     /// <summary>Moves the count past <paramref name="highestTaken"/>, so a capture never replaces a file saved before.</summary>
-    public static void SkipPast(int highestTaken)
-    {
-        if (highestTaken >= ssIndex)
-        {
-            ssIndex = highestTaken == int.MaxValue ? int.MaxValue : highestTaken + 1;
-        }
-    }
+    public static void SkipPast(int highestTaken) => ssIndex = Math.Max(ssIndex, highestTaken + 1L);
 
-    /// <summary>The path of the next capture; counts it. The desktop's own capture key shares the count.</summary>
-    public static string TakeNextPath()
+    /// <summary>The path of the next capture, or null once every number is taken; counts it. The desktop's own capture key shares the count.</summary>
+    public static string? TakeNextPath()
     {
+        if (ssIndex > int.MaxValue)
+        {
+            return null;
+        }
+
         var path = string.Format(CultureInfo.InvariantCulture, PathFormat, ssIndex);
         ssIndex++;
         return path;
@@ -40,6 +46,13 @@ public sealed class ScreenShotter : Component
             return;
         }
 
-        Host.Platform.CaptureScreenshot(TakeNextPath());
+        if (TakeNextPath() is { } path)
+        {
+            Host.Platform.CaptureScreenshot(path);
+        }
+        else
+        {
+            Log.Warning(NumbersUsedUp);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Platform;
 using Whistlestop.Engine.Storage;
@@ -59,6 +60,25 @@ public sealed class StartupToolsTests
         game.Frame();
 
         Assert.Equal(new[] { expected }, ((HeadlessPlatform)game.Host.Platform).Captures);
+    }
+
+    [Fact]
+    public void Once_the_highest_number_is_taken_further_captures_are_refused_with_a_warning_each()
+    {
+        ScreenShotter.ssIndex = int.MaxValue;
+        using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Input.Tap(Key.S);
+            game.Frame();
+            game.Input.Tap(Key.D);
+            game.Frame();
+        }
+
+        Assert.Equal(new[] { "ss/2147483647.png" }, ((HeadlessPlatform)game.Host.Platform).Captures);
+        Assert.Equal(2, game.Sink.MessagesAt(LogLevel.Warning).Count(m => m.Contains("ss/2147483647.png", StringComparison.Ordinal)));
+        Assert.Null(ScreenShotter.TakeNextPath());
     }
 
     [Fact]
