@@ -122,4 +122,30 @@ public sealed class TrainStateTests
         Assert.Equal(paid + TrainScene.BillsPerCarriage, train.Pile.Count);
         Assert.Equal(0, train.State.InsidePassengers);
     }
+
+    [Fact]
+    public void A_second_mechanic_finishing_while_the_mended_train_is_away_never_makes_it_ready_there()
+    {
+        using var train = TrainScene.Build(brokenPerRun: 1);
+        train.Game.Frame();
+        train.Board(4);
+        train.Game.Seconds(TrainScene.RunSeconds + 0.5f);
+        train.Board(4);
+
+        // The first mechanic's repair sends the full train off; the second one's ends while it is away.
+        train.State.OnTrainRepaired();
+        train.Game.Seconds(TrainScene.Delay + 0.5f);
+        Assert.True(train.Mover.IsOnRun);
+        train.State.OnTrainRepaired();
+
+        Assert.False(train.State.TrainIsReady);
+        train.Game.Seconds(TrainScene.Forward);
+        Assert.True(train.Mover.IsOnRun);
+        Assert.False(train.State.TrainIsReady);
+
+        train.Game.Seconds(TrainScene.Back);
+        Assert.False(train.Mover.IsOnRun);
+        Assert.True(train.State.TrainIsReady);
+        Assert.Equal(2, train.Returns);
+    }
 }
