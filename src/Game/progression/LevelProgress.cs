@@ -11,7 +11,7 @@ namespace Whistlestop.Game.Progression;
 public sealed class LevelProgress : Component
 {
     internal const string ProgressKey = "LevelProgressValue";
-    internal const string LevelKey = "CurrentLevel";
+    internal const string LevelKey = Frame.StoredKeys.CurrentLevel;
     internal const int StepsPerLevel = 10;
 
     /// <summary>The top level: far beyond what play reaches, and a counter that can never wrap.</summary>
