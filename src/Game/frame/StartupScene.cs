@@ -15,7 +15,7 @@ public static class StartupScene
         return settings.HasKey(StoredKeys.TutorialCompleted) ? MainStation : TutorialStation;
     }
 
-    /// <summary>A game to go back to: the tutorial has been finished, so the start-up scene offers "Continue".</summary>
+    /// <summary>A game to go back to: the tutorial has been finished or the main station opened, so the start-up scene offers "Continue".</summary>
     public static bool HasProgress(IStoredSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);

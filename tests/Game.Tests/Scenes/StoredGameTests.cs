@@ -1,4 +1,3 @@
-using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Progression;
@@ -24,16 +23,7 @@ public sealed class StoredGameTests
         }
 
         Assert.Equal(StoredKeys.MoneyResetDone, settings.GetInt(StoredKeys.TutorialCompleted));
-        using var restart = new GameTestHost(settings);
-        GameScenes.Register(restart.Host.Scenes);
-        restart.Host.Start(GameScenes.Startup);
-        restart.Seconds(3f);
-        Assert.Equal(GameScenes.Startup, restart.Host.Scenes.ActiveSceneBuildIndex);
-        Assert.NotNull(restart.Scene.FindFirst<StartupMenu>());
-
-        restart.Input.Tap(Key.Enter);
-        restart.Until("the main station after Continue", () => restart.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 60);
-        restart.Frame();
+        using var restart = StationSteps.ContinueStoredGame(settings);
         Assert.Equal(GameScenes.Main, restart.Host.Scenes.ActiveSceneBuildIndex);
         Assert.Equal(StationTuning.StartMoney + 440f, GameManager.Instance!.Resources.Money);
     }

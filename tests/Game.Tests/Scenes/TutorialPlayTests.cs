@@ -109,16 +109,8 @@ public sealed class TutorialPlayTests
         }
 
         // The next start: the title card offers the stored game, and "Continue" opens the main station.
-        using var restart = new GameTestHost(settings);
-        GameScenes.Register(restart.Host.Scenes);
-        restart.Host.Start(GameScenes.Startup);
-        restart.Seconds(2f);
-        Assert.Equal(GameScenes.Startup, restart.Host.Scenes.ActiveSceneBuildIndex);
-        Assert.NotNull(restart.Scene.FindFirst<StartupMenu>());
-        restart.Input.Tap(Whistlestop.Engine.Input.Key.Enter);
-        restart.Until("the main station after Continue", () => restart.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 60);
+        using var restart = StationSteps.ContinueStoredGame(settings);
         Assert.Equal(GameScenes.Main, restart.Host.Scenes.ActiveSceneBuildIndex);
-        restart.Frame();
         Assert.NotNull(restart.Scene.FindByName("Buy Luggage Desk"));
         Assert.Equal(carried, GameManager.Instance!.Resources.Money);
     }

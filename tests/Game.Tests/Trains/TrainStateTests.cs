@@ -99,10 +99,7 @@ public sealed class TrainStateTests
     [Fact]
     public void A_broken_train_fills_up_but_stays_until_the_repair_sends_it_off_with_its_payout()
     {
-        using var train = TrainScene.Build(brokenPerRun: 1);
-        train.Game.Frame();
-        train.Board(4);
-        train.Game.Seconds(TrainScene.RunSeconds + 0.5f);
+        using var train = BackBrokenFromARun();
         Assert.True(train.State.TrainIsBroken);
         Assert.True(train.State.TrainIsReady);
         var paid = train.Pile.Count;
@@ -126,10 +123,7 @@ public sealed class TrainStateTests
     [Fact]
     public void A_second_mechanic_finishing_while_the_mended_train_is_away_never_makes_it_ready_there()
     {
-        using var train = TrainScene.Build(brokenPerRun: 1);
-        train.Game.Frame();
-        train.Board(4);
-        train.Game.Seconds(TrainScene.RunSeconds + 0.5f);
+        using var train = BackBrokenFromARun();
         train.Board(4);
 
         // The first mechanic's repair sends the full train off; the second one's ends while it is away.
@@ -147,5 +141,15 @@ public sealed class TrainStateTests
         Assert.False(train.Mover.IsOnRun);
         Assert.True(train.State.TrainIsReady);
         Assert.Equal(2, train.Returns);
+    }
+
+    // A train that breaks down at every return, back from its first run and broken.
+    private static TrainScene BackBrokenFromARun()
+    {
+        var train = TrainScene.Build(brokenPerRun: 1);
+        train.Game.Frame();
+        train.Board(4);
+        train.Game.Seconds(TrainScene.RunSeconds + 0.5f);
+        return train;
     }
 }
