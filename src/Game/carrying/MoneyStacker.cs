@@ -54,6 +54,12 @@ public sealed class MoneyStacker : Component
     /// <summary>Bills on the pile, including those still flying onto it.</summary>
     internal int Count => _moneyStack.Count;
 
+    /// <summary>Bills paid onto the pile since the scene began (fares, payouts), not the opening gift of a new game.</summary>
+    internal int PaidCount { get; private set; }
+
+    /// <summary>Bills the player has collected from the pile since the scene began.</summary>
+    internal int CollectedCount { get; private set; }
+
     /// <summary>Tells every listener that a bill worth <paramref name="amount"/> was collected.</summary>
     internal static void RaiseMoneyPickup(float amount) => MoneyPickupHandler?.Invoke(amount);
 
@@ -83,7 +89,7 @@ public sealed class MoneyStacker : Component
         StartRoutine(StackItemRoutine(count, trans, _template, null));
     }
 
-    /// <summary>Flies <paramref name="count"/> bills onto the pile from the spawn point, adding each to <paramref name="made"/> as it is made.</summary>
+    /// <summary>Lays the opening gift: flies <paramref name="count"/> bills onto the pile from the spawn point, adding each to <paramref name="made"/> as it is made.</summary>
     internal void StackMoney(int count, List<Transform> made)
     {
         if (count <= 0)
@@ -148,6 +154,11 @@ public sealed class MoneyStacker : Component
             // On the pile from now on, though it lands only at the end of its flight.
             _moneyStack.Push(bill);
             IncreaseStackDimensions();
+            // Only the opening gift keeps a list of the bills it lays.
+            if (made is null)
+            {
+                PaidCount++;
+            }
 
             yield return wait;
         }
@@ -176,6 +187,7 @@ public sealed class MoneyStacker : Component
 
             // Credited even if the bill was destroyed on its way: it had left the pile for the player.
             RaiseMoneyPickup(GameManager.RequireInstance().References.GameConfig.MoneyPerStack);
+            CollectedCount++;
             BillCollected?.Invoke(bill);
             Destroy(bill.SceneObject, DestroyDelaySeconds);
         }

@@ -10,12 +10,6 @@ namespace Whistlestop.Game.Frame;
 /// </summary>
 public sealed class Resource : Component
 {
-    /// <summary>"TutorialCompleted" once the tutorial has ended but its money has not yet been discarded.</summary>
-    private const int TutorialEnded = 1;
-
-    /// <summary>"TutorialCompleted" once the main station has reset the money.</summary>
-    private const int MoneyResetDone = 2;
-
     /// <summary>The most a stored balance may hold; more is no balance the game can earn, so the value is damaged.</summary>
     internal const int MaxStoredMoney = 1_000_000_000;
 
@@ -53,11 +47,12 @@ public sealed class Resource : Component
         {
             Settings.SetInt(StoredKeys.Money, startMoney);
         }
-        else if (Settings.GetInt(StoredKeys.TutorialCompleted) == TutorialEnded)
+        else if (Settings.GetInt(StoredKeys.TutorialCompleted) == StoredKeys.TutorialEnded)
         {
-            // The first wallet after the tutorial discards the tutorial's earnings, once.
-            Settings.SetInt(StoredKeys.Money, startMoney);
-            Settings.SetInt(StoredKeys.TutorialCompleted, MoneyResetDone);
+            // The first wallet after the tutorial starts from the start money plus what the tutorial earned
+            // beyond it, once: the bills a newcomer collected come along, and what the tutorial cost does not.
+            Settings.SetInt(StoredKeys.Money, Math.Max(startMoney, Settings.GetInt(StoredKeys.Money)));
+            Settings.SetInt(StoredKeys.TutorialCompleted, StoredKeys.MoneyResetDone);
         }
 
         currentMoney = SaneStoredMoney();

@@ -6,6 +6,15 @@ public static class StoredKeys
     /// <summary>The wallet's balance as a whole number.</summary>
     public const string Money = "Money";
 
-    /// <summary>Absent before the tutorial ends; 1 once it has ended; 2 once the main station has reset the money.</summary>
+    /// <summary>Absent before the main station is first reached; then <see cref="TutorialEnded"/> or <see cref="MoneyResetDone"/>.</summary>
     public const string TutorialCompleted = "TutorialCompleted";
+
+    /// <summary>"TutorialCompleted" once the tutorial has ended and the next wallet has yet to take its money over.</summary>
+    public const int TutorialEnded = 1;
+
+    /// <summary>"TutorialCompleted" once the main station's wallet has taken over the money.</summary>
+    public const int MoneyResetDone = 2;
+
+    /// <summary>The level bar's level, written by the main station.</summary>
+    public const string CurrentLevel = "CurrentLevel";
 }

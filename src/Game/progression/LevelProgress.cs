@@ -11,8 +11,11 @@ namespace Whistlestop.Game.Progression;
 public sealed class LevelProgress : Component
 {
     internal const string ProgressKey = "LevelProgressValue";
-    internal const string LevelKey = "CurrentLevel";
+    internal const string LevelKey = Frame.StoredKeys.CurrentLevel;
     internal const int StepsPerLevel = 10;
+
+    /// <summary>The top level: far beyond what play reaches, and a counter that can never wrap.</summary>
+    internal const int MaxLevel = 9_999;
     private const int TutorialScene = 1;
 
     private readonly List<TrainState> _states = new();
@@ -102,7 +105,7 @@ public sealed class LevelProgress : Component
     private void InitValues()
     {
         _levelProgressValue = Restore(ProgressKey, 1, StepsPerLevel - 1);
-        _currentLevel = Restore(LevelKey, 1, int.MaxValue);
+        _currentLevel = Restore(LevelKey, 1, MaxLevel);
         _tweener?.UpdateUI(_currentLevel, _levelProgressValue);
         IsAnnouncingRestoredLevel = true;
         try
@@ -151,6 +154,12 @@ public sealed class LevelProgress : Component
     {
         _levelProgressValue = 1;
         Settings.SetInt(ProgressKey, 1);
+        if (_currentLevel >= MaxLevel)
+        {
+            // The bar starts over at the top level, which has nothing above it to announce.
+            return;
+        }
+
         _currentLevel++;
         Settings.SetInt(LevelKey, _currentLevel);
         LevelIncreaseHandler?.Invoke(_currentLevel);

@@ -17,7 +17,7 @@ public sealed class TutorialComplete : Component
     internal const float LoadDelay = 5f;
 
     /// <summary>The value stored under "TutorialCompleted" when the tutorial ends.</summary>
-    internal const int Completed = 1;
+    internal const int Completed = StoredKeys.TutorialEnded;
 
     internal TrainState? _state;
 

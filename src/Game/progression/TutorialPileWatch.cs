@@ -3,25 +3,14 @@ using Whistlestop.Game.Carrying;
 namespace Whistlestop.Game.Progression;
 
 /// <summary>
-/// Done when bills land on a money pile: the desk or the seats behind it have been paid, so what the
-/// step taught has worked (a passenger let in, a case taken, a snack served).
+/// Done once bills have been paid onto a money pile: the desk or the seats behind it have been paid, so
+/// what the step taught has worked (a case taken, a snack served). The opening gift of a new game is no
+/// payment; a payment made before the step showed counts, so a player who did it early is not kept waiting
+/// for something that will not come again.
 /// </summary>
 public sealed class TutorialPileWatch : TutorialWatch
 {
     internal MoneyStacker? _pile;
 
-    private int _billsAtStart = -1;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-
-        // Counted from when the step begins: bills already lying there were paid for something earlier.
-        if (_billsAtStart < 0 && _pile is not null)
-        {
-            _billsAtStart = _pile.Count;
-        }
-    }
-
-    protected override bool IsDone() => _pile is not null && _pile.Count > _billsAtStart;
+    protected override bool IsDone() => _pile is { PaidCount: > 0 };
 }

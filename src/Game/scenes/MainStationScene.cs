@@ -12,6 +12,9 @@ internal static class MainStationScene
     public static void Build(Scene scene, ArtKit art)
     {
         var hall = StationHall.Build(scene, art, PlayerStart);
+
+        // Entered by any route, this game is the main station's from now on.
+        hall.Services.AddComponent<Frame.MainStationMark>();
         FirstPurchase.Build(scene, art, hall.Luggage);
         ExtraCarriages.Build(art, hall.Platform);
         ServicePurchases.Build(scene, art, hall.Platform);

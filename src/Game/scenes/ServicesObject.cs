@@ -12,14 +12,14 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class ServicesObject
 {
-    /// <param name="newGame">The tutorial's: the stored settings are wiped right after the access point is made, before the wallet reads them.</param>
+    /// <param name="newGame">The tutorial's: the stored settings are wiped right after the access point is made, before the wallet reads them, unless they hold a game of the main station's.</param>
     public static SceneObject Build(Scene scene, GameConfig config, bool newGame = false)
     {
         var services = scene.CreateObject("Services");
         services.AddComponent<GameManager>();
         if (newGame)
         {
-            services.AddComponent<Progression.TutoSceneStart>();
+            services.AddComponent(new Progression.TutoSceneStart { _mainStationPurchases = MainStationPurchases.Identifiers() });
         }
 
         services.AddComponent<SceneLoader>();

@@ -15,7 +15,7 @@ public sealed class TrainState : Component
     /// <summary>Places in one carriage.</summary>
     public const int PlacesPerCarriage = 4;
 
-    /// <summary>The train stands at its stop and may be boarded.</summary>
+    /// <summary>The train stands at its stop and may be boarded; only <see cref="MoveTrain"/> writes it.</summary>
     public bool TrainIsReady = true;
 
     /// <summary>The train is broken down and cannot leave.</summary>
@@ -72,10 +72,13 @@ public sealed class TrainState : Component
     }
 
     /// <summary>A mechanic has mended the train; a train that filled up meanwhile leaves at once.</summary>
+    /// <remarks>
+    /// Readiness is left to <see cref="MoveTrain"/>: a broken train stands at its stop and is ready already,
+    /// and the second mechanic's report may come while the train the first one mended is away.
+    /// </remarks>
     public void OnTrainRepaired()
     {
         SetSignsShown(false);
-        TrainIsReady = true;
         TrainIsBroken = false;
         CheckIfReadyToTakeOff();
     }

@@ -8,8 +8,10 @@ namespace Whistlestop.Game.Zones;
 
 /// <summary>
 /// A desk staffed by a clerk: it runs by itself whenever its loop has someone to accept, checking every
-/// 0.5 s while idle, and the player standing in it only makes it four times as fast. While it runs the
-/// clerk writes and the desk's own progress display is shown; the station's zone indicator is left alone.
+/// 0.5 s while idle, and the player standing in it only makes it four times as fast. A clerk who waits for
+/// the worker (the tutorial's, whose lesson is the standing) works only while the player stands in it,
+/// and a player who steps out pauses him. While it runs the clerk writes and the desk's own progress
+/// display is shown; the station's zone indicator is left alone.
 /// </summary>
 public sealed class AutoNPCAcceptZoneTrigger : ContiniousAcceptTrigger
 {
@@ -25,13 +27,19 @@ public sealed class AutoNPCAcceptZoneTrigger : ContiniousAcceptTrigger
     /// <summary>The desk's own progress display.</summary>
     internal SceneObject? _slider;
 
+    /// <summary>The clerk lets nobody in unless the player stands in the zone.</summary>
+    internal bool _waitsForWorker;
+
     private ICheckableLoop? _checkableLoop;
+    private bool _workerInside;
+
+    private bool MayWork => !_waitsForWorker || _workerInside;
 
     protected override void Awake()
     {
         base.Awake();
         _checkableLoop = GetComponent<ICheckableLoop>();
-        _successCallback = StartDeskLoop;
+        _successCallback = OnAccepted;
         _failCallback = StopWriting;
     }
 
@@ -41,9 +49,22 @@ public sealed class AutoNPCAcceptZoneTrigger : ContiniousAcceptTrigger
         StartRoutine(Checking());
     }
 
-    protected override void OnEnterTrigger() => _waitZone?.ChangeSpeed(PlayerSpeed);
+    protected override void OnEnterTrigger()
+    {
+        _workerInside = true;
+        _waitZone?.ChangeSpeed(PlayerSpeed);
+    }
 
-    protected override void OnExitTrigger() => _waitZone?.ChangeSpeed(AloneSpeed);
+    protected override void OnExitTrigger()
+    {
+        _workerInside = false;
+        _waitZone?.ChangeSpeed(AloneSpeed);
+        if (_waitsForWorker)
+        {
+            // The timer stays in the loop, so he goes on from there when the player is back.
+            StopWriting();
+        }
+    }
 
     private IEnumerator Checking()
     {
@@ -51,12 +72,24 @@ public sealed class AutoNPCAcceptZoneTrigger : ContiniousAcceptTrigger
         while (true)
         {
             // Never asked while the desk is writing.
-            if (_loopRoutine is null && _checkableLoop is not null && _checkableLoop.CanAccept())
+            if (_loopRoutine is null && MayWork && _checkableLoop is not null && _checkableLoop.CanAccept())
             {
                 StartDeskLoop();
             }
 
             yield return wait;
+        }
+    }
+
+    private void OnAccepted()
+    {
+        if (MayWork)
+        {
+            StartDeskLoop();
+        }
+        else
+        {
+            StopWriting();
         }
     }
 

@@ -15,7 +15,9 @@ public sealed class WalletTests
 
     [Theory]
     [InlineData(Absent, Absent, 100, 100, Absent)] // a new game
-    [InlineData(350, 1, 100, 100, 2)] // first wallet after the tutorial discards its earnings
+    [InlineData(350, 1, 350, 350, 2)] // the first wallet after the tutorial keeps what was earned there
+    [InlineData(100, 1, 100, 100, 2)]
+    [InlineData(30, 1, 100, 100, 2)] // what the tutorial cost is not carried: the start money at least
     [InlineData(350, 2, 350, 350, 2)] // reset already done
     [InlineData(350, Absent, 350, 350, Absent)] // a start without tutorial marks keeps the balance
     public void Start_up_chooses_the_balance_from_the_stored_settings(
@@ -51,18 +53,20 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void The_reset_after_the_tutorial_happens_once()
+    public void The_taking_over_after_the_tutorial_happens_once()
     {
         var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.Money, 350);
+        settings.SetInt(StoredKeys.Money, 30);
         settings.SetInt(StoredKeys.TutorialCompleted, 1);
         using (var first = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings))
         {
-            MoneyStacker.RaiseMoneyPickup(20f);
+            Assert.Equal(100f, ServicesFixture.Services.Resources.Money);
+            PayLoop.RaiseMoneyPay(-80f);
         }
 
+        // Below the start money again, but the tutorial's money has been taken over already.
         using var second = GameTestHost.WithScene(scene => ServicesFixture.Build(scene, StartMoney), settings);
-        Assert.Equal(120f, ServicesFixture.Services.Resources.Money);
+        Assert.Equal(20f, ServicesFixture.Services.Resources.Money);
     }
 
     [Theory]

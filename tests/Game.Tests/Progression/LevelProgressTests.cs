@@ -57,6 +57,7 @@ public sealed class LevelProgressTests
     [InlineData(9, 3, 1, 4, new[] { 3, 4 })]
     [InlineData(4, 1, 5, 1, new[] { 1 })]
     [InlineData(1, 7, 2, 7, new[] { 7 })]
+    [InlineData(9, LevelProgress.MaxLevel, 1, LevelProgress.MaxLevel, new[] { LevelProgress.MaxLevel })] // the top level never wraps
     public void One_step_from_stored_values(int storedProgress, int storedLevel, int progress, int currentLevel, int[] announced)
     {
         var settings = new MemorySettingsStore();
@@ -167,6 +168,9 @@ public sealed class LevelProgressTests
     [InlineData(0, 1, 1, 1)]
     [InlineData(15, 2, 9, 2)]
     [InlineData(3, -4, 3, 1)]
+    [InlineData(3, int.MaxValue, 3, LevelProgress.MaxLevel)]
+    [InlineData(3, int.MaxValue - 1, 3, LevelProgress.MaxLevel)]
+    [InlineData(3, LevelProgress.MaxLevel + 1, 3, LevelProgress.MaxLevel)]
     public void Stored_values_the_game_never_writes_are_brought_back_into_range(int storedProgress, int storedLevel, int progress, int currentLevel)
     {
         var settings = new MemorySettingsStore();

@@ -30,14 +30,16 @@ public sealed class TutorialStartAndEndTests
 
     [Theory]
     [InlineData(true, StartMoney, false, 1)]
-    [InlineData(false, 900, true, 3)]
-    public void The_wipe_comes_before_the_wallet_the_unlockers_and_the_level_read_the_stored_game(bool newGame, int money, bool areaBought, int level)
+    [InlineData(false, 30, true, 6)]
+    public void The_wipe_comes_before_the_wallet_the_unlockers_and_the_level_read_the_stored_game(bool newGame, int money, bool areaBought, int levelProgress)
     {
+        // Nothing the main station would have made: less than the start money, a purchase of no main-station
+        // pay zone, progress on the first level.
         var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.Money, 900);
+        settings.SetInt(StoredKeys.Money, 30);
         settings.SetInt(StoredKeys.TutorialCompleted, 2);
         settings.SetInt(AreaKey, 1);
-        settings.SetInt("CurrentLevel", 3);
+        settings.SetInt("CurrentLevel", 1);
         settings.SetInt("LevelProgressValue", 6);
 
         using var game = GameTestHost.WithScene(scene => Station(scene, newGame), settings);
@@ -46,8 +48,36 @@ public sealed class TutorialStartAndEndTests
         Assert.Equal(money, GameManager.Instance!.Resources.Money);
         Assert.Equal(money, settings.GetInt(StoredKeys.Money));
         Assert.Equal(areaBought, game.Scene.FindByName("East Wing")!.ActiveSelf);
-        Assert.Equal(level, game.Scene.FindFirst<LevelProgress>()!.CurrentLevel);
+        Assert.Equal(levelProgress, game.Scene.FindFirst<LevelProgress>()!.LevelProgressValue);
         Assert.Equal(!newGame, settings.HasKey(StoredKeys.TutorialCompleted));
+    }
+
+    [Theory]
+    // what the store holds besides some money and the area; whether the tutorial keeps it all
+    [InlineData("Money=41", true)] // more than the start money
+    [InlineData("Money=40", false)]
+    [InlineData("Money=0;LuggageDesk=1", true)] // a purchase of the main station's
+    [InlineData("Money=0;Waiter.Paid=25", true)] // money paid into one
+    [InlineData("Money=0;Waiter.Paid=0", false)]
+    [InlineData("Money=10;CurrentLevel=2", true)] // a level above the first
+    [InlineData("Money=10;CurrentLevel=1;LevelProgressValue=8", false)]
+    public void The_tutorial_keeps_a_game_of_the_main_stations_and_wipes_anything_less(string stored, bool kept)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(AreaKey, 1);
+        foreach (var pair in stored.Split(';'))
+        {
+            var parts = pair.Split('=');
+            settings.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        using var game = GameTestHost.WithScene(scene => Station(scene, newGame: true), settings);
+        game.Frame();
+
+        Assert.Equal(kept, settings.HasKey(AreaKey));
+        Assert.Equal(kept, game.Scene.FindByName("East Wing")!.ActiveSelf);
+        var money = kept ? int.Parse(stored.Split(';')[0].Split('=')[1], System.Globalization.CultureInfo.InvariantCulture) : StartMoney;
+        Assert.Equal(money, GameManager.Instance!.Resources.Money);
     }
 
     // Scene 1 with a train of <paramref name="carriages"/> carriages and the tutorial's end; scene 2 a bare station.

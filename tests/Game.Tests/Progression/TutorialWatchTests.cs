@@ -10,8 +10,8 @@ namespace Whistlestop.Game.Tests.Progression;
 [Collection(GameCollection.Name)]
 public sealed class TutorialWatchTests
 {
-    // A pile with three bills already on it, and a step (off until the test starts it) watching it.
-    private static GameTestHost PileStep() => GameTestHost.WithScene(scene =>
+    // A pile with three opening bills on it, and a step (off until the test starts it) watching it.
+    private static GameTestHost PileStep(bool collectStep = false) => GameTestHost.WithScene(scene =>
     {
         CarryFixture.Player(scene);
         var pileObject = scene.CreateObject("Pile");
@@ -26,12 +26,24 @@ public sealed class TutorialWatchTests
         var next = scene.CreateObject("Next Step");
         next.SetActive(false);
         var step = scene.CreateObject("Step");
-        step.AddComponent(new TutorialPileWatch { _pile = pile, _objectsToSwitchActivation = [step, next] });
+        if (collectStep)
+        {
+            step.AddComponent(new TutorialCollectWatch { _pile = pile, _objectsToSwitchActivation = [step, next] });
+        }
+        else
+        {
+            step.AddComponent(new TutorialPileWatch { _pile = pile, _objectsToSwitchActivation = [step, next] });
+        }
+
         step.SetActive(false);
     });
 
+    private static bool NextShown(GameTestHost game) => game.Scene.FindByName("Next Step")!.ActiveSelf;
+
+    private static MoneyStacker Pile(GameTestHost game) => game.Scene.FindByName("Pile")!.GetComponent<MoneyStacker>()!;
+
     [Fact]
-    public void A_pile_step_counts_only_bills_paid_after_it_began_and_switches_once()
+    public void A_pile_step_ends_on_bills_paid_not_on_the_opening_gift_and_switches_once()
     {
         using var game = PileStep();
         game.Seconds(1f);
@@ -54,6 +66,35 @@ public sealed class TutorialWatchTests
         game.Seconds(0.5f);
         Assert.True(game.Scene.FindByName("Next Step")!.ActiveSelf);
         Assert.True(game.Scene.FindFirst<TutorialPileWatch>()!.Done);
+    }
+
+    [Fact]
+    public void A_pile_step_whose_payment_came_before_it_showed_ends_as_it_shows()
+    {
+        using var game = PileStep();
+        game.Seconds(1f);
+        Pile(game).StackMoney(1);
+        game.Seconds(0.5f);
+        Assert.False(NextShown(game));
+
+        game.Scene.FindByName("Step")!.SetActive(true);
+        game.Frame(2);
+        Assert.True(NextShown(game));
+    }
+
+    [Fact]
+    public void A_collect_step_ends_when_the_player_takes_bills_from_the_pile_not_when_they_land()
+    {
+        using var game = PileStep(collectStep: true);
+        game.Scene.FindByName("Step")!.SetActive(true);
+        game.Seconds(1f);
+        Pile(game).StackMoney(2);
+        game.Seconds(1f);
+        Assert.False(NextShown(game));
+
+        Pile(game).StartEmptyStack();
+        Assert.True(game.Until(() => NextShown(game), 60));
+        Assert.False(game.Scene.FindByName("Step")!.ActiveSelf);
     }
 
     [Theory]

@@ -19,11 +19,12 @@ public sealed class TutorialPlayTests
     private static readonly string[] Steps =
     [
         "Tutorial Step 1 Let In",
-        "Tutorial Step 2 Luggage",
-        "Tutorial Step 3 Snack",
-        "Tutorial Step 4 Serve",
-        "Tutorial Step 5 Pick Up",
-        "Tutorial Step 6 Board",
+        "Tutorial Step 2 Collect",
+        "Tutorial Step 3 Luggage",
+        "Tutorial Step 4 Snack",
+        "Tutorial Step 5 Serve",
+        "Tutorial Step 6 Pick Up",
+        "Tutorial Step 7 Board",
         "Tutorial Done",
     ];
 
@@ -64,8 +65,9 @@ public sealed class TutorialPlayTests
     [Fact]
     public void A_new_game_starts_at_the_first_hint_with_a_wiped_store()
     {
+        // Leftovers of an earlier tutorial, nothing of the main station's: wiped.
         var settings = new MemorySettingsStore();
-        settings.SetInt("Money", 500);
+        settings.SetInt("Money", 30);
         settings.SetInt("Tutorial station.Entrance Pile.OpeningBills", 1);
         using var game = new GameTestHost(settings);
         GameScenes.Register(game.Host.Scenes);
@@ -76,30 +78,41 @@ public sealed class TutorialPlayTests
         Assert.Equal(TutorialSteps.LetInText, CardText(game, Steps[0]));
         Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
         Assert.False(settings.HasKey(StoredKeys.TutorialCompleted));
+        Assert.False(settings.HasKey("Tutorial station.Entrance Pile.OpeningBills"));
         Assert.True(game.Scene.FindByName("Tutorial Step 1 Let In")!.Transform.Find("Arrow")!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_player_who_stops_to_think_finds_the_first_step_waiting_until_the_worker_stands_at_the_desk()
+    {
+        using var game = NewGame(new MemorySettingsStore());
+        game.Seconds(60f);
+
+        Assert.Equal(Steps[0], ShownStep(game));
+        Assert.Equal(0, game.Scene.FindFirst<QueueSize>()!.ActiveNPCs);
+        Assert.Equal(0, game.Scene.FindByName("Entrance Pile")!.GetComponent<Whistlestop.Game.Carrying.MoneyStacker>()!.Count);
+        Assert.True(game.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!.Count > 0, "nobody came to the desk in a minute");
+
+        game.StandInZoneUntil(TutorialDesks.EntranceZone, "the first step done", () => ShownStep(game) == Steps[1]);
+        Assert.Equal(TutorialSteps.CollectText, CardText(game, Steps[1]));
     }
 
     [Fact]
     public void The_tutorial_is_played_from_a_new_game_into_the_main_station_and_a_restart_continues_there()
     {
         var settings = new MemorySettingsStore();
-        var game = NewGame(settings);
-        PlayTutorial(game, settings);
-        game.Dispose();
+        float carried;
+        using (var game = NewGame(settings))
+        {
+            PlayTutorial(game, settings);
+            carried = GameManager.Instance!.Resources.Money;
+        }
 
         // The next start: the title card offers the stored game, and "Continue" opens the main station.
-        using var restart = new GameTestHost(settings);
-        GameScenes.Register(restart.Host.Scenes);
-        restart.Host.Start(GameScenes.Startup);
-        restart.Seconds(2f);
-        Assert.Equal(GameScenes.Startup, restart.Host.Scenes.ActiveSceneBuildIndex);
-        Assert.NotNull(restart.Scene.FindFirst<StartupMenu>());
-        restart.Input.Tap(Whistlestop.Engine.Input.Key.Enter);
-        restart.Until("the main station after Continue", () => restart.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 60);
+        using var restart = StationSteps.ContinueStoredGame(settings);
         Assert.Equal(GameScenes.Main, restart.Host.Scenes.ActiveSceneBuildIndex);
-        restart.Frame();
         Assert.NotNull(restart.Scene.FindByName("Buy Luggage Desk"));
-        Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
+        Assert.Equal(carried, GameManager.Instance!.Resources.Money);
     }
 
     private static void PlayTutorial(GameTestHost game, MemorySettingsStore settings)
@@ -108,22 +121,30 @@ public sealed class TutorialPlayTests
         var reader = game.Worker().GetComponent<InputReader>()!;
         Assert.Equal(Steps[0], ShownStep(game));
 
-        // 1: the desk lets the first passenger in, who brings a case.
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "the first passenger let in", () => ShownStep(game) == Steps[1]);
+        // 1: with the worker beside him the clerk lets in a carriage's worth; the first brings a case.
+        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four passengers let in", () => ShownStep(game) == Steps[1]);
+        Assert.Equal(TrainState.PlacesPerCarriage, game.Scene.FindFirst<QueueSize>()!.ActiveNPCs);
+        Assert.Equal(TutorialDesks.EntrancePile, game.Scene.FindByName(Steps[1])!.Transform.Find("Arrow")!.Position with { Y = 0f });
 
-        // 2: behind the luggage desk the case is taken, once its owner has come up to the desk.
+        // 2: their fares are collected from the pile by the desk.
+        var wallet = GameManager.Instance!.Resources;
+        game.StandInZoneUntil(TutorialDesks.EntrancePile, "the fares collected", () => ShownStep(game) == Steps[2]);
+        game.Until("the pile emptied", () => game.Scene.FindByName("Entrance Pile")!.GetComponent<Whistlestop.Game.Carrying.MoneyStacker>()!.Count == 0, 120);
+        Assert.True(wallet.Money > StationTuning.StartMoney, $"collecting the fares left {wallet.Money}");
+
+        // 3: behind the luggage desk the case is taken, once its owner has come up to the desk.
         game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        game.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => ShownStep(game) == Steps[2]);
+        game.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => ShownStep(game) == Steps[3]);
 
-        // 3: a snack from the counter.
-        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Steps[3]);
+        // 4: a snack from the counter.
+        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Steps[4]);
         Assert.Equal(1, inventory.ItemCount);
 
-        // 4: served at the seats; a player there before anyone sits waits on the pad.
-        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == Steps[4], 60 * 30);
+        // 5: served at the seats; a player there before anyone sits waits on the pad.
+        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == Steps[5], 60 * 30);
         Assert.Equal(0, inventory.ItemCount);
 
-        // 5: every seat's passenger is led away, one seat after another.
+        // 6: every seat's passenger is led away, one seat after another.
         game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -1.5f));
         game.Until("all four seated", () => Seated(game) == 4, 60 * 40);
         foreach (var seat in Seats(game))
@@ -150,10 +171,10 @@ public sealed class TutorialPlayTests
         Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
         Assert.Equal(TrainState.PlacesPerCarriage, Whistlestop.Game.Progression.TutorialNPCTrigger.ACTIVATED_COUNT);
 
-        // 6: the camera looks at the train while the worker is held still, then boarding is asked for.
+        // 7: the camera looks at the train while the worker is held still, then boarding is asked for.
         game.Frame(2);
-        Assert.Equal(Steps[5], ShownStep(game));
-        Assert.Equal(TutorialSteps.BoardText, CardText(game, Steps[5]));
+        Assert.Equal(Steps[6], ShownStep(game));
+        Assert.Equal(TutorialSteps.BoardText, CardText(game, Steps[6]));
         Assert.Equal("Train Look Camera", game.Host.Cameras.LiveCamera?.Name);
         game.Input.SetJoystick(0f, 1f);
         game.Frame();
@@ -166,6 +187,8 @@ public sealed class TutorialPlayTests
         // Boarding at the carriage door: the full carriage sends the train off and the tutorial is done.
         game.StandInZoneUntil(CarriageDoors.FirstZonePosition, "the train's departure", () => settings.HasKey(StoredKeys.TutorialCompleted), 60 * 20);
         var tookOff = game.Clock.Time;
+        var earned = GameManager.Instance!.Resources.Money;
+        Assert.True(earned > StationTuning.StartMoney, $"the tutorial ended with {earned}, no more than it began with");
         Assert.Equal(1, settings.GetInt(StoredKeys.TutorialCompleted));
         game.Frame();
         Assert.Equal("Tutorial Done", ShownStep(game));
@@ -174,7 +197,9 @@ public sealed class TutorialPlayTests
         game.Until("the main station", () => game.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Main, 60 * 8);
         Assert.InRange(game.Clock.Time - tookOff, 5f, 6f);
         game.Frame();
-        Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
+
+        // The fares collected in the tutorial come along, once.
+        Assert.Equal(earned, GameManager.Instance!.Resources.Money);
         Assert.Equal(2, settings.GetInt(StoredKeys.TutorialCompleted));
     }
 
@@ -187,7 +212,9 @@ public sealed class TutorialPlayTests
         game.Frame();
         var inventory = GameManager.Instance!.References.PlayerInventory!;
         game.Scene.FindByName(Steps[0])!.SetActive(false);
-        game.Scene.FindByName(Steps[3])!.SetActive(true);
+        game.Scene.FindByName(Steps[4])!.SetActive(true);
+        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
+        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
         game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => Seated(game) == 4, 60 * 40);
 
         // While the snack is still asked for, the player touches a seated passenger, who follows.
@@ -195,8 +222,8 @@ public sealed class TutorialPlayTests
         game.Frame(3);
         Assert.Equal(1, inventory.FollowerCount);
         game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
-        game.Scene.FindByName(Steps[3])!.SetActive(false);
-        game.Scene.FindByName(Steps[4])!.SetActive(true);
+        game.Scene.FindByName(Steps[4])!.SetActive(false);
+        game.Scene.FindByName(Steps[5])!.SetActive(true);
         game.Frame(2);
 
         foreach (var seat in Seats(game).Skip(1))
@@ -211,6 +238,6 @@ public sealed class TutorialPlayTests
         game.Frame(3);
         Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
         Assert.Equal(3, Whistlestop.Game.Progression.TutorialNPCTrigger.ACTIVATED_COUNT);
-        Assert.Equal(Steps[5], ShownStep(game));
+        Assert.Equal(Steps[6], ShownStep(game));
     }
 }

@@ -46,7 +46,7 @@ public sealed class TutorialStationTests
             cards++;
         }
 
-        Assert.Equal(7, cards);
+        Assert.Equal(8, cards);
     }
 
     [Fact]
@@ -54,11 +54,14 @@ public sealed class TutorialStationTests
     {
         using var host = OpenTutorial();
         host.Scene.FindByName("Tutorial Step 1 Let In")!.SetActive(false);
-        host.Scene.FindByName("Tutorial Step 5 Pick Up")!.SetActive(true);
+        host.Scene.FindByName("Tutorial Step 6 Pick Up")!.SetActive(true);
         var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
         var seats = host.Scene.FindByName("Seating Hall")!.GetComponent<NPCSeatingArea>()!._sitPositions;
 
-        // The worker waits behind the luggage desk for the case, so all four come to sit; then the queue fills up.
+        // The worker lets four in and waits behind the luggage desk for the case, so all four come to sit;
+        // then the queue fills up.
+        host.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => host.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
+        host.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
         host.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => host.Scene.FindByName("Luggage Queue")!.GetComponent<NPCWaitQueue>()!.Count == 0 && seats.Count(s => s.IsOccupied) == 4, 60 * 40);
         host.WalkTo(TutorialDesks.LuggageZone + new Vector3(4f, 0f, -4f));
         host.Until("the station settled", () => queue.QueueIsFull && seats.All(s => s.IsOccupied && s.NPC!.GetComponent<FollowerState>()!.IsSeated), 60 * 60);
@@ -69,6 +72,6 @@ public sealed class TutorialStationTests
         host.Frame(60);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;
         Assert.True(perFrame == 0, $"{perFrame:0.#} bytes per frame");
-        Assert.Equal(4, host.Scene.FindByName("Tutorial Step 5 Pick Up")!.GetComponentsInChildren<Whistlestop.Game.Progression.TutorialSeatGate>().Count(g => g.Enabled));
+        Assert.Equal(4, host.Scene.FindByName("Tutorial Step 6 Pick Up")!.GetComponentsInChildren<Whistlestop.Game.Progression.TutorialSeatGate>().Count(g => g.Enabled));
     }
 }

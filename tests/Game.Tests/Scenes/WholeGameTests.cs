@@ -103,6 +103,8 @@ public class WholeGameTests
 
         host.Until("the main station after the tutorial", () => host.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Main, 60 * 60 * 5);
         Assert.True(host.Settings.HasKey(StoredKeys.TutorialCompleted));
+        host.Frame();
+        Assert.True(GameManager.Instance!.Resources.Money > StationTuning.StartMoney, "the fares collected in the tutorial did not come along");
 
         // And goes on playing there.
         host.Seconds(30f);

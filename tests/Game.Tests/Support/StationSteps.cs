@@ -27,6 +27,24 @@ public static class StationSteps
     }
 
     /// <summary>
+    /// A plain start on a stored game: the title card must offer it, and "Continue" (Enter, where the focus
+    /// starts) opens the station it leads to, loaded and through its first frame.
+    /// </summary>
+    public static GameTestHost ContinueStoredGame(IStoredSettings settings)
+    {
+        var host = new GameTestHost(settings);
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.Start(GameScenes.Startup);
+        host.Seconds(2f);
+        Assert.Equal(GameScenes.Startup, host.Host.Scenes.ActiveSceneBuildIndex);
+        Assert.NotNull(host.Scene.FindFirst<Whistlestop.Game.Frame.StartupMenu>());
+        host.Input.Tap(Key.Enter);
+        host.Until("the station after Continue", () => host.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Startup, 60);
+        host.Frame();
+        return host;
+    }
+
+    /// <summary>
     /// No passenger arrives: the taxi and its stand are put away before the first frame. For tests of the
     /// station's other parts that count money or bytes, where arriving passengers would add their own.
     /// </summary>

@@ -99,10 +99,7 @@ public sealed class TrainStateTests
     [Fact]
     public void A_broken_train_fills_up_but_stays_until_the_repair_sends_it_off_with_its_payout()
     {
-        using var train = TrainScene.Build(brokenPerRun: 1);
-        train.Game.Frame();
-        train.Board(4);
-        train.Game.Seconds(TrainScene.RunSeconds + 0.5f);
+        using var train = BackBrokenFromARun();
         Assert.True(train.State.TrainIsBroken);
         Assert.True(train.State.TrainIsReady);
         var paid = train.Pile.Count;
@@ -121,5 +118,38 @@ public sealed class TrainStateTests
         Assert.False(train.State.TrainIsBroken);
         Assert.Equal(paid + TrainScene.BillsPerCarriage, train.Pile.Count);
         Assert.Equal(0, train.State.InsidePassengers);
+    }
+
+    [Fact]
+    public void A_second_mechanic_finishing_while_the_mended_train_is_away_never_makes_it_ready_there()
+    {
+        using var train = BackBrokenFromARun();
+        train.Board(4);
+
+        // The first mechanic's repair sends the full train off; the second one's ends while it is away.
+        train.State.OnTrainRepaired();
+        train.Game.Seconds(TrainScene.Delay + 0.5f);
+        Assert.True(train.Mover.IsOnRun);
+        train.State.OnTrainRepaired();
+
+        Assert.False(train.State.TrainIsReady);
+        train.Game.Seconds(TrainScene.Forward);
+        Assert.True(train.Mover.IsOnRun);
+        Assert.False(train.State.TrainIsReady);
+
+        train.Game.Seconds(TrainScene.Back);
+        Assert.False(train.Mover.IsOnRun);
+        Assert.True(train.State.TrainIsReady);
+        Assert.Equal(2, train.Returns);
+    }
+
+    // A train that breaks down at every return, back from its first run and broken.
+    private static TrainScene BackBrokenFromARun()
+    {
+        var train = TrainScene.Build(brokenPerRun: 1);
+        train.Game.Frame();
+        train.Board(4);
+        train.Game.Seconds(TrainScene.RunSeconds + 0.5f);
+        return train;
     }
 }

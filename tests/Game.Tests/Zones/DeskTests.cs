@@ -66,7 +66,30 @@ public sealed class DeskTests
         Assert.True(zone.Game.Until(() => action.Starts == 1));
     }
 
-    private static ZoneScene Desk(float maxTime, out GatedProbeLoop loop, out RecordingAction action, out AnimationController clerk, out SceneObject display)
+    [Fact]
+    public void A_clerk_who_waits_for_the_worker_lets_nobody_in_alone_and_pauses_when_the_worker_steps_out()
+    {
+        using var zone = Desk(2.0f, out var loop, out var action, out var clerk, out _, waitsForWorker: true);
+        loop.Waiting = 3;
+        zone.Game.Seconds(60f);
+        Assert.Equal((0, 0, false), (action.Starts, loop.Ticks, clerk.GetBool("Writing")));
+
+        zone.Enter();
+        Assert.True(zone.Game.Until(() => action.Ends == 1, maxFrames: 31 + 40));
+        Assert.True(zone.Game.Until(() => loop.Ticks == 14));
+        zone.Leave();
+        zone.Game.Frame();
+        var ticks = loop.Ticks;
+        zone.Game.Seconds(30f);
+        Assert.Equal((1, ticks, false), (action.Starts, loop.Ticks, clerk.GetBool("Writing")));
+
+        // Back on the pad, he goes on from where the timer stood.
+        zone.Enter();
+        Assert.True(zone.Game.Until(() => action.Starts == 2, maxFrames: 31 + 40));
+        Assert.InRange(loop.Ticks, ticks + 1, 20);
+    }
+
+    private static ZoneScene Desk(float maxTime, out GatedProbeLoop loop, out RecordingAction action, out AnimationController clerk, out SceneObject display, bool waitsForWorker = false)
     {
         var zone = ZoneScene.Build((scene, z) =>
         {
@@ -82,6 +105,7 @@ public sealed class DeskTests
             var trigger = z.AddComponent<AutoNPCAcceptZoneTrigger>();
             trigger._npcAnimator = clerkAnimator;
             trigger._slider = deskDisplay;
+            trigger._waitsForWorker = waitsForWorker;
         });
         loop = zone.Get<GatedProbeLoop>();
         action = zone.Get<RecordingAction>();

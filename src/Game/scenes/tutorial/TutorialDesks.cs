@@ -74,7 +74,9 @@ internal static class TutorialDesks
         var zone = DeskZone.Pad(area, art, "Entrance Desk Zone", EntranceZone, out var fill);
         zone.AddComponent(new FollowerAcceptWaitingLoop { _maxTime = EntranceArea.AdmitSeconds, _queue = entranceQueue });
         zone.AddComponent(new FollowerAccept { _queue = entranceQueue });
-        zone.AddComponent(new AutoNPCAcceptZoneTrigger { _npcAnimator = clerkAnimator, _slider = fill.SceneObject });
+
+        // The lesson is standing at the desk, so the tutorial's clerk waits for the worker.
+        zone.AddComponent(new AutoNPCAcceptZoneTrigger { _npcAnimator = clerkAnimator, _slider = fill.SceneObject, _waitsForWorker = true });
     }
 
     // Open from the start: in the tutorial the first passenger brings a case.

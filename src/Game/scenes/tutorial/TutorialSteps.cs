@@ -12,14 +12,16 @@ namespace Whistlestop.Game.Scenes;
 
 /// <summary>
 /// The tutorial's guided walk through one passenger's course, one step shown at a time, each a card
-/// and an arrow: let passengers in, take the luggage, fetch a snack, serve it, pick up the four seated
-/// passengers (each seat's arrow goes as its passenger follows), then a look at the train with the
-/// player held still, and boarding. Each step ends when the station has done what it asked, not when the
-/// player merely walks past, so a step can never be skipped by accident.
+/// and an arrow: let passengers in, collect their fares, take the luggage, fetch a snack, serve it, pick
+/// up the four seated passengers (each seat's arrow goes as its passenger follows), then a look at the
+/// train with the player held still, and boarding. Each step ends when the player has done what it asked,
+/// not when the player merely walks past, so a step can never be skipped by accident; and nothing ends a
+/// step while the player stands still, since the tutorial's clerk lets nobody in without the worker.
 /// </summary>
 internal static class TutorialSteps
 {
     public const string LetInText = "Stand here to let passengers in";
+    public const string CollectText = "Step on the bills to collect them";
     public const string LuggageText = "Take the luggage behind the desk";
     public const string SnackText = "Pick up a snack at the counter";
     public const string ServeText = "Bring the snack to the seats";
@@ -36,25 +38,29 @@ internal static class TutorialSteps
     public static void Build(Scene scene, ArtKit art, SitPosition[] seats, Vector3 carriageDoor)
     {
         var done = Step(scene, "Tutorial Done", 0, DoneText, carriageDoor, art, arrow: false);
-        var board = Step(scene, "Tutorial Step 6 Board", 6, BoardText, carriageDoor, art, hover: DoorArrowHover);
+        var board = Step(scene, "Tutorial Step 7 Board", 7, BoardText, carriageDoor, art, hover: DoorArrowHover);
         board.AddComponent(new TutorialDepartureWatch { _objectsToSwitchActivation = [board, done] });
 
-        var pickUp = Step(scene, "Tutorial Step 5 Pick Up", 5, PickUpText, TutorialSeats.SeatRow, art, arrow: false);
+        var pickUp = Step(scene, "Tutorial Step 6 Pick Up", 6, PickUpText, TutorialSeats.SeatRow, art, arrow: false);
         var look = TrainLook(scene, carriageDoor, pickUp);
         SeatTriggers(pickUp, art, seats, board, look);
         pickUp.AddComponent(new TutorialFollowerWatch { _nextStep = board, _objectsToSwitchActivation = [board, look] });
 
-        var serve = Step(scene, "Tutorial Step 4 Serve", 4, ServeText, TutorialSeats.ServingZone, art);
+        var serve = Step(scene, "Tutorial Step 5 Serve", 5, ServeText, TutorialSeats.ServingZone, art);
         serve.AddComponent(new TutorialPileWatch { _pile = Pile(scene, "Serving Zone Pile"), _objectsToSwitchActivation = [serve, pickUp] });
 
-        var snack = Step(scene, "Tutorial Step 3 Snack", 3, SnackText, TutorialSeats.CounterZone, art);
+        var snack = Step(scene, "Tutorial Step 4 Snack", 4, SnackText, TutorialSeats.CounterZone, art);
         snack.AddComponent(new TutorialCarryWatch { _objectsToSwitchActivation = [snack, serve] });
 
-        var luggage = Step(scene, "Tutorial Step 2 Luggage", 2, LuggageText, TutorialDesks.LuggageZone, art);
+        var luggage = Step(scene, "Tutorial Step 3 Luggage", 3, LuggageText, TutorialDesks.LuggageZone, art);
         luggage.AddComponent(new TutorialPileWatch { _pile = Pile(scene, "Luggage Pile"), _objectsToSwitchActivation = [luggage, snack] });
 
+        var entrancePile = Pile(scene, "Entrance Pile");
+        var collect = Step(scene, "Tutorial Step 2 Collect", 2, CollectText, TutorialDesks.EntrancePile, art);
+        collect.AddComponent(new TutorialCollectWatch { _pile = entrancePile, _objectsToSwitchActivation = [collect, luggage] });
+
         var letIn = Step(scene, "Tutorial Step 1 Let In", 1, LetInText, TutorialDesks.EntranceZone, art);
-        letIn.AddComponent(new TutorialPileWatch { _pile = Pile(scene, "Entrance Pile"), _objectsToSwitchActivation = [letIn, luggage] });
+        letIn.AddComponent(new TutorialLetInWatch { _objectsToSwitchActivation = [letIn, collect] });
         letIn.SetActive(true);
 
         scene.CreateObject("Tutorial End").AddComponent<TutorialComplete>();
