@@ -23,14 +23,12 @@ internal static class SettingsFileReader
     public static Dictionary<string, int> Load(string path)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        switch (StartsLikeADatabase(path))
         {
-            return values;
-        }
-
-        if (!StartsLikeADatabase(path))
-        {
-            throw new SettingsFileCorruptException("the file does not start with the SQLite header");
+            case null:
+                return values;
+            case false:
+                throw new SettingsFileCorruptException("the file does not start with the SQLite header");
         }
 
         try
@@ -70,17 +68,27 @@ internal static class SettingsFileReader
     // Checked before SQLite sees the file: SQLite goes into WAL mode whenever a -wal file exists and rebuilds
     // the -shm index before it finds out the main file is garbage. Side files of a real but damaged database
     // are read-only to us too, except -shm, which holds no data (SQLite rebuilds it on every open anyway).
-    private static bool StartsLikeADatabase(string path)
+    // Null when there is no file; a FIFO or a device there is damage, found without blocking on it.
+    private static bool? StartsLikeADatabase(string path)
     {
         ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
-        Span<byte> start = stackalloc byte[16];
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (file.Length == 0)
+        byte[] start;
+        try
         {
-            return true;
+            using var file = RegularFile.OpenForReading(path);
+            if (file is null)
+            {
+                return null;
+            }
+
+            start = RegularFile.ReadStart(file, magic.Length);
+        }
+        catch (NotARegularFileException e)
+        {
+            throw new SettingsFileCorruptException($"it is {e.Kind}, not a regular file", e);
         }
 
-        return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.SequenceEqual(magic);
+        return start.Length == 0 || start.AsSpan().SequenceEqual(magic);
     }
 
     private static void CheckIntegrity(SqliteConnection connection)
