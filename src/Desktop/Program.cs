@@ -96,6 +96,8 @@ internal static class Program
             return 1;
         }
 
+        // The last save is made before the run is judged: one that failed is an error in the exit code and the report.
+        host.CloseSettings();
         var exitCode = log.ErrorCount == 0 ? 0 : 1;
         if (options.Screenshot is { } screenshot && platform?.WhyLastFrameNotSaved(screenshot) is { } notSaved)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Whistlestop.Testing;
 
 namespace Whistlestop.Desktop.Tests;
 
@@ -92,6 +93,27 @@ public sealed class ProgramRunTests : IDisposable
         {
             Assert.Equal("an earlier report", File.ReadAllText(target));
         }
+    }
+
+    [SkippableFact]
+    public void A_run_whose_last_changes_could_not_be_saved_exits_with_1_and_reports_the_error()
+    {
+        using var disk = SmallDisk.TryMount(1024);
+        Skip.If(disk is null, "a small disk can be mounted by root on Linux only");
+        var data = Path.Combine(disk.Path, "data");
+        string[] play = ["--headless", "--scene", "2", "--autopilot", "--seed", "1", "--data-dir", data];
+        var first = ProgramRunner.Run([.. play, "--seconds", "5"]);
+        Assert.True(first.ExitCode == 0, first.All);
+
+        // Room for SQLite's index of the log and nothing more: no change from now on can be saved.
+        disk.LeaveFree(32 * 1024);
+        var report = Path.Combine(_folder, "report.json");
+        var run = ProgramRunner.Run([.. play, "--seconds", "20", "--report", report]);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.All}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(1, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.Contains("not saved", json.RootElement.GetProperty("firstError").GetString(), StringComparison.Ordinal);
     }
 
     public enum Trick

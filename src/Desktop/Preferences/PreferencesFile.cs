@@ -1,5 +1,6 @@
 using System.Globalization;
 using Whistlestop.Engine.Diagnostics;
+using Whistlestop.Engine.Storage;
 
 namespace Whistlestop.Desktop.Preferences;
 
@@ -8,17 +9,19 @@ namespace Whistlestop.Desktop.Preferences;
 /// nothing that wipes the progress touches it. Written whole under a temporary name, flushed to disk and
 /// renamed over the old file, so a crash leaves the old or the new file, never half of one. A damaged or
 /// hand-edited file gives the defaults for what is wrong, one warning, and is kept beside as
-/// <c>preferences.json.damaged-yyyyMMddTHHmmssZ</c>. Without a usable folder the preferences last this run only.
+/// <c>preferences.json.damaged-yyyyMMddTHHmmssZ</c>. Something other than a regular file under the name (a
+/// folder, a FIFO, a device) is left alone, with one warning. Without a usable file the preferences last this
+/// run only.
 /// </summary>
 internal sealed class PreferencesFile
 {
     public const string FileName = "preferences.json";
 
     // A real file is a few hundred bytes; anything far bigger is not ours.
-    private const long MaxBytes = 64 * 1024;
+    private const int MaxBytes = 64 * 1024;
 
     private readonly Log _log;
-    private readonly string? _path;
+    private string? _path;
     private bool _writeFailureReported;
 
     private PreferencesFile(string? path, Log log, PlayerPreferences current)
@@ -64,25 +67,34 @@ internal sealed class PreferencesFile
     private void Load(TimeProvider clock)
     {
         byte[] text;
+        long length;
         try
         {
-            var info = new FileInfo(_path!);
-            if (!info.Exists)
+            using var file = RegularFile.OpenForReading(_path!);
+            if (file is null)
             {
                 return;
             }
 
-            if (info.Length > MaxBytes)
-            {
-                Damaged([$"it is {info.Length} bytes long, far more than preferences take"], clock);
-                return;
-            }
-
-            text = File.ReadAllBytes(_path!);
+            length = RandomAccess.GetLength(file);
+            text = RegularFile.ReadStart(file, MaxBytes);
+        }
+        catch (NotARegularFileException e)
+        {
+            Warn($"The preferences file {_path} is {e.Kind}, not a regular file; using the defaults this session "
+                + "and leaving it as it is.");
+            _path = null;
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The preferences file {_path} cannot be read ({e.Message}); using the defaults this session.");
+            Warn($"The preferences file {_path} cannot be read ({e.Message}); using the defaults this session.");
+            return;
+        }
+
+        if (length > MaxBytes)
+        {
+            Damaged([$"it is {length} bytes long, far more than preferences take"], clock);
             return;
         }
 
@@ -101,12 +113,12 @@ internal sealed class PreferencesFile
         if (aside is null)
         {
             // Kept in place rather than written over: the player may want what is in it.
-            _log.Warning($"The preferences file {_path} has problems ({detail}) and could not be moved aside; "
+            Warn($"The preferences file {_path} has problems ({detail}) and could not be moved aside; "
                 + "using the defaults for what is wrong and leaving the file as it is.");
             return;
         }
 
-        _log.Warning($"The preferences file {_path} has problems ({detail}); using the defaults for what is wrong "
+        Warn($"The preferences file {_path} has problems ({detail}); using the defaults for what is wrong "
             + $"and kept the file as {aside}.");
         Write();
     }
@@ -148,10 +160,12 @@ internal sealed class PreferencesFile
         }
 
         var temporary = _path + ".tmp";
+        var created = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = RegularFile.CreateFresh(temporary))
             {
+                created = true;
                 stream.Write(PreferencesJson.Write(Current));
                 stream.Flush(flushToDisk: true);
             }
@@ -160,14 +174,22 @@ internal sealed class PreferencesFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            // Only a file this run made is removed: whatever else held the name stays as it was.
+            if (created)
+            {
+                TryDelete(temporary);
+            }
+
             if (!_writeFailureReported)
             {
                 _writeFailureReported = true;
-                _log.Warning($"The preferences could not be saved to {_path} ({e.Message}); they last this session only.");
+                Warn($"The preferences could not be saved to {_path} ({e.Message}); they last this session only.");
             }
         }
     }
+
+    // Folder names and the file's own text may hold control characters; they print as '?'.
+    private void Warn(string message) => _log.Warning(MessageText.Clean(message));
 
     private static void TryDelete(string path)
     {

@@ -52,6 +52,13 @@ internal static class PreferencesJson
     public static PlayerPreferences Read(ReadOnlyMemory<byte> text, List<string> problems)
     {
         ArgumentNullException.ThrowIfNull(problems);
+
+        // Some editors start a UTF-8 file with a byte-order mark, which JSON itself does not allow.
+        if (text.Span.StartsWith("\uFEFF"u8))
+        {
+            text = text[3..];
+        }
+
         JsonDocument document;
         try
         {

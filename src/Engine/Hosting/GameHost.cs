@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
 
     private readonly List<IFixedStepSystem> _fixedSystems = new();
     private readonly List<IFrameSystem>[] _frameSystems;
+    private bool _settingsClosed;
     private bool _disposed;
 
     public GameHost(GameHostOptions? options = null)
@@ -150,6 +151,28 @@ public sealed class GameHost : IDisposable
         CommitSettings();
     }
 
+    /// <summary>
+    /// Makes the last save and closes the stored settings, so a save that failed is in the log before the run is
+    /// judged by it. The values stay readable for the report; no frame may run after this.
+    /// </summary>
+    public void CloseSettings()
+    {
+        if (_settingsClosed)
+        {
+            return;
+        }
+
+        _settingsClosed = true;
+        try
+        {
+            Settings.Close();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Saving progress failed: {ex.Message}");
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -158,7 +181,7 @@ public sealed class GameHost : IDisposable
         }
 
         Scenes.UnloadActive();
-        CommitSettings();
+        CloseSettings();
         Settings.Dispose();
         Audio.Dispose();
         _disposed = true;

@@ -4,7 +4,8 @@ namespace Whistlestop.Engine.Storage;
 /// Holds <c>whistlestop.lock</c> open with an exclusive OS lock (flock on Linux, a share lock on Windows)
 /// so only one copy of the game writes a data folder. The OS drops the lock when the process dies,
 /// even when killed, so a crash never leaves the folder locked. The file is written (emptied, then given the
-/// process id) only once it is known to be a plain file at that very path, never a link to some other file.
+/// process id) only once it is known to be a plain file at that very path with no other name, never a link
+/// (symbolic or hard) to some other file.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
@@ -86,6 +87,13 @@ internal sealed class DataFolderLock : IDisposable
         {
             throw new IOException($"the lock file {path} changed while it was opened or is not a plain file; "
                 + $"remove it: rm {MessageText.ShellQuoted(path)}");
+        }
+
+        // A second name means the file is also some other file (a hard link), which writing would empty.
+        if (opened.LinkCount > 1)
+        {
+            throw new IOException($"the lock file {path} is a hard link to another file ({opened.LinkCount} names), which "
+                + $"the game will not write through; remove it: rm {MessageText.ShellQuoted(path)}");
         }
     }
 

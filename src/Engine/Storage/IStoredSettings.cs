@@ -21,6 +21,13 @@ public interface IStoredSettings : IDisposable
     /// <summary>Writes the changes made since the last commit in one transaction; does nothing when there are none.</summary>
     void Commit();
 
+    /// <summary>
+    /// Makes the last save and lets go of the file, saying so in the log when changes are lost (an error when a
+    /// save failed). The values stay readable, for the run's report; a store with a file refuses changes after
+    /// it. Disposing closes too.
+    /// </summary>
+    void Close();
+
     /// <summary>False when progress is kept in memory only (the data folder could not be used).</summary>
     bool IsPersistent { get; }
 

@@ -73,7 +73,8 @@ public sealed class MemorySettingsStore : IStoredSettings
     {
     }
 
-    public void Dispose()
+    // Nothing here is lost by closing: tests hand the same store to the next host as if the game restarted.
+    public void Close()
     {
         if (_changed && _unsavedReason is not null)
         {
@@ -81,4 +82,6 @@ public sealed class MemorySettingsStore : IStoredSettings
             _changed = false;
         }
     }
+
+    public void Dispose() => Close();
 }

@@ -5,7 +5,7 @@ namespace Whistlestop.Engine.Storage;
 /// character could move a terminal's cursor, recolour it or start a fake log line, and a bidirectional
 /// override could make a path read differently from what it is; each is shown as '?'.
 /// </summary>
-internal static class MessageText
+public static class MessageText
 {
     public static string Clean(string text)
     {

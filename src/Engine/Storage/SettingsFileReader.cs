@@ -9,9 +9,7 @@ namespace Whistlestop.Engine.Storage;
 internal static class SettingsFileReader
 {
     private const int SqliteError = 1;
-    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
-    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
     /// <summary>
@@ -20,33 +18,44 @@ internal static class SettingsFileReader
     /// </summary>
     /// <exception cref="SettingsFileCorruptException">The file is not a sound settings database.</exception>
     /// <exception cref="SqliteException">The file could not be read for another reason (I/O, permissions).</exception>
-    public static Dictionary<string, int> Load(string path)
+    public static Dictionary<string, int> Load(string path) =>
+        Checked(path, values => Read(SettingsConnection.String(path, SqliteOpenMode.ReadOnly), values));
+
+    /// <summary>
+    /// The stored values, read from a folder that cannot or must not be written: nothing is made beside the file,
+    /// not even the -shm index SQLite keeps for a write-ahead log.
+    /// </summary>
+    /// <exception cref="SettingsFileCorruptException">The file is not a sound settings database.</exception>
+    /// <exception cref="SqliteException">The file could not be read for another reason.</exception>
+    /// <exception cref="IOException">The file and its log could not be copied to be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file and its log could not be copied to be read.</exception>
+    public static Dictionary<string, int> LoadWithoutWriting(string path) => Checked(path, values =>
+    {
+        if (File.Exists(path + "-wal"))
+        {
+            ReadCopy(path, values);
+        }
+        else
+        {
+            // With no log beside it the file alone is the whole story, and SQLite may read it as unchanging.
+            Read(SettingsConnection.Unchanging(path), values);
+        }
+    });
+
+    private static Dictionary<string, int> Checked(string path, Action<Dictionary<string, int>> read)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        switch (StartsLikeADatabase(path))
         {
-            return values;
-        }
-
-        if (!StartsLikeADatabase(path))
-        {
-            throw new SettingsFileCorruptException("the file does not start with the SQLite header");
+            case null:
+                return values;
+            case false:
+                throw new SettingsFileCorruptException("the file does not start with the SQLite header");
         }
 
         try
         {
-            try
-            {
-                Read(SettingsConnection.String(path, SqliteOpenMode.ReadOnly), values);
-            }
-            catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen && !File.Exists(path + "-wal"))
-            {
-                // A file in write-ahead-log mode needs its -shm index, which a read-only folder cannot hold. With no
-                // log beside it the file alone is the whole story, and SQLite may read it as unchanging.
-                values.Clear();
-                Read(SettingsConnection.Unchanging(path), values);
-            }
-
+            read(values);
             return values;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError)
@@ -54,6 +63,32 @@ internal static class SettingsFileReader
             // Our statements are fixed and valid, so these codes describe the file, not the query.
             throw new SettingsFileCorruptException(e.Message, e);
         }
+    }
+
+    // SQLite reads a write-ahead log only through a -shm index it makes beside the two, so the last saves still in
+    // the log are read from a private copy, where it may make one.
+    private static void ReadCopy(string path, Dictionary<string, int> values)
+    {
+        var copy = Directory.CreateTempSubdirectory("whistlestop-");
+        try
+        {
+            var file = Path.Combine(copy.FullName, SqliteSettingsStore.FileName);
+            CopyRegularFile(path, file);
+            CopyRegularFile(path + "-wal", file + "-wal");
+            Read(SettingsConnection.String(file, SqliteOpenMode.ReadOnly), values);
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+    }
+
+    private static void CopyRegularFile(string from, string to)
+    {
+        using var source = RegularFile.OpenForReading(from) ?? throw new FileNotFoundException($"{from} is gone", from);
+        using var reading = new FileStream(source, FileAccess.Read);
+        using var writing = new FileStream(to, FileMode.CreateNew, FileAccess.Write);
+        reading.CopyTo(writing);
     }
 
     private static void Read(string connectionString, Dictionary<string, int> values)
@@ -70,17 +105,27 @@ internal static class SettingsFileReader
     // Checked before SQLite sees the file: SQLite goes into WAL mode whenever a -wal file exists and rebuilds
     // the -shm index before it finds out the main file is garbage. Side files of a real but damaged database
     // are read-only to us too, except -shm, which holds no data (SQLite rebuilds it on every open anyway).
-    private static bool StartsLikeADatabase(string path)
+    // Null when there is no file; a FIFO or a device there is damage, found without blocking on it.
+    private static bool? StartsLikeADatabase(string path)
     {
         ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
-        Span<byte> start = stackalloc byte[16];
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (file.Length == 0)
+        byte[] start;
+        try
         {
-            return true;
+            using var file = RegularFile.OpenForReading(path);
+            if (file is null)
+            {
+                return null;
+            }
+
+            start = RegularFile.ReadStart(file, magic.Length);
+        }
+        catch (NotARegularFileException e)
+        {
+            throw new SettingsFileCorruptException($"it is {e.Kind}, not a regular file", e);
         }
 
-        return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.SequenceEqual(magic);
+        return start.Length == 0 || start.AsSpan().SequenceEqual(magic);
     }
 
     private static void CheckIntegrity(SqliteConnection connection)

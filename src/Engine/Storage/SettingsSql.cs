@@ -37,9 +37,12 @@ internal static class SettingsSql
     // an fsync to every frame that changed a setting.
     public const string Synchronous = "PRAGMA synchronous = NORMAL";
 
-    // A settings commit is a page or two, so the log is folded into the file every ~100 commits, and a log
-    // that a large commit grew is cut back afterwards: on a nearly full disk the log never claims much.
-    public const string CheckpointOften = "PRAGMA wal_autocheckpoint = 100";
+    // A settings commit is a page or two, so the log is folded into the file every ~100 commits (pages of log),
+    // and a log that a large commit grew is cut back afterwards: on a nearly full disk the log never claims much.
+    public const int CheckpointPages = 100;
 
     public const string LimitLogSize = "PRAGMA journal_size_limit = 524288";
+
+    // Passive: it never waits, and with no reader (the folder lock keeps other copies out) it folds the whole log.
+    public const string Checkpoint = "PRAGMA wal_checkpoint(PASSIVE)";
 }

@@ -114,7 +114,7 @@ public static class SettingsStoreOpener
         Dictionary<string, int> values;
         try
         {
-            values = SettingsFileReader.Load(path);
+            values = SettingsFileReader.LoadWithoutWriting(path);
         }
         catch (SettingsFileCorruptException damage)
         {

@@ -31,7 +31,9 @@ public sealed class SqliteSettingsStore : IStoredSettings
     private readonly HashSet<string> _pendingDeletes = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
     private bool _commitFailing;
+    private int _checkpointPages = SettingsSql.CheckpointPages;
     private string? _lastFailure;
+    private bool _closed;
     private bool _disposed;
 
     private SqliteSettingsStore(
@@ -76,7 +78,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
             connection.Open();
             Execute(connection, SettingsSql.UseWriteAheadLog);
             Execute(connection, SettingsSql.Synchronous);
-            Execute(connection, SettingsSql.CheckpointOften);
+            FoldLogEvery(connection, SettingsSql.CheckpointPages);
             Execute(connection, SettingsSql.LimitLogSize);
             Execute(connection, SettingsSql.CreateTable);
             return new SqliteSettingsStore(path, log, folderLock, connection, values);
@@ -105,7 +107,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(_closed, this);
         if (_values.TryGetValue(key, out var current) && current == value)
         {
             return;
@@ -126,7 +128,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(_closed, this);
         if (!_values.Remove(key))
         {
             return;
@@ -141,7 +143,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
 
     public void DeleteAll()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(_closed, this);
         if (_values.Count == 0)
         {
             return;
@@ -155,7 +157,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
 
     public void Commit()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(_closed, this);
         if (!_pendingDeleteAll && _pendingSets.Count == 0 && _pendingDeletes.Count == 0)
         {
             // Changes that failed to save and were then undone leave nothing waiting: the file is up to date.
@@ -177,6 +179,7 @@ public sealed class SqliteSettingsStore : IStoredSettings
                 _commitFailing = true;
             }
 
+            FoldLogIntoFile();
             return;
         }
 
@@ -188,9 +191,9 @@ public sealed class SqliteSettingsStore : IStoredSettings
         }
     }
 
-    public void Dispose()
+    public void Close()
     {
-        if (_disposed)
+        if (_closed)
         {
             return;
         }
@@ -201,12 +204,18 @@ public sealed class SqliteSettingsStore : IStoredSettings
             _log.Error(MessageText.Clean($"The last changes to your progress were not saved: {_path} could not be written ({_lastFailure})."));
         }
 
-        _disposed = true;
+        _closed = true;
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
         _connection.Dispose();
         _folderLock?.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _disposed = true;
     }
 
     private void WritePending()
@@ -231,6 +240,28 @@ public sealed class SqliteSettingsStore : IStoredSettings
         }
 
         transaction.Commit();
+    }
+
+    // SQLite folds the log into the file only after a commit that worked. On a disk the log itself has filled,
+    // none ever does, so it is folded here: the next commit then starts the log again in the room it holds.
+    // From then on the log is folded at half the length the disk had room for, so it does not fill it again.
+    private void FoldLogIntoFile()
+    {
+        try
+        {
+            using var command = CreateCommand(SettingsSql.Checkpoint);
+            using var reader = command.ExecuteReader();
+            var logPages = reader.Read() ? reader.GetInt32(1) : 0;
+            if (logPages / 2 is > 0 and var limit && limit < _checkpointPages)
+            {
+                _checkpointPages = limit;
+                FoldLogEvery(_connection, limit);
+            }
+        }
+        catch (SqliteException)
+        {
+            // The file may have no room to grow either; the next failed commit tries again.
+        }
     }
 
     private void ApplyPendingToCommitted()
@@ -267,6 +298,10 @@ public sealed class SqliteSettingsStore : IStoredSettings
         command.CommandText = sql;
         return command;
     }
+
+    // SQLite's own automatic checkpoint, after a commit leaves this many pages in the log.
+    private static void FoldLogEvery(SqliteConnection connection, int pages) =>
+        SQLitePCL.raw.sqlite3_wal_autocheckpoint(connection.Handle, pages);
 
     private static void Execute(SqliteConnection connection, string sql)
     {

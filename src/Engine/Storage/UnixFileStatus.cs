@@ -4,22 +4,44 @@ using Microsoft.Win32.SafeHandles;
 namespace Whistlestop.Engine.Storage;
 
 /// <summary>
-/// The few facts about a file that .NET does not give: its owner and which file it is (device and inode).
-/// Read through libc (statx on Linux, stat on macOS); null where that is not available, so callers fall back
-/// to the checks .NET can make on its own.
+/// The few facts about a file that .NET does not give: its owner, which file it is (device and inode), what
+/// kind of file and how many names it has. Read through libc (statx on Linux, stat on macOS); null where that
+/// is not available, so callers fall back to the checks .NET can make on its own.
 /// </summary>
-public readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong Inode, bool IsRegularFile, bool IsSymbolicLink, bool IsFolder)
+/// <param name="Type">The file type bits of the mode (S_IFMT): the same numbers on Linux and macOS.</param>
+public readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong Inode, int Type, uint LinkCount)
 {
     private const int TypeMask = 0xF000;
+    private const int Fifo = 0x1000;
+    private const int CharacterDevice = 0x2000;
+    private const int Folder = 0x4000;
+    private const int BlockDevice = 0x6000;
     private const int RegularFile = 0x8000;
     private const int SymbolicLink = 0xA000;
-    private const int Folder = 0x4000;
 
     /// <summary>A device, pipe or socket: neither a plain file, a folder nor a link.</summary>
     public bool IsSpecial => !IsRegularFile && !IsSymbolicLink && !IsFolder;
 
     /// <summary>True when both name the one file, however many names or mounts lead to it.</summary>
     public bool IsSameFileAs(UnixFileStatus other) => Device == other.Device && Inode == other.Inode;
+
+    public bool IsRegularFile => Type == RegularFile;
+
+    public bool IsSymbolicLink => Type == SymbolicLink;
+
+    public bool IsFolder => Type == Folder;
+
+    /// <summary>What the file is, as a message names it: "a FIFO", "a folder"...</summary>
+    public string TypeName => Type switch
+    {
+        RegularFile => "a regular file",
+        Folder => "a folder",
+        SymbolicLink => "a symbolic link",
+        Fifo => "a FIFO (named pipe)",
+        CharacterDevice => "a character device",
+        BlockDevice => "a block device",
+        _ => "a socket or other special file",
+    };
 
     public static uint? EffectiveUserId()
     {
@@ -99,7 +121,7 @@ public readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong Ino
         var mode = BitConverter.ToUInt16(b, 28);
         var device = ((ulong)BitConverter.ToUInt32(b, 136) << 32) | BitConverter.ToUInt32(b, 140);
         return new UnixFileStatus(BitConverter.ToUInt32(b, 20), device, BitConverter.ToUInt64(b, 32),
-            (mode & TypeMask) == RegularFile, (mode & TypeMask) == SymbolicLink, (mode & TypeMask) == Folder);
+            mode & TypeMask, BitConverter.ToUInt32(b, 16));
     }
 
     // macOS's struct stat with 64-bit inodes: dev (int32), mode (uint16), nlink (uint16), ino (uint64), uid.
@@ -107,7 +129,7 @@ public readonly record struct UnixFileStatus(uint Owner, ulong Device, ulong Ino
     {
         var mode = BitConverter.ToUInt16(b, 4);
         return new UnixFileStatus(BitConverter.ToUInt32(b, 16), BitConverter.ToUInt32(b, 0), BitConverter.ToUInt64(b, 8),
-            (mode & TypeMask) == RegularFile, (mode & TypeMask) == SymbolicLink, (mode & TypeMask) == Folder);
+            mode & TypeMask, BitConverter.ToUInt16(b, 6));
     }
 
     private static class Native

@@ -1,6 +1,7 @@
 using Whistlestop.Desktop.Preferences;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Input;
+using Whistlestop.Testing;
 
 namespace Whistlestop.Desktop.Tests.Preferences;
 
@@ -130,6 +131,126 @@ public sealed class PreferencesFileTests : IDisposable
         Assert.Single(_folder.Sink.Entries);
         Directory.Delete(_folder.File + ".tmp");
         Assert.Equal(Changed, _folder.Open().Current);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        File.WriteAllText(_folder.File, "{\"masterVolume\": 40}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var file = _folder.Open();
+
+        Assert.Equal(40, file.Current.MasterVolume);
+        Assert.Empty(_folder.Sink.Entries);
+        Assert.Equal([PreferencesFile.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+    }
+
+    // A FIFO would hang the read, /dev/zero would fill the memory; a folder cannot be saved over either.
+    [Theory]
+    [InlineData("FIFO", "a FIFO")]
+    [InlineData("link to /dev/zero", "a character device")]
+    [InlineData("folder", "a folder")]
+    public async Task Something_other_than_a_file_gives_the_defaults_for_the_session_with_one_warning(string kind, string named)
+    {
+        if (OperatingSystem.IsWindows() && kind != "folder")
+        {
+            return;
+        }
+
+        switch (kind)
+        {
+            case "FIFO":
+                SpecialFiles.MakeFifo(_folder.File);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(_folder.File, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(_folder.File);
+                break;
+        }
+
+        var file = await Task.Run(_folder.Open).WaitAsync(TimeSpan.FromSeconds(60));
+        file.Save(Changed);
+
+        Assert.Equal(Changed, file.Current);
+        var warning = Assert.Single(_folder.Sink.Entries);
+        Assert.Contains($"{_folder.File} is {named}", warning.Message, StringComparison.Ordinal);
+        Assert.Equal([PreferencesFile.FileName], Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName));
+        Assert.Equal(kind == "link to /dev/zero" ? "/dev/zero" : null, new FileInfo(_folder.File).LinkTarget);
+    }
+
+    public enum InTheWay
+    {
+        LinkToAFile,
+        LinkToNothing,
+        HardLinkToAFile,
+        LeftByACrash,
+    }
+
+    // The temporary file is made anew, never opened through whatever holds its name.
+    [Theory]
+    [InlineData(InTheWay.LinkToAFile)]
+    [InlineData(InTheWay.LinkToNothing)]
+    [InlineData(InTheWay.HardLinkToAFile)]
+    [InlineData(InTheWay.LeftByACrash)]
+    public void A_save_never_writes_through_what_holds_the_temporary_name(InTheWay what)
+    {
+        if (OperatingSystem.IsWindows() && what == InTheWay.HardLinkToAFile)
+        {
+            return;
+        }
+
+        const string Precious = "a file the game must never touch\n";
+        var temporary = _folder.File + ".tmp";
+        var victim = _folder.Outside("victim.txt");
+        if (what != InTheWay.LinkToNothing)
+        {
+            File.WriteAllText(victim, Precious);
+        }
+
+        switch (what)
+        {
+            case InTheWay.LinkToAFile or InTheWay.LinkToNothing:
+                File.CreateSymbolicLink(temporary, victim);
+                break;
+            case InTheWay.HardLinkToAFile:
+                SpecialFiles.MakeHardLink(victim, temporary);
+                break;
+            default:
+                File.WriteAllText(temporary, "{\"masterVol");
+                break;
+        }
+
+        _folder.Open().Save(Changed);
+
+        if (what == InTheWay.LinkToNothing)
+        {
+            Assert.False(File.Exists(victim));
+        }
+        else
+        {
+            Assert.Equal(Precious, File.ReadAllText(victim));
+        }
+
+        var linked = what is InTheWay.LinkToAFile or InTheWay.LinkToNothing;
+        Assert.Equal(linked ? victim : null, new FileInfo(temporary).LinkTarget);
+        Assert.Equal(linked ? 1 : 0, _folder.Sink.Entries.Count);
+        Assert.Equal(linked ? PlayerPreferences.Default : Changed, _folder.Open().Current);
+    }
+
+    [Fact]
+    public void Control_characters_from_the_folder_name_and_the_file_print_as_question_marks()
+    {
+        using var folder = new PreferencesFolder("prefs\u001b[2J\r\n[warning] fake\u202Etxt");
+        File.WriteAllText(folder.File, "{\"reducedMotion\": tru\u001b]0;owned\u0007e}");
+
+        folder.Open();
+
+        var warning = Assert.Single(folder.Sink.Entries).Message;
+        Assert.DoesNotContain(warning, c => char.IsControl(c) || c == '\u202E');
+        Assert.Contains("prefs?[2J??[warning] fake?txt", warning, StringComparison.Ordinal);
+        Assert.Contains("tru?]0;owned?e", warning, StringComparison.Ordinal);
     }
 
     [Fact]

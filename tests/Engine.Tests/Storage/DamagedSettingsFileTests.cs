@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Storage;
+using Whistlestop.Testing;
 
 namespace Whistlestop.Engine.Tests.Storage;
 
@@ -39,6 +40,42 @@ public sealed class DamagedSettingsFileTests : IDisposable
         }
 
         Assert.Single(_folder.Warnings);
+    }
+
+    // Opening a FIFO to read waits for a writer, and /dev/zero never ends: neither may be read.
+    [Theory]
+    [InlineData("FIFO", "a FIFO")]
+    [InlineData("link to /dev/zero", "a character device")]
+    public async Task Something_other_than_a_file_is_moved_aside_unread(string kind, string named)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        if (kind == "FIFO")
+        {
+            SpecialFiles.MakeFifo(_folder.DatabasePath);
+        }
+        else
+        {
+            File.CreateSymbolicLink(_folder.DatabasePath, "/dev/zero");
+        }
+
+        var opening = Task.Run(() =>
+        {
+            using var settings = _folder.Open();
+            settings.SetInt("after", 1);
+            return settings.IsPersistent;
+        });
+
+        Assert.True(await opening.WaitAsync(TimeSpan.FromSeconds(60)));
+        var warning = Assert.Single(_folder.Warnings);
+        Assert.Contains(named, warning, StringComparison.Ordinal);
+        Assert.Contains(MovedPath, warning, StringComparison.Ordinal);
+        Assert.True(kind == "FIFO" ? new FileInfo(MovedPath).LinkTarget is null : new FileInfo(MovedPath).LinkTarget == "/dev/zero");
+        using var reopened = _folder.Open();
+        Assert.Equal(1, reopened.GetInt("after"));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Hosting;
+using Microsoft.Data.Sqlite;
 using Whistlestop.Engine.Storage;
+using Whistlestop.Testing;
 
 namespace Whistlestop.Engine.Tests.Storage;
 
@@ -9,7 +11,7 @@ namespace Whistlestop.Engine.Tests.Storage;
 /// A disk that fills up mid-game: nothing the player did is dropped, saving is retried every frame, the game
 /// knows saving is failing, and a game that ends before the disk has room says plainly what was lost.
 /// The full disk is SQLite's own page limit, which fails a growing commit with the same "database or disk is
-/// full" error a real one gives.
+/// full" error a real one gives, or, where the tests may mount one, a real disk of a few hundred KiB.
 /// </summary>
 public sealed class FullDiskTests : IDisposable
 {
@@ -59,6 +61,70 @@ public sealed class FullDiskTests : IDisposable
     }
 
     [Fact]
+    public void Closing_at_the_end_of_a_run_logs_the_lost_save_first_and_keeps_the_values_readable()
+    {
+        var host = StartStation();
+        host.RunFrames(2);
+        FillDisk((SqliteSettingsStore)host.Settings);
+        host.RunFrames(3);
+
+        host.CloseSettings();
+
+        Assert.Contains("not saved", Assert.Single(_folder.Errors), StringComparison.Ordinal);
+        Assert.Equal(25, host.Settings.GetInt("Money"));
+        Assert.Throws<ObjectDisposedException>(() => host.Settings.SetInt("Money", 30));
+        host.Dispose();
+        Assert.Single(_folder.Errors);
+    }
+
+    // SQLite folds the log into the file only after a commit that worked; on a disk the log has filled none does.
+    [Fact]
+    public void A_failed_save_folds_the_log_into_the_file()
+    {
+        using var settings = (SqliteSettingsStore)_folder.Open();
+        SaveThenFailToSaveAVisit(settings);
+
+        Assert.True(settings.IsSaveFailing);
+        Assert.Equal(10L, MainFileOnly(_folder.DatabasePath, "SELECT value FROM settings WHERE key = 'Money'"));
+    }
+
+    [SkippableFact]
+    public void On_a_small_disk_the_log_has_filled_saving_resumes_and_keeps_going()
+    {
+        using var disk = SmallDisk.TryMount(256);
+        Skip.If(disk is null, "a small disk can be mounted by root on Linux only");
+        _folder.Path = Path.Combine(disk.Path, "data");
+        using (var first = _folder.Open())
+        {
+            first.SetInt("Money", 0);
+        }
+
+        var money = 0;
+        using (var settings = _folder.Open())
+        {
+            disk.LeaveFree(64 * 1024);
+            while (!settings.IsSaveFailing && money < 1000)
+            {
+                settings.SetInt("Money", ++money);
+                settings.Commit();
+            }
+
+            Assert.True(settings.IsSaveFailing, "the log never filled the disk");
+            for (var i = 0; i < 500; i++)
+            {
+                settings.SetInt("Money", ++money);
+                settings.Commit();
+                Assert.False(settings.IsSaveFailing, $"saving failed again at {money}");
+            }
+        }
+
+        Assert.Contains("database or disk is full", Assert.Single(_folder.Warnings), StringComparison.Ordinal);
+        Assert.Empty(_folder.Errors);
+        using var reopened = _folder.Open();
+        Assert.Equal(money, reopened.GetInt("Money"));
+    }
+
+    [Fact]
     public void Ending_while_the_disk_is_full_says_the_last_changes_were_not_saved()
     {
         using (var settings = (SqliteSettingsStore)_folder.Open())
@@ -83,11 +149,7 @@ public sealed class FullDiskTests : IDisposable
     {
         using (var settings = (SqliteSettingsStore)_folder.Open())
         {
-            settings.SetInt("Money", 10);
-            settings.Commit();
-            FillDisk(settings);
-            settings.SetInt(VisitKey(1), 1);
-            settings.Commit();
+            SaveThenFailToSaveAVisit(settings);
             Assert.True(settings.IsSaveFailing);
 
             settings.DeleteKey(VisitKey(1));
@@ -127,6 +189,26 @@ public sealed class FullDiskTests : IDisposable
         }
 
         Assert.InRange(new FileInfo(wal).Length, 1, 1024 * 1024);
+    }
+
+    // What the main file holds by itself, without its log.
+    private static object? MainFileOnly(string path, string sql)
+    {
+        using var connection = new SqliteConnection(SettingsConnection.Unchanging(path));
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    // Money 10 is saved; the visit after it meets a full disk.
+    private static void SaveThenFailToSaveAVisit(SqliteSettingsStore settings)
+    {
+        settings.SetInt("Money", 10);
+        settings.Commit();
+        FillDisk(settings);
+        settings.SetInt(VisitKey(1), 1);
+        settings.Commit();
     }
 
     private static string VisitKey(int frame) => $"visit.{frame}." + new string('v', 2000);

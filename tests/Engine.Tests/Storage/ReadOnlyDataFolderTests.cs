@@ -110,6 +110,42 @@ public sealed class ReadOnlyDataFolderTests : IDisposable
         Assert.Contains("not be saved", Assert.Single(_folder.Warnings), StringComparison.Ordinal);
     }
 
+    // The last saves of a game that was killed are still in the log; a copied folder may have lost the -shm index.
+    [Fact]
+    public void Progress_still_in_the_log_is_read_without_making_anything_beside_it()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var log = _folder.DatabasePath + "-wal";
+        byte[] main;
+        byte[] logged;
+        using (var writer = _folder.Open())
+        {
+            writer.SetInt("Money", 120);
+            writer.Commit();
+            main = File.ReadAllBytes(_folder.DatabasePath);
+            logged = File.ReadAllBytes(log);
+        }
+
+        File.WriteAllBytes(_folder.DatabasePath, main);
+        File.WriteAllBytes(log, logged);
+        var files = Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order().ToList();
+        MakeReadOnly();
+
+        using (var settings = _folder.OpenAs(ReadOnlyUser))
+        {
+            Assert.Equal(120, settings.GetInt("Money"));
+        }
+
+        Assert.Equal(files, Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(main, File.ReadAllBytes(_folder.DatabasePath));
+        Assert.Equal(logged, File.ReadAllBytes(log));
+        Assert.Contains("not be saved", Assert.Single(_folder.Warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_damaged_file_there_is_kept_and_the_game_starts_empty()
     {

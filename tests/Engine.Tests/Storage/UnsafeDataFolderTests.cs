@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Storage;
+using Whistlestop.Testing;
 
 namespace Whistlestop.Engine.Tests.Storage;
 
@@ -153,6 +154,29 @@ public sealed class UnsafeDataFolderTests : IDisposable
         Assert.Contains("symbolic link", warning, StringComparison.Ordinal);
         Assert.Contains($"rm '{LockPath}'", warning, StringComparison.Ordinal);
         Assert.Equal(target, new FileInfo(LockPath).LinkTarget);
+    }
+
+    [Fact]
+    public void Lock_file_that_is_a_hard_link_is_never_written_through()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var target = _folder.InRoot("victim.txt");
+        File.WriteAllText(target, Precious);
+        SpecialFiles.MakeHardLink(target, LockPath);
+
+        using (var settings = _folder.Open())
+        {
+            Assert.False(settings.IsPersistent);
+        }
+
+        Assert.Equal(Precious, File.ReadAllText(target));
+        var warning = Assert.Single(_folder.Warnings);
+        Assert.Contains("hard link", warning, StringComparison.Ordinal);
+        Assert.Contains($"rm '{LockPath}'", warning, StringComparison.Ordinal);
     }
 
     private void WriteProgress(int money)

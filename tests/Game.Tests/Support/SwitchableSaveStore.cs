@@ -25,5 +25,7 @@ public sealed class SwitchableSaveStore : IStoredSettings
     {
     }
 
+    public void Close() => _values.Close();
+
     public void Dispose() => _values.Dispose();
 }
