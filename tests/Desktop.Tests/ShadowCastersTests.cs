@@ -129,9 +129,9 @@ public sealed class ShadowCastersTests : IDisposable
         Add("red crate", Crate, new Vector3(-1f, 0.5f, 0f), new Material("red"));
         Add("blue crate", Crate, new Vector3(1f, 0.5f, 0f), new Material("blue"));
         var gauge = new Material("gauge");
-        gauge.SetFloat("_ClipUvUp", 0.5f);
+        gauge.SetFloat(Material.ClipProperty, 0.5f);
         Add("half-full gauge", Crate, new Vector3(3f, 0.5f, 0f), gauge);
-        Add("full gauge", Crate, new Vector3(5f, 0.5f, 0f), new Material("full")).Material.SetFloat("_ClipUvUp", 1f);
+        Add("full gauge", Crate, new Vector3(5f, 0.5f, 0f), new Material("full")).Material.SetFloat(Material.ClipProperty, 1f);
 
         Assert.Equal((4, 0), Collect());
         var groups = _casters.Groups.Select(g => (g.ClipMaterial?.Name ?? "whole", g.Count)).OrderBy(g => g.Item1, StringComparer.Ordinal);

@@ -10,8 +10,6 @@ namespace Whistlestop.Desktop.Rendering;
 /// <summary>Draws the batched mesh renderers: opaque first, then transparent ones blended over them.</summary>
 internal sealed class MeshPass : IDisposable
 {
-    private const string FillProperty = "_ClipUvUp";
-
     private readonly GpuMeshCache _meshes = new();
     private readonly MeshBatcher _batcher = new();
     private readonly LitShader _shader = new();
@@ -107,7 +105,7 @@ internal sealed class MeshPass : IDisposable
         (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
     private static float Fill(Material? material) =>
-        material is not null && material.HasFloat(FillProperty) ? Math.Clamp(material.GetFloat(FillProperty), 0f, 1f) : 1f;
+        material is not null && material.HasFloat(Material.ClipProperty) ? Math.Clamp(material.GetFloat(Material.ClipProperty), 0f, 1f) : 1f;
 
     private static int Total(IReadOnlyList<MeshBatch> batches)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Rendering;
 using Whistlestop.Game.Art;
 
 namespace Whistlestop.Desktop.TestScene;
@@ -76,8 +77,8 @@ internal static class ArtPreviewLayouts
         StationDecor.Bin(Place(scene, "Bin", new Vector3(7.5f, 0f, 2.5f), 0f), m);
         StationDecor.Sign(Place(scene, "Sign", new Vector3(-2.5f, 0f, 4f), 0f), m);
         var fill = ZonePads.Square(Place(scene, "Zone", new Vector3(-3f, 0f, -3f), 0f), m, 1.6f, Palette.ZoneFill, Palette.ZoneWhite);
-        fill.Material.SetFloat(ZonePads.FillProperty, 0.6f);
-        ZonePads.Round(Place(scene, "Round Zone", new Vector3(-1f, 0f, -3.4f), 0f), m, 0.8f, Palette.ZoneBuy).Material.SetFloat(ZonePads.FillProperty, 0.3f);
+        fill.Material.SetFloat(Material.ClipProperty, 0.6f);
+        ZonePads.Round(Place(scene, "Round Zone", new Vector3(-1f, 0f, -3.4f), 0f), m, 0.8f, Palette.ZoneBuy).Material.SetFloat(Material.ClipProperty, 0.3f);
         ZonePads.PriceLabelPost(Place(scene, "Price", new Vector3(0.4f, 0f, -3f), 0f), m);
         for (var i = 0; i < 6; i++)
         {

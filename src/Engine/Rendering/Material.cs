@@ -4,12 +4,18 @@ namespace Whistlestop.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: colours, emission, shading, transparency and named float properties the
-/// shaders read (such as "_ClipUvUp", the filled fraction of a fill bar). <see cref="Version"/> grows on
+/// shaders read (such as <see cref="ClipProperty"/>, the filled fraction of a fill bar). <see cref="Version"/> grows on
 /// every change, for caches built from a material; the desktop reads the material afresh for each batch it
 /// draws, so any change shows in the next frame.
 /// </summary>
 public sealed class Material
 {
+    /// <summary>
+    /// The float property that clips a surface: the share (0 to 1) that shows, counted from its low end along
+    /// its length (a floor pad's +Z, anything else's +Y); the rest is cut away. Absent means shown whole.
+    /// </summary>
+    public const string ClipProperty = "_ClipUvUp";
+
     private readonly MaterialFloats _floats;
     private Color _color = Color.White;
     private Color? _secondaryColor;

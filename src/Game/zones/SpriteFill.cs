@@ -9,8 +9,6 @@ namespace Whistlestop.Game.Zones;
 /// </summary>
 public sealed class SpriteFill : Component, IFillable
 {
-    private const string ClipProperty = "_ClipUvUp";
-
     internal MeshRenderer? _slider;
 
     private Material? _mat;
@@ -28,6 +26,6 @@ public sealed class SpriteFill : Component, IFillable
             _mat = _slider.Material;
         }
 
-        _mat.SetFloat(ClipProperty, value / maxValue);
+        _mat.SetFloat(Material.ClipProperty, value / maxValue);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Navigation;
+using Whistlestop.Testing;
 using static Whistlestop.Engine.Tests.Navigation.NavFixture;
 
 namespace Whistlestop.Engine.Tests.Navigation;
@@ -67,16 +68,7 @@ public class NavAgentReachTests
         var before = host.Host.Navigation.Map;
 
         box.Transform.Position = Vector3.Zero; // now across the agent's way
-        var footprint = box.Footprint;
-        var closest = float.MaxValue;
-        host.Host.RunUntil(
-            () =>
-            {
-                var p = agent.Transform.Position;
-                closest = MathF.Min(closest, footprint.DistanceTo(new Vector2(p.X, p.Z)));
-                return Flat(p, target) < 0.01f;
-            },
-            1200);
+        var closest = Clearance.KeptUntil(host.Host, agent.Transform, box.Footprint, () => Flat(agent.Transform.Position, target) < 0.01f, 1200);
 
         Assert.NotSame(before, host.Host.Navigation.Map);
         Assert.False(host.Host.Navigation.Map!.IsWalkable(Vector3.Zero));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Navigation;
+using Whistlestop.Testing;
 using static Whistlestop.Engine.Tests.Navigation.NavFixture;
 
 namespace Whistlestop.Engine.Tests.Navigation;
@@ -56,16 +57,7 @@ public class NavAgentWalkTests
         var target = new Vector3(-0.5f, 0f, 4f);
         agent.SetDestination(target);
 
-        var footprint = wall.Footprint;
-        var closest = float.MaxValue;
-        host.Host.RunUntil(
-            () =>
-            {
-                var p = agent.Transform.Position;
-                closest = MathF.Min(closest, footprint.DistanceTo(new Vector2(p.X, p.Z)));
-                return Flat(p, target) < 0.01f;
-            },
-            1200);
+        var closest = Clearance.KeptUntil(host.Host, agent.Transform, wall.Footprint, () => Flat(agent.Transform.Position, target) < 0.01f, 1200);
 
         Assert.True(Flat(agent.Transform.Position, target) < 0.01f, $"ended at {agent.Transform.Position}");
         Assert.True(closest >= NavigationSystem.DefaultBuildRadius - 0.15f, $"came within {closest} of the wall");

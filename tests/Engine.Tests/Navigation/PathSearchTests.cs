@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Navigation;
+using Whistlestop.Testing;
 
 namespace Whistlestop.Engine.Tests.Navigation;
 
@@ -111,7 +112,7 @@ public class PathSearchTests
                 Assert.True(map.IsWalkable(point), $"{point} is off the walkable cells");
 
                 // Centres of walkable cells keep the build radius; a point inside one can be half a cell diagonal closer.
-                Assert.True(box.DistanceTo(new Vector2(point.X, point.Z)) >= 0.3f - 0.15f, $"{point} is inside the grown box");
+                Assert.True(Clearance.To(box, point) >= 0.3f - 0.15f, $"{point} is inside the grown box");
             }
         }
     }

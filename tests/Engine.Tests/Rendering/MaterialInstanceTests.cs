@@ -8,8 +8,6 @@ namespace Whistlestop.Engine.Tests.Rendering;
 
 public class MaterialInstanceTests
 {
-    private const string Fill = "_ClipUvUp";
-
     /// <summary>Two renderers sharing one material; what each sees after a property is set through one path.</summary>
     [Theory]
     [InlineData("set on the first renderer's instance", true, 0.25f, 0.25f, 1f, 1f)]
@@ -19,22 +17,22 @@ public class MaterialInstanceTests
         _ = name;
         using var test = new TestHost();
         var shared = new Material("bar");
-        shared.SetFloat(Fill, 1f);
+        shared.SetFloat(Material.ClipProperty, 1f);
         var first = AddRenderer(test.Scene, shared);
         var second = AddRenderer(test.Scene, shared);
 
         if (throughInstance)
         {
-            first.Material.SetFloat(Fill, value);
+            first.Material.SetFloat(Material.ClipProperty, value);
         }
         else
         {
-            shared.SetFloat(Fill, value);
+            shared.SetFloat(Material.ClipProperty, value);
         }
 
-        Assert.Equal(firstSees, first.CurrentMaterial!.GetFloat(Fill));
-        Assert.Equal(secondSees, second.CurrentMaterial!.GetFloat(Fill));
-        Assert.Equal(sharedSees, shared.GetFloat(Fill));
+        Assert.Equal(firstSees, first.CurrentMaterial!.GetFloat(Material.ClipProperty));
+        Assert.Equal(secondSees, second.CurrentMaterial!.GetFloat(Material.ClipProperty));
+        Assert.Equal(sharedSees, shared.GetFloat(Material.ClipProperty));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class RenderListTests
         a.SharedMaterial = b.SharedMaterial = shared;
 
         Assert.Equal(a.BatchKey, b.BatchKey);
-        b.Material.SetFloat("_ClipUvUp", 0.5f);
+        b.Material.SetFloat(Material.ClipProperty, 0.5f);
         Assert.NotEqual(a.BatchKey, b.BatchKey);
     }
 

@@ -62,9 +62,7 @@ public sealed class MaterialStateTests
 
     private static HashSet<Material> MaterialsOfAMainStation(out GameTestHost host)
     {
-        host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        host = StationSteps.OpenMainStation();
         host.Frame(2);
         var found = new HashSet<Material>(ReferenceEqualityComparer.Instance);
         foreach (var renderer in host.Host.Renderers.AsSpan())

@@ -195,12 +195,12 @@ public sealed class PropTests
             {
                 Assert.Equal(PropParts.ZoneFill, fill.SceneObject.Name);
                 Assert.True(fill.HasOwnMaterial, "Filling one pad would fill every pad.");
-                Assert.Equal(0f, fill.Material.GetFloat(ZonePads.FillProperty, -1f));
+                Assert.Equal(0f, fill.Material.GetFloat(Material.ClipProperty, -1f));
             }
 
-            square.Material.SetFloat(ZonePads.FillProperty, 1f);
-            Assert.Equal(0f, round.Material.GetFloat(ZonePads.FillProperty, -1f));
-            Assert.Equal(-1f, kit.Materials.Unlit(Palette.ZoneFill).GetFloat(ZonePads.FillProperty, -1f));
+            square.Material.SetFloat(Material.ClipProperty, 1f);
+            Assert.Equal(0f, round.Material.GetFloat(Material.ClipProperty, -1f));
+            Assert.Equal(-1f, kit.Materials.Unlit(Palette.ZoneFill).GetFloat(Material.ClipProperty, -1f));
         }
     }
 

@@ -40,12 +40,12 @@ internal static class CarryFixture
     /// <summary>The services, then a player tagged "Player" with a body collider, far from everything at first.</summary>
     public static Inventory Player(Scene scene, int capacity = 8)
     {
-        ServicesFixture.Build(scene);
+        var services = ServicesFixture.Build(scene);
         var inventory = Carrier(scene, "Player", capacity);
         inventory.SceneObject.Tag = Tags.Player;
         inventory.SceneObject.Transform.Position = Away;
         inventory.SceneObject.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
-        scene.FindByName(ServicesFixture.Name)!.GetComponent<References>()!.PlayerInventory = inventory;
+        services.GetComponent<References>()!.PlayerInventory = inventory;
         return inventory;
     }
 

@@ -55,9 +55,7 @@ public class AutopilotTests
         var settings = new Engine.Storage.MemorySettingsStore();
         settings.SetInt(Whistlestop.Game.Frame.StoredKeys.TutorialCompleted, 2);
         settings.SetInt(Whistlestop.Game.Frame.StoredKeys.Money, 350);
-        using var host = new GameTestHost(settings, inputOver: autopilot ? person => new AutopilotInput(person) : null);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Startup);
+        using var host = StationSteps.OpenScene(GameScenes.Startup, settings, autopilot);
 
         host.Seconds(3f);
 

@@ -61,9 +61,7 @@ public class FootstepSoundTests
     [Fact]
     public void Walking_back_and_forth_through_the_main_station_with_footsteps_allocates_nothing_per_frame()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.NoPassengers();
 
         // Open floor south of the desks, clear of the pay zone and the piles.

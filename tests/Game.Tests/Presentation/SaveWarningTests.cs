@@ -13,9 +13,7 @@ public class SaveWarningTests
     public void The_warning_shows_while_saving_fails_and_goes_once_it_works(int sceneIndex)
     {
         var settings = new SwitchableSaveStore { IsSaveFailing = true };
-        using var host = new GameTestHost(settings);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(sceneIndex);
+        using var host = StationSteps.OpenScene(sceneIndex, settings);
         host.Frame();
         var label = host.Scene.FindByName("Not Saved")!;
         Assert.True(label.ActiveInHierarchy);
@@ -33,9 +31,7 @@ public class SaveWarningTests
     [Fact]
     public void A_store_that_saves_shows_no_warning()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.Seconds(0.5f);
 
         Assert.False(host.Scene.FindByName("Not Saved")!.ActiveInHierarchy);

@@ -16,10 +16,8 @@ public class StationSoundTests
     public void A_purchase_chimes_and_plays_the_fanfare_and_its_replay_after_a_restart_does_neither()
     {
         var settings = new MemorySettingsStore();
-        using (var host = new GameTestHost(settings))
+        using (var host = StationSteps.OpenMainStation(settings))
         {
-            GameScenes.Register(host.Host.Scenes);
-            host.Host.Start(GameScenes.Main);
             host.Seconds(0.5f);
             Assert.Equal(0, SoundPlayerProbe.Voices(host, SoundNames.UnlockFanfare));
             host.Scene.FindWithTag(Tags.Player)!.Transform.Position = FirstPurchase.ZonePosition;
@@ -30,9 +28,7 @@ public class StationSoundTests
             Assert.Equal(1, SoundPlayerProbe.Voices(host, SoundNames.ZoneComplete));
         }
 
-        using var again = new GameTestHost(settings);
-        GameScenes.Register(again.Host.Scenes);
-        again.Host.Start(GameScenes.Main);
+        using var again = StationSteps.OpenMainStation(settings);
         again.Frame(3);
         Assert.True(again.Scene.FindByName("Luggage")!.ActiveSelf);
         Assert.Equal(0, SoundPlayerProbe.Voices(again, SoundNames.UnlockFanfare));
@@ -42,9 +38,7 @@ public class StationSoundTests
     [Fact]
     public void The_music_plays_from_the_start_loops_on_its_own_source_and_stays_below_every_effect()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.Frame();
         var music = host.Scene.FindByName(StationMusic.ObjectName)!.GetComponent<AudioSource>()!;
         Assert.Equal(SoundNames.StationMusic, music.Clip?.Name);

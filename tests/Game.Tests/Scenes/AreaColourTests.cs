@@ -95,9 +95,7 @@ public sealed class AreaColourTests
 
     private static GameTestHost MainStation()
     {
-        var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        var host = StationSteps.OpenMainStation();
         host.Frame();
         return host;
     }

@@ -70,9 +70,7 @@ public sealed class CameraFramingTests
 
     private static GameTestHost Settled(Vector3 spot, out Engine.Cameras.Camera camera)
     {
-        var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        var host = StationSteps.OpenMainStation();
         host.Seconds(0.5f);
         host.Scene.FindWithTag("Player")!.Transform.Position = spot;
         host.Seconds(1.5f);

@@ -10,20 +10,11 @@ namespace Whistlestop.Game.Tests.Scenes;
 [Collection(GameCollection.Name)]
 public class FirstPurchaseTests
 {
-    private static GameTestHost OpenMainStation(IStoredSettings settings)
-    {
-        var host = new GameTestHost(settings);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
-        host.Seconds(0.5f);
-        return host;
-    }
-
     [Fact]
     public void Standing_in_the_buy_zone_spends_the_price_and_opens_the_luggage_desk_for_good()
     {
         var settings = new MemorySettingsStore();
-        using (var host = OpenMainStation(settings))
+        using (var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f))
         {
             var luggage = host.Scene.FindByName("Luggage")!;
             Assert.False(luggage.ActiveSelf);
@@ -36,7 +27,7 @@ public class FirstPurchaseTests
             Assert.True(settings.HasKey(FirstPurchase.Identifier + ".ShowOff"));
         }
 
-        using var again = OpenMainStation(settings);
+        using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
         Assert.True(again.Scene.FindByName("Luggage")!.ActiveSelf);
         Assert.False(again.Scene.FindByName("Buy Luggage Desk")!.ActiveSelf);
         Assert.Equal(StationTuning.StartMoney - FirstPurchase.Price, GameManager.Instance!.Resources.Money, 3);
@@ -45,7 +36,7 @@ public class FirstPurchaseTests
     [Fact]
     public void Leaving_the_zone_part_way_keeps_what_was_paid()
     {
-        using var host = OpenMainStation(new MemorySettingsStore());
+        using var host = StationSteps.OpenMainStation(new MemorySettingsStore(), settleSeconds: 0.5f);
         var player = host.Scene.FindWithTag(Tags.Player)!;
         player.Transform.Position = FirstPurchase.ZonePosition;
         host.Seconds(0.8f);

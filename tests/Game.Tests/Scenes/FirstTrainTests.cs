@@ -14,15 +14,6 @@ namespace Whistlestop.Game.Tests.Scenes;
 [Collection(GameCollection.Name)]
 public class FirstTrainTests
 {
-    private static GameTestHost OpenMainStation(IStoredSettings settings)
-    {
-        var host = new GameTestHost(settings);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
-        host.Seconds(0.5f);
-        return host;
-    }
-
     private static TrainState Train(GameTestHost host) => host.Scene.FindByName("Train 1")!.GetComponent<TrainState>()!;
 
     private static MoneyStacker PlatformPile(GameTestHost host) => host.Scene.FindByName("Platform Pile")!.GetComponent<MoneyStacker>()!;
@@ -30,7 +21,7 @@ public class FirstTrainTests
     [Fact]
     public void A_full_train_leaves_pays_onto_the_platform_pile_comes_back_and_moves_the_level_bar()
     {
-        using var host = OpenMainStation(new MemorySettingsStore());
+        using var host = StationSteps.OpenMainStation(new MemorySettingsStore(), settleSeconds: 0.5f);
         var train = Train(host);
         var returns = 0;
         train.TrainReturnHandler += () => returns++;
@@ -68,7 +59,7 @@ public class FirstTrainTests
     {
         var settings = new MemorySettingsStore();
         Vector3 endCarAt;
-        using (var host = OpenMainStation(settings))
+        using (var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f))
         {
             var train = Train(host);
             endCarAt = host.Scene.FindByName("Carriage 1")!.Transform.Position;
@@ -85,7 +76,7 @@ public class FirstTrainTests
             Assert.Equal(endCarAt, host.Scene.FindByName("Carriage 1")!.Transform.Position);
         }
 
-        using var again = OpenMainStation(settings);
+        using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
         again.Seconds(1.5f);
         var replayed = Train(again);
         Assert.Equal(8, replayed.MaxPassengers);

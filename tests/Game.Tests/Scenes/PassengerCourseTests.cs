@@ -18,9 +18,7 @@ public class PassengerCourseTests
     [Fact]
     public void Passengers_are_let_in_sit_are_served_a_snack_pay_and_follow_the_worker()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.Seconds(0.5f);
         var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
         var size = host.Scene.FindFirst<QueueSize>()!;
@@ -78,9 +76,7 @@ public class PassengerCourseTests
     [Fact]
     public void Once_the_luggage_desk_is_bought_a_case_is_handed_in_there_and_its_owner_pays_and_sits()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.Seconds(0.5f);
         var entrance = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
         var luggageQueue = host.Scene.FindByName("Luggage Queue")!.GetComponent<NPCWaitQueue>()!;
@@ -111,9 +107,7 @@ public class PassengerCourseTests
     {
         var settings = new Engine.Storage.MemorySettingsStore();
         settings.SetInt(SeatingHall.GroupBIdentifier, 1);
-        using var host = new GameTestHost(settings);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation(settings);
         host.Frame(2);
 
         var seating = host.Scene.FindFirst<NPCSeatingArea>()!;

@@ -18,7 +18,7 @@ public sealed class PurchaseCelebrationTests
     public void Buying_the_luggage_desk_celebrates_once_and_the_replay_at_the_next_start_does_not(bool reducedMotion)
     {
         var settings = new MemorySettingsStore();
-        using (var host = Open(settings))
+        using (var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f))
         {
             host.Host.Preferences.ReducedMotion = reducedMotion;
             var luggage = host.Scene.FindByName("Luggage")!;
@@ -38,7 +38,7 @@ public sealed class PurchaseCelebrationTests
             Assert.True(Vector3.Distance(onFloor, LuggageArea.DeskPosition) > 0.4f, $"the desk's middle is walkable at {onFloor}");
         }
 
-        using var again = Open(settings);
+        using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
         var replayed = again.Scene.FindByName("Luggage")!;
         Assert.True(replayed.ActiveSelf);
         var replayedDesk = replayed.Transform.Find("Luggage Desk")!;
@@ -52,7 +52,7 @@ public sealed class PurchaseCelebrationTests
     public void Each_bought_carriage_throws_the_zones_confetti_and_the_replay_at_the_next_start_throws_none()
     {
         var settings = new MemorySettingsStore();
-        using (var host = Open(settings))
+        using (var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f))
         {
             var zone = host.Scene.FindByName("Buy Carriage")!;
             GameManager.Instance!.Resources.OnMoneyChange(ExtraCarriages.Price);
@@ -61,7 +61,7 @@ public sealed class PurchaseCelebrationTests
             host.Until("the carriage to be stored as bought", () => settings.GetInt(ExtraCarriages.Identifier) == 1, 120);
         }
 
-        using var again = Open(settings);
+        using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
         var replayedZone = again.Scene.FindByName("Buy Carriage")!;
         var thrown = false;
         for (var i = 0; i < 120; i++)
@@ -90,14 +90,5 @@ public sealed class PurchaseCelebrationTests
         }
 
         return (seen, smallest);
-    }
-
-    private static GameTestHost Open(IStoredSettings settings)
-    {
-        var host = new GameTestHost(settings);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
-        host.Seconds(0.5f);
-        return host;
     }
 }

@@ -14,15 +14,13 @@ public class SceneFlowTests
 {
     private static GameTestHost StartGame(bool tutorialDone)
     {
-        var host = new GameTestHost();
+        var settings = new Engine.Storage.MemorySettingsStore();
         if (tutorialDone)
         {
-            host.Settings.SetInt("TutorialCompleted", 1);
+            settings.SetInt("TutorialCompleted", 1);
         }
 
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Startup);
-        return host;
+        return StationSteps.OpenScene(GameScenes.Startup, settings);
     }
 
     [Theory]
@@ -52,9 +50,7 @@ public class SceneFlowTests
     [InlineData(0f, -1f, 0f, -1f)]
     public void Pushing_the_joystick_walks_the_worker_that_way_on_screen(float x, float y, float worldX, float worldZ)
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.Frame(5);
         var player = host.Scene.FindWithTag(Tags.Player)!;
         var start = player.Transform.Position;
@@ -72,9 +68,7 @@ public class SceneFlowTests
     [Fact]
     public void The_worker_cannot_walk_off_the_floor()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.Input.SetJoystick(-1f, -1f);
         host.Seconds(10f);
         var position = host.Scene.FindWithTag(Tags.Player)!.Transform.Position;
@@ -85,9 +79,7 @@ public class SceneFlowTests
     [Fact]
     public void Stepping_on_the_entrance_pile_collects_the_waiting_fares()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
 
         // The clerk would add fares of new passengers meanwhile; only the waiting ones are counted here.
         host.Scene.FindByName("Entrance Desk Zone")!.SetActive(false);
@@ -111,9 +103,7 @@ public class SceneFlowTests
         var balances = new List<float>();
         for (var start = 0; start < 3; start++)
         {
-            using var host = new GameTestHost(settings);
-            GameScenes.Register(host.Host.Scenes);
-            host.Host.Start(GameScenes.Main);
+            using var host = StationSteps.OpenMainStation(settings);
             host.NoPassengers();
             host.Seconds(1f);
             host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.EntrancePile;
@@ -128,9 +118,7 @@ public class SceneFlowTests
     [Fact]
     public void Snacks_from_the_counter_pile_can_be_carried_and_binned()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.Seconds(1f);
         var player = host.Scene.FindWithTag(Tags.Player)!;
         var inventory = player.GetComponent<Whistlestop.Game.Carrying.Inventory>()!;
@@ -149,18 +137,14 @@ public class SceneFlowTests
     public void The_money_counter_shows_the_stored_money_after_a_restart()
     {
         var settings = new Engine.Storage.MemorySettingsStore();
-        using (var first = new GameTestHost(settings))
+        using (var first = StationSteps.OpenMainStation(settings))
         {
-            GameScenes.Register(first.Host.Scenes);
-            first.Host.Start(GameScenes.Main);
             first.Frame(3);
             GameManager.Instance!.Resources.OnMoneyChange(25f);
             first.Frame(2);
         }
 
-        using var second = new GameTestHost(settings);
-        GameScenes.Register(second.Host.Scenes);
-        second.Host.Start(GameScenes.Main);
+        using var second = StationSteps.OpenMainStation(settings);
         second.Frame(3);
         var shown = second.Scene.FindByName("Amount")!.GetComponent<Engine.Ui.TextLabel>()!.Text;
         Assert.Equal(settings.GetInt("Money").ToString(System.Globalization.CultureInfo.InvariantCulture), shown);

@@ -18,15 +18,6 @@ public class SecondPlatformTests
 {
     private const int Frames = 60 * 60;
 
-    private static GameTestHost OpenMainStation(IStoredSettings settings)
-    {
-        var host = new GameTestHost(settings);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
-        host.Seconds(0.5f);
-        return host;
-    }
-
     private static TrainState Train(GameTestHost host) => host.Scene.FindByName("Train 2")!.GetComponent<TrainState>()!;
 
     private static MoneyStacker Pile(GameTestHost host, string name) => host.Scene.FindByName(name)!.GetComponent<MoneyStacker>()!;
@@ -45,7 +36,7 @@ public class SecondPlatformTests
     [Fact]
     public void Before_its_purchase_the_second_train_and_its_pile_wait_switched_off()
     {
-        using var host = OpenMainStation(new MemorySettingsStore());
+        using var host = StationSteps.OpenMainStation(new MemorySettingsStore(), settleSeconds: 0.5f);
         Assert.False(Train(host).SceneObject.ActiveSelf);
         Assert.False(Pile(host, "Platform 2 Pile").SceneObject.ActiveSelf);
         Assert.True(host.Scene.FindByName("Buy Platform 2")!.ActiveSelf);
@@ -55,7 +46,7 @@ public class SecondPlatformTests
     public void Bought_the_train_drives_in_takes_passengers_and_its_departure_pays_onto_its_own_pile_and_the_level_bar()
     {
         var settings = new MemorySettingsStore();
-        using var host = OpenMainStation(settings);
+        using var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
         Buy(host, settings);
         var train = Train(host);
         Assert.True(train.SceneObject.ActiveInHierarchy);
@@ -99,13 +90,13 @@ public class SecondPlatformTests
     public void After_a_restart_the_train_is_there_again_without_its_show_off()
     {
         var settings = new MemorySettingsStore();
-        using (var host = OpenMainStation(settings))
+        using (var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f))
         {
             Buy(host, settings);
             Assert.True(host.Until(() => Train(host).TrainIsReady, Frames), "the second train did not drive in");
         }
 
-        using var again = OpenMainStation(settings);
+        using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
         var train = Train(again);
         Assert.True(train.SceneObject.ActiveSelf);
         Assert.False(again.Scene.FindByName("Buy Platform 2")!.ActiveSelf);

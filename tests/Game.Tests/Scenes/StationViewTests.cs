@@ -16,19 +16,10 @@ namespace Whistlestop.Game.Tests.Scenes;
 [Collection(GameCollection.Name)]
 public sealed class StationViewTests
 {
-    private static GameTestHost MainStation()
-    {
-        var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
-        host.Seconds(1f);
-        return host;
-    }
-
     [Fact]
     public void Every_pay_zone_shows_its_price_in_light_figures_on_a_dark_plate_large_enough_for_a_small_window()
     {
-        using var host = MainStation();
+        using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var loops = host.Scene.FindAll<UnlockLoop>(includeInactive: true);
         Assert.NotEmpty(loops);
         foreach (var loop in loops)
@@ -53,7 +44,7 @@ public sealed class StationViewTests
     [Fact]
     public void No_label_point_in_the_station_is_left_without_words()
     {
-        using var host = MainStation();
+        using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var points = new List<SceneObject>();
         foreach (var root in host.Scene.Roots)
         {
@@ -71,7 +62,7 @@ public sealed class StationViewTests
     [Fact]
     public void Pay_zone_pads_are_gold_and_the_pads_under_piles_are_white()
     {
-        using var host = MainStation();
+        using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var highlights = host.Scene.FindAll<PadHighlight>(includeInactive: true);
         var pay = highlights.Where(h => h.GetComponent<UnlockLoop>() is not null).ToList();
         var others = highlights.Where(h => h.GetComponent<UnlockLoop>() is null).ToList();
@@ -91,7 +82,7 @@ public sealed class StationViewTests
     [Fact]
     public void The_camera_comes_to_rest_on_the_worker_soon_after_the_worker_stops()
     {
-        using var host = MainStation();
+        using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
         var camera = host.Host.Cameras.Main!;
         host.Input.SetJoystick(1f, 0f);
@@ -112,7 +103,7 @@ public sealed class StationViewTests
     [Fact]
     public void A_pillar_between_the_camera_and_the_worker_fades_and_the_others_stay_solid()
     {
-        using var host = MainStation();
+        using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
         worker.Position = new Vector3(0.2f, 0f, StationShell.PlatformEdgeZ - 5.4f);
         host.Seconds(1f);
@@ -129,7 +120,7 @@ public sealed class StationViewTests
     [Fact]
     public void A_price_post_the_worker_walks_behind_fades_with_its_plate_and_figures_and_not_while_they_pay_on_the_pad()
     {
-        using var host = MainStation();
+        using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
         var post = host.Scene.FindByName("Buy Luggage Desk")!.Transform.Find("Price Post")!.SceneObject;
         var fade = post.GetComponent<FadeOccluder>()!;
@@ -153,7 +144,7 @@ public sealed class StationViewTests
     [InlineData("Luggage Sign", "Luggage Desk Zone")]
     public void A_desk_s_sign_reads_clear_of_the_level_bar_from_where_the_worker_stands_to_use_it(string sign, string standing)
     {
-        using var host = MainStation();
+        using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
         worker.Position = standing == "start" ? MainStationScene.PlayerStart : host.Scene.FindByName(standing)!.Transform.Position;
         host.Seconds(1f);

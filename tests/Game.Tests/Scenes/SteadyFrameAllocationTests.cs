@@ -19,9 +19,7 @@ public class SteadyFrameAllocationTests
     [InlineData(3)]
     public void Walking_through_the_settled_main_station_allocates_nothing_per_frame(int followers)
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
         var size = host.Scene.FindFirst<QueueSize>()!;
         Assert.True(host.Until(() => queue.QueueIsFull && !size.CanAcceptNPCs, 60 * 90), "the station never filled up");
@@ -45,9 +43,7 @@ public class SteadyFrameAllocationTests
     [Fact]
     public void Collecting_and_paying_through_a_purchase_allocate_nothing_per_frame_once_under_way()
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        using var host = StationSteps.OpenMainStation();
         host.NoPassengers();
         host.Seconds(1f);
         var player = host.Scene.FindWithTag(Tags.Player)!.Transform;

@@ -36,9 +36,7 @@ public sealed class StoredGameTests
         settings.SetInt(StoredKeys.Money, 900);
         settings.SetInt(FirstPurchase.Identifier, 1);
         settings.SetInt(StoredKeys.CurrentLevel, 3);
-        using var game = new GameTestHost(settings);
-        GameScenes.Register(game.Host.Scenes);
-        game.Host.Start(GameScenes.Startup);
+        using var game = StationSteps.OpenScene(GameScenes.Startup, settings);
         game.Until("the tutorial station", () => game.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Tutorial, 300);
         game.Frame();
 

@@ -30,9 +30,7 @@ public sealed class TutorialPlayTests
 
     private static GameTestHost NewGame(IStoredSettings settings)
     {
-        var game = new GameTestHost(settings);
-        GameScenes.Register(game.Host.Scenes);
-        game.Host.Start(GameScenes.Startup);
+        var game = StationSteps.OpenScene(GameScenes.Startup, settings);
         game.Until("the tutorial station after the title card", () => game.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Tutorial, 300);
         game.Frame();
         return game;
@@ -69,9 +67,7 @@ public sealed class TutorialPlayTests
         var settings = new MemorySettingsStore();
         settings.SetInt("Money", 30);
         settings.SetInt("Tutorial station.Entrance Pile.OpeningBills", 1);
-        using var game = new GameTestHost(settings);
-        GameScenes.Register(game.Host.Scenes);
-        game.Host.Start(GameScenes.Tutorial);
+        using var game = StationSteps.OpenScene(GameScenes.Tutorial, settings);
         game.Frame();
 
         Assert.Equal(Steps[0], ShownStep(game));
@@ -206,9 +202,7 @@ public sealed class TutorialPlayTests
     [Fact]
     public void A_passenger_led_away_before_the_seats_are_pointed_at_still_lets_the_tutorial_go_on()
     {
-        using var game = new GameTestHost();
-        GameScenes.Register(game.Host.Scenes);
-        game.Host.Start(GameScenes.Tutorial);
+        using var game = StationSteps.OpenScene(GameScenes.Tutorial);
         game.Frame();
         var inventory = GameManager.Instance!.References.PlayerInventory!;
         game.Scene.FindByName(Steps[0])!.SetActive(false);

@@ -12,9 +12,7 @@ public sealed class TutorialStationTests
 {
     private static GameTestHost OpenTutorial()
     {
-        var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Tutorial);
+        var host = StationSteps.OpenScene(GameScenes.Tutorial);
         host.Frame();
         return host;
     }

@@ -19,9 +19,7 @@ public class WalkTargetTests
     [InlineData(GameScenes.Main)]
     public void Every_walk_target_is_reachable_from_the_worker(int sceneIndex)
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(sceneIndex);
+        using var host = StationSteps.OpenScene(sceneIndex);
         host.Frame();
 
         var start = host.Scene.FindWithTag(Tags.Player)!.Transform.Position;
@@ -51,9 +49,7 @@ public class WalkTargetTests
     [InlineData(GameScenes.Main)]
     public void No_two_places_of_one_queue_or_seating_area_coincide(int sceneIndex)
     {
-        using var host = new GameTestHost();
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(sceneIndex);
+        using var host = StationSteps.OpenScene(sceneIndex);
         host.Frame();
 
         var lines = new List<(string Name, Vector3[] Points)>();

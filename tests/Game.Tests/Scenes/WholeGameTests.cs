@@ -97,9 +97,7 @@ public class WholeGameTests
     [Fact]
     public void On_autopilot_a_new_player_finishes_the_tutorial_and_arrives_in_the_main_station()
     {
-        using var host = new GameTestHost(inputOver: person => new Engine.Input.AutopilotInput(person));
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Tutorial);
+        using var host = StationSteps.OpenScene(GameScenes.Tutorial, autopilot: true);
 
         host.Until("the main station after the tutorial", () => host.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Main, 60 * 60 * 5);
         Assert.True(host.Settings.HasKey(StoredKeys.TutorialCompleted));

@@ -8,23 +8,33 @@ namespace Whistlestop.Game.Tests.Support;
 /// <summary>Opening the real stations for a test, with or without passengers arriving.</summary>
 public static class StationSteps
 {
-    /// <summary>The main station, loaded before its first frame.</summary>
-    public static GameTestHost OpenMainStation(IStoredSettings? settings = null)
+    /// <summary>
+    /// One of the game's scenes by its build index, loaded before its first frame; with <paramref name="autopilot"/>
+    /// the autopilot steers the worker over the scripted input.
+    /// </summary>
+    public static GameTestHost OpenScene(int scene, IStoredSettings? settings = null, bool autopilot = false, int seed = 7)
     {
-        var host = new GameTestHost(settings);
+        var host = new GameTestHost(settings, seed, inputOver: autopilot ? person => new AutopilotInput(person) : null);
         GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
+        host.Host.Start(scene);
+        return host;
+    }
+
+    /// <summary>The main station, loaded before its first frame, then run for <paramref name="settleSeconds"/> if any.</summary>
+    public static GameTestHost OpenMainStation(IStoredSettings? settings = null, float settleSeconds = 0f)
+    {
+        var host = OpenScene(GameScenes.Main, settings);
+        if (settleSeconds > 0f)
+        {
+            host.Seconds(settleSeconds);
+        }
+
         return host;
     }
 
     /// <summary>The main station with the autopilot steering the worker over the scripted input, loaded before its first frame.</summary>
-    public static GameTestHost OpenMainStationOnAutopilot(IStoredSettings? settings = null, int seed = 7)
-    {
-        var host = new GameTestHost(settings, seed, inputOver: person => new AutopilotInput(person));
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Main);
-        return host;
-    }
+    public static GameTestHost OpenMainStationOnAutopilot(IStoredSettings? settings = null, int seed = 7) =>
+        OpenScene(GameScenes.Main, settings, autopilot: true, seed);
 
     /// <summary>
     /// A plain start on a stored game: the title card must offer it, and "Continue" (Enter, where the focus
@@ -32,9 +42,7 @@ public static class StationSteps
     /// </summary>
     public static GameTestHost ContinueStoredGame(IStoredSettings settings)
     {
-        var host = new GameTestHost(settings);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.Start(GameScenes.Startup);
+        var host = OpenScene(GameScenes.Startup, settings);
         host.Seconds(2f);
         Assert.Equal(GameScenes.Startup, host.Host.Scenes.ActiveSceneBuildIndex);
         Assert.NotNull(host.Scene.FindFirst<Whistlestop.Game.Frame.StartupMenu>());

@@ -31,7 +31,7 @@ public class BreakdownFXTests
 
         // The pad fills through its own copy of the material, as a zone's fill does.
         var fill = pad.Material;
-        fill.SetFloat("_ClipUvUp", 0.4f);
+        fill.SetFloat(Material.ClipProperty, 0.4f);
         game.Frame();
         Assert.False(smoke.IsEmitting);
 
@@ -50,6 +50,6 @@ public class BreakdownFXTests
         Assert.Same(plain, door.CurrentMaterial);
         Assert.Same(plain, late.CurrentMaterial);
         Assert.Same(fill, pad.CurrentMaterial);
-        Assert.Equal(0.4f, pad.CurrentMaterial!.GetFloat("_ClipUvUp"));
+        Assert.Equal(0.4f, pad.CurrentMaterial!.GetFloat(Material.ClipProperty));
     }
 }

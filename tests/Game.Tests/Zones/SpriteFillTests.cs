@@ -7,8 +7,6 @@ namespace Whistlestop.Game.Tests.Zones;
 [Collection(GameCollection.Name)]
 public sealed class SpriteFillTests
 {
-    private const string Clip = "_ClipUvUp";
-
     [Theory]
     [InlineData(4f, 1f, 0.25f)]
     [InlineData(2f, 1.5f, 0.75f)]
@@ -28,9 +26,9 @@ public sealed class SpriteFillTests
 
         fill.SetFill(maxValue, value);
 
-        Assert.Equal(shown, filled.Material.GetFloat(Clip, -1f), 1e-6f);
-        Assert.Equal(-1f, shared.GetFloat(Clip, -1f));
-        Assert.Equal(-1f, other.Material.GetFloat(Clip, -1f));
+        Assert.Equal(shown, filled.Material.GetFloat(Material.ClipProperty, -1f), 1e-6f);
+        Assert.Equal(-1f, shared.GetFloat(Material.ClipProperty, -1f));
+        Assert.Equal(-1f, other.Material.GetFloat(Material.ClipProperty, -1f));
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public sealed class WaitingLoopTests
             fillImage: !padDisplay);
         var loop = zone.Get<ProbeLoop>();
         float Shown() => padDisplay
-            ? zone.Zone.GetComponentInChildren<MeshRenderer>()!.Material.GetFloat("_ClipUvUp", -1f)
+            ? zone.Zone.GetComponentInChildren<MeshRenderer>()!.Material.GetFloat(Material.ClipProperty, -1f)
             : zone.Image!.FillAmount;
         var owner = zone.Zone.AddComponent<RoutineOwner>();
         var successes = 0;
@@ -117,7 +117,7 @@ public sealed class WaitingLoopTests
         Assert.Equal(0f, Shown());
 
         // The pad's own copy of the material carries the fill; other pads sharing the material keep theirs.
-        Assert.False(shared?.HasFloat("_ClipUvUp") ?? false);
+        Assert.False(shared?.HasFloat(Material.ClipProperty) ?? false);
     }
 
     [Fact]

@@ -7,13 +7,11 @@ namespace Whistlestop.Game.Art;
 
 /// <summary>
 /// Floor pads that show where to stand and how far a wait has come: a coloured border (gold where something
-/// is bought, white elsewhere), a faint base and a "Fill" part whose own material's "_ClipUvUp" (0 to 1) fills it along its local +Z. The price
+/// is bought, white elsewhere), a faint base and a "Fill" part whose own material's <see cref="Material.ClipProperty"/> (0 to 1) fills it along its local +Z. The price
 /// label post stands beside buy zones.
 /// </summary>
 public static class ZonePads
 {
-    public const string FillProperty = "_ClipUvUp";
-
     /// <summary>The name of a pad's see-through base, the part that brightens under the worker.</summary>
     public const string PadBase = "Base";
 
@@ -100,7 +98,7 @@ public static class ZonePads
     private static MeshRenderer Fill(SceneObject part)
     {
         var renderer = part.GetComponent<MeshRenderer>()!;
-        renderer.Material.SetFloat(FillProperty, 0f);
+        renderer.Material.SetFloat(Material.ClipProperty, 0f);
         return renderer;
     }
 }
