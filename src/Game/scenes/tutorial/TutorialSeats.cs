@@ -42,25 +42,9 @@ internal static class TutorialSeats
         var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", SeatRow + new Vector3(-2.6f, 0f, 0.2f), 180f), art.Materials, 1.2f);
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
-        BuildServingZone(hall, art, seats);
+        SeatingHall.ServingZone(hall, art, "Serving Zone", ServingZone, seats);
         BuildCounter(scene, art);
         return seats;
-    }
-
-    private static void BuildServingZone(SceneObject hall, ArtKit art, SitPosition[] seats)
-    {
-        var zone = Placement.At(hall, "Serving Zone", ServingZone);
-        var pad = zone.CreateChild("Pad");
-        ZonePads.Plain(pad, art.Materials, SeatingHall.ServeZoneSize.Y, Palette.ZoneWhite);
-        StandPads.Highlight(zone, pad, art, Palette.ZoneWhite);
-        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(SeatingHall.ServeZoneSize.X, 1.2f, SeatingHall.ServeZoneSize.Y), Center = new Vector3(0f, 0.6f, 0f) });
-        zone.AddComponent<StackablePickupTween>();
-        var pile = MoneyPiles.Pile(hall, art, "Serving Zone Pile", ServingPile, MoneyPiles.BillTemplate(art), 0);
-        zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
-        zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
-
-        // A new player often waits on the pad for the first passenger to sit down.
-        zone.AddComponent<ServeOnSitDown>();
     }
 
     private static void BuildCounter(Scene scene, ArtKit art)
