@@ -68,6 +68,9 @@ public sealed class TutorialSeatsTests
 
         Assert.Equal(0, inventory.FollowerCount);
 
+        // Touching one after another with full hands is one streak of tries: the worker is told once.
+        Assert.Equal(1, game.Scene.FindFirst<Whistlestop.Game.Presentation.HandsFullHint>()!.TimesShown);
+
         // Empty-handed along the row: whoever is touched follows, everybody else stays exactly on the seat.
         game.WalkTo(row + new Vector3(-2.5f, 0f, -0.6f));
         inventory.RemoveItem(snack);
