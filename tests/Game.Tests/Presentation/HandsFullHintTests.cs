@@ -32,19 +32,6 @@ public sealed class HandsFullHintTests
         },
         followerCapacity);
 
-    private static void SeatEveryone(NpcScene hall)
-    {
-        var seating = hall.Scene.FindFirst<NPCSeatingArea>()!;
-        var passengers = hall.Scene.FindAll<Follower>().ToArray();
-        foreach (var passenger in passengers)
-        {
-            passenger.GetComponent<FollowerState>()!.HasBeenAcceptedInside = true;
-            seating.AddToQueue(passenger);
-        }
-
-        Assert.True(hall.Until(() => passengers.All(p => p.GetComponent<FollowerState>()!.IsSeated)));
-    }
-
     private static void Touch(NpcScene hall, string passenger)
     {
         hall.Player.Transform.Position = NpcScene.PlayerAway;
@@ -59,7 +46,7 @@ public sealed class HandsFullHintTests
     public void A_touch_with_full_hands_shows_the_hint_over_the_worker_once_for_the_streak_and_it_fades_in_a_few_seconds()
     {
         using var hall = Hall();
-        SeatEveryone(hall);
+        hall.SeatEveryone();
         hall.Player.StackItem(CarryFixture.Item(hall.Scene, "Snack", 0.3f));
         var hint = Hint(hall);
         Assert.False(hint.IsShowing);
@@ -87,7 +74,7 @@ public sealed class HandsFullHintTests
     public void A_new_streak_starts_after_a_pause_in_the_tries_or_once_the_hands_were_empty()
     {
         using var hall = Hall();
-        SeatEveryone(hall);
+        hall.SeatEveryone();
         var snack = CarryFixture.Item(hall.Scene, "Snack", 0.3f);
         hall.Player.StackItem(snack);
         var hint = Hint(hall);
@@ -121,7 +108,7 @@ public sealed class HandsFullHintTests
         }
         else
         {
-            SeatEveryone(hall);
+            hall.SeatEveryone();
         }
 
         hall.Player.StackItem(CarryFixture.Item(hall.Scene, "Snack", 0.3f));

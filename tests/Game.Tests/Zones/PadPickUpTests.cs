@@ -44,20 +44,6 @@ public sealed class PadPickUpTests
         },
         followerCapacity);
 
-    private static Follower[] SeatEveryone(NpcScene hall)
-    {
-        var seating = hall.Scene.FindFirst<NPCSeatingArea>()!;
-        var passengers = hall.Scene.FindAll<Follower>().OrderBy(p => p.Name, StringComparer.Ordinal).ToArray();
-        foreach (var passenger in passengers)
-        {
-            passenger.GetComponent<FollowerState>()!.HasBeenAcceptedInside = true;
-            seating.AddToQueue(passenger);
-        }
-
-        Assert.True(hall.Until(() => passengers.All(p => p.GetComponent<FollowerState>()!.IsSeated)));
-        return passengers;
-    }
-
     private static void CarrySnack(NpcScene hall)
     {
         hall.Player.StackItem(CarryFixture.Item(hall.Scene, "Carried Snack", 0.3f));
@@ -73,7 +59,7 @@ public sealed class PadPickUpTests
     public void Standing_on_the_pad_with_empty_hands_leads_the_seated_passengers_away_up_to_the_room_in_the_line(int seated, int room, int led)
     {
         using var hall = Hall(seated, room);
-        var passengers = SeatEveryone(hall);
+        var passengers = hall.SeatEveryone();
 
         hall.Player.Transform.Position = PadCentre;
         hall.Game.Frame(3);
@@ -88,7 +74,7 @@ public sealed class PadPickUpTests
     public void Those_already_served_are_led_away_first()
     {
         using var hall = Hall(4, followerCapacity: 2);
-        var passengers = SeatEveryone(hall);
+        var passengers = hall.SeatEveryone();
         passengers[1].GetComponent<FollowerState>()!.HadConsumable = true;
         passengers[3].GetComponent<FollowerState>()!.HadConsumable = true;
 
@@ -102,7 +88,7 @@ public sealed class PadPickUpTests
     public void A_snack_in_hand_serves_the_group_and_nobody_gets_up_until_the_snacks_have_landed()
     {
         using var hall = Hall(3);
-        var passengers = SeatEveryone(hall);
+        var passengers = hall.SeatEveryone();
         var zone = hall.Get<ConsumableDropZone>("Serving Pad");
         CarrySnack(hall);
 
@@ -154,7 +140,7 @@ public sealed class PadPickUpTests
     public void Walking_on_with_a_snack_nobody_wants_tells_the_inventory_once_per_visit()
     {
         using var hall = Hall(2);
-        var passengers = SeatEveryone(hall);
+        var passengers = hall.SeatEveryone();
         foreach (var passenger in passengers)
         {
             passenger.GetComponent<FollowerState>()!.HadConsumable = true;
