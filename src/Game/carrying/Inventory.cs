@@ -28,6 +28,9 @@ public class Inventory : Component
     /// <summary>Raised after every stack or removal of an item, with the item count after the change.</summary>
     public event Action<int>? InventorySizeChangeHandler;
 
+    /// <summary>Raised when someone would have followed the carrier but for what it holds.</summary>
+    public event Action? HandsFullHandler;
+
     public int MaxItemCount => _maxStackSize;
 
     /// <summary>Items carried, counting those still flying onto the stack.</summary>
@@ -137,9 +140,11 @@ public class Inventory : Component
         return npcs;
     }
 
-
     /// <summary>Tells the listeners that the stack now holds <paramref name="count"/> items.</summary>
     internal void RaiseSizeChange(int count) => InventorySizeChangeHandler?.Invoke(count);
+
+    /// <summary>Tells the listeners that a passenger stayed put because the carrier's hands are full.</summary>
+    public void ReportHandsFull() => HandsFullHandler?.Invoke();
 
     protected override void Awake()
     {

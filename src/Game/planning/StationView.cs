@@ -241,7 +241,8 @@ internal sealed class StationView
         for (var i = 0; i < seats.Count; i++)
         {
             if (!seats[i].IsOccupied || seats[i].NPC is not Follower passenger
-                || passenger.GetComponent<FollowerState>() is not { IsSeated: true, FollowingPlayer: false, HasItem: false, HasBeenAcceptedInside: true } state
+                || passenger.GetComponent<FollowerTrigger>() is not { IsReadyToBeLed: true }
+                || passenger.GetComponent<FollowerState>() is not { } state
                 || !(state.HadConsumable || hallFull))
             {
                 continue;

@@ -61,16 +61,9 @@ public sealed class TutorialSeatGate : Component
         return (offset.X * offset.X) + (offset.Z * offset.Z) > _clearance * _clearance;
     }
 
-    private bool PassengerCanBeLed()
-    {
-        if (_seat is null || !_seat.IsOccupied || _seat.NPC!.GetComponent<FollowerState>() is not { IsSeated: true, HasItem: false })
-        {
-            return false;
-        }
-
-        var inventory = GameManager.Instance?.References.PlayerInventory;
-        return inventory is not null && inventory.ItemCount == 0 && inventory.FollowerCount < inventory.MaxFollowerSize;
-    }
+    private bool PassengerCanBeLed() =>
+        _seat is not null && _seat.IsOccupied && _seat.NPC!.GetComponent<FollowerTrigger>() is { } passenger
+        && passenger.CanBeLedBy(GameManager.Instance?.References.PlayerInventory);
 
     private void SetOpen(bool open)
     {

@@ -45,6 +45,7 @@ internal static class PlayerWorker
         // Two footfalls per cycle of the running clip, at the ground the worker covers in each half.
         var stepDistance = WalkSpeed * art.Animations.Clips.Running.Length / 2f;
         worker.AddComponent(new Presentation.FootstepSound { _clip = art.Sounds.Footstep, _stepDistance = stepDistance });
+        HandsFullLabel.Build(scene, worker);
         return worker;
     }
 }

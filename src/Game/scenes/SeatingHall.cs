@@ -76,8 +76,12 @@ internal static class SeatingHall
         return seats;
     }
 
-    // Walking in with a snack serves every seated passenger of the group who is still waiting for one.
-    private static void ServingZone(SceneObject parent, ArtKit art, string name, Vector3 localPosition, SitPosition[] seats)
+    /// <summary>
+    /// The serving pad before a group of <paramref name="seats"/>, with the pile its passengers pay onto: walking in
+    /// with a snack serves every seated passenger of the group still waiting for one (also one who sits down while
+    /// the worker waits there), and standing there with empty hands leads them away.
+    /// </summary>
+    public static SceneObject ServingZone(SceneObject parent, ArtKit art, string name, Vector3 localPosition, SitPosition[] seats)
     {
         var zone = parent.CreateChild(name, localPosition);
         var pad = zone.CreateChild("Pad");
@@ -89,5 +93,7 @@ internal static class SeatingHall
         zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
         zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
         zone.AddComponent<ServeOnSitDown>();
+        zone.AddComponent<PadPickUp>();
+        return zone;
     }
 }

@@ -18,6 +18,9 @@ internal static class SnackCounterArea
     public static readonly Vector3 CounterPosition = new(17f, 0f, 4f);
 
     public const int SnacksInStock = 6;
+
+    /// <summary>Seconds between two boxes brought out to an emptied pallet.</summary>
+    public const float RestockSeconds = 1.5f;
     public static readonly Vector3 PilePosition = CounterPosition + new Vector3(-2.6f, 0f, -1.6f);
     public static readonly Vector3 BinPosition = CounterPosition + new Vector3(3.2f, 0f, -0.4f);
 
@@ -48,8 +51,8 @@ internal static class SnackCounterArea
         }
 
         BuildSnackPile(area, art);
-        BuildPickupZone(area, art);
-        BuildBin(area, art);
+        PickupZone(area, art, PickupZonePosition);
+        SnackBin.Build(area, art, BinPosition);
         AreaColours.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 1.2f, 0.9f), 180f), art, StationArea.Snacks, 2.2f);
         return area;
     }
@@ -80,7 +83,8 @@ internal static class SnackCounterArea
         return waiter;
     }
 
-    // Stock waits on a pallet before the counter; standing on it hands boxes to the worker one by one.
+    // Stock waits on a pallet before the counter; standing on it hands boxes to the worker one by one, and
+    // the counter sends out a fresh box for each one taken, so the pallet never stays empty.
     private static void BuildSnackPile(SceneObject area, ArtKit art)
     {
         // The pile's own place is the top of its pallet: stacked boxes start there.
@@ -92,27 +96,19 @@ internal static class SnackCounterArea
         pile.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(StandPads.PileSize, 1.2f, StandPads.PileSize), Center = new Vector3(0f, 0.6f, 0f) });
         StandPads.Plain(pile, art, StandPads.PileSize, floorBelow: 0.12f);
         pile.AddComponent(new StackPickup { _clearStackRate = 0.4f });
-        pile.AddComponent(new StartingStock { _item = SnackTemplate(art), _count = SnacksInStock });
+        var snack = SnackTemplate(art);
+        pile.AddComponent(new StartingStock { _item = snack, _count = SnacksInStock });
+        var restock = Placement.At(area, "Restock Point", CounterPosition + new Vector3(-1.3f, 1.05f, 0f));
+        pile.AddComponent(new StockRefill { _item = snack, _count = SnacksInStock, _seconds = RestockSeconds, _source = restock.Transform });
     }
 
-    // Standing at the counter with empty hands hands the worker one fresh snack per visit.
-    private static void BuildPickupZone(SceneObject area, ArtKit art)
+    /// <summary>The pad before a counter: standing there with empty hands hands the worker one fresh snack per visit.</summary>
+    public static void PickupZone(SceneObject area, ArtKit art, Vector3 position)
     {
-        var zone = DeskZone.Pad(area, art, "Snack Counter Zone", PickupZonePosition, out _);
+        var zone = DeskZone.Pad(area, art, "Snack Counter Zone", position, out _);
         var spawn = zone.CreateChild("Snack Spawn", new Vector3(0f, 1.1f, 1.6f));
         zone.AddComponent(new ConsumableAcceptWaitingLoop { _maxTime = PickupSeconds });
         zone.AddComponent(new ConsumablePickup { _spawnPosition = spawn.Transform });
         zone.AddComponent<ContiniousAcceptTrigger>();
-    }
-
-    // The bin takes whatever snacks the worker carries.
-    private static void BuildBin(SceneObject area, ArtKit art)
-    {
-        var bin = Placement.At(area, "Bin", BinPosition);
-        StationDecor.Bin(bin, art.Materials);
-        var mouth = bin.CreateChild("Bin Mouth", new Vector3(0f, 0.9f, 0f));
-        bin.AddComponent<StackItemTween>();
-        bin.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.4f, 1.2f, 1.4f), Center = new Vector3(0f, 0.6f, 0f) });
-        bin.AddComponent(new RemoveItemTrigger { _target = mouth.Transform });
     }
 }

@@ -20,8 +20,21 @@ public sealed class ConsumableDropZone : DropZone
 
     private IStackTween? _tweener;
 
+    /// <summary>Snacks on their way to the passengers they serve.</summary>
+    private readonly List<StackableItem> _flying = new();
+
     /// <summary>True once the zone has been made; a waiter made later takes the zones made before it.</summary>
     internal bool IsCreated { get; private set; }
+
+    /// <summary>True while a snack served here is still flying to its passenger.</summary>
+    public bool IsServing
+    {
+        get
+        {
+            _flying.RemoveAll(static copy => !copy.IsAlive());
+            return _flying.Count > 0;
+        }
+    }
 
     /// <summary>A waiter's serving: from its own inventory, with its own animation.</summary>
     public void NPCDrop(Inventory inventory, IChangeableIdleAnimation animator, StackableItem item) =>
@@ -99,6 +112,7 @@ public sealed class ConsumableDropZone : DropZone
         var copy = Instantiate(template, position, rotation, passenger.Transform);
         if (copy.GetComponent<StackableItem>() is { } copyItem)
         {
+            _flying.Add(copyItem);
             StartRoutine(_tweener.StackTween(copyItem, Vector3.Zero, () => Destroy(copy)));
         }
         else

@@ -122,6 +122,21 @@ internal sealed class NpcScene : IDisposable
         return obj.AddComponent(new NPCSeatingArea { _sitPositions = positions });
     }
 
+    /// <summary>Lets every passenger of the scene in and hands it to the seating area; returns them seated, in name order.</summary>
+    public Follower[] SeatEveryone()
+    {
+        var seating = Scene.FindFirst<NPCSeatingArea>()!;
+        var passengers = Scene.FindAll<Follower>().OrderBy(p => p.Name, StringComparer.Ordinal).ToArray();
+        foreach (var passenger in passengers)
+        {
+            passenger.GetComponent<FollowerState>()!.HasBeenAcceptedInside = true;
+            seating.AddToQueue(passenger);
+        }
+
+        Assert.True(Until(() => passengers.All(p => p.GetComponent<FollowerState>()!.IsSeated)));
+        return passengers;
+    }
+
     public T Get<T>(string name)
         where T : class => Scene.FindByName(name)!.GetComponent<T>()!;
 

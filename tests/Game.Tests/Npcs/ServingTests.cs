@@ -33,20 +33,6 @@ public class ServingTests
         }
     });
 
-    private static Follower[] SeatEveryone(NpcScene hall)
-    {
-        var seating = hall.Scene.FindFirst<NPCSeatingArea>()!;
-        var passengers = hall.Scene.FindAll<Follower>().ToArray();
-        foreach (var passenger in passengers)
-        {
-            passenger.GetComponent<FollowerState>()!.HasBeenAcceptedInside = true;
-            seating.AddToQueue(passenger);
-        }
-
-        Assert.True(hall.Until(() => passengers.All(p => p.GetComponent<FollowerState>()!.IsSeated)));
-        return passengers;
-    }
-
     private static StackableItem CarrySnack(NpcScene hall)
     {
         var snack = CarryFixture.Item(hall.Scene, "Carried Snack", 0.3f);
@@ -66,7 +52,7 @@ public class ServingTests
     public void One_snack_serves_every_seated_passenger_still_waiting_and_each_pays_from_its_seat()
     {
         using var hall = Hall(seated: 3);
-        var passengers = SeatEveryone(hall);
+        var passengers = hall.SeatEveryone();
         passengers[1].GetComponent<FollowerState>()!.HadConsumable = true;
         passengers[1].GetComponent<FollowerUI>()!.ConsumableUIActive = false;
         var snack = CarrySnack(hall);
@@ -92,7 +78,7 @@ public class ServingTests
     public void The_first_bill_of_a_served_passenger_starts_from_the_passenger()
     {
         using var hall = Hall(seated: 1);
-        var passenger = SeatEveryone(hall)[0];
+        var passenger = hall.SeatEveryone()[0];
         CarrySnack(hall);
         hall.Seconds(0.6f);
         hall.Player.Transform.Position = ZoneCentre;
@@ -108,7 +94,7 @@ public class ServingTests
     public void With_nobody_waiting_for_a_snack_the_player_keeps_it()
     {
         using var hall = Hall(seated: 2);
-        var passengers = SeatEveryone(hall);
+        var passengers = hall.SeatEveryone();
         CarrySnack(hall);
         hall.Seconds(0.6f);
         WalkIn(hall);

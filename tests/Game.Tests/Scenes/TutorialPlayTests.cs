@@ -140,9 +140,11 @@ public sealed class TutorialPlayTests
         game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == Steps[5], 60 * 30);
         Assert.Equal(0, inventory.ItemCount);
 
-        // 6: every seat's passenger is led away, one seat after another.
-        game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -1.5f));
+        // 6: every seat's passenger is led away, one seat after another; the player waits clear of the pad,
+        // which would lead them away itself.
+        game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
         game.Until("all four seated", () => Seated(game) == 4, 60 * 40);
+        WalkRoundThePad(game, Seats(game)[0].Transform.Position + new Vector3(-0.9f, 0f, -0.6f));
         foreach (var seat in Seats(game))
         {
             var target = seat.Transform.Position + new Vector3(0f, 0f, -0.6f);
@@ -211,11 +213,12 @@ public sealed class TutorialPlayTests
         game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
         game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => Seated(game) == 4, 60 * 40);
 
-        // While the snack is still asked for, the player touches a seated passenger, who follows.
-        game.WalkTo(Seats(game)[0].Transform.Position + new Vector3(0f, 0f, -0.6f));
+        // While the snack is still asked for, the player touches a seated passenger, who follows. Every walk
+        // goes round the serving pad, which would lead everybody away at once.
+        WalkRoundThePad(game, Seats(game)[0].Transform.Position + new Vector3(0f, 0f, -0.6f));
         game.Frame(3);
         Assert.Equal(1, inventory.FollowerCount);
-        game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
+        WalkRoundThePad(game, TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
         game.Scene.FindByName(Steps[4])!.SetActive(false);
         game.Scene.FindByName(Steps[5])!.SetActive(true);
         game.Frame(2);
@@ -224,7 +227,7 @@ public sealed class TutorialPlayTests
         {
             if (inventory.FollowerCount < TrainState.PlacesPerCarriage)
             {
-                game.WalkTo(seat.Transform.Position + new Vector3(0f, 0f, -0.6f));
+                WalkRoundThePad(game, seat.Transform.Position + new Vector3(0f, 0f, -0.6f));
                 game.Frame(3);
             }
         }
@@ -233,5 +236,13 @@ public sealed class TutorialPlayTests
         Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
         Assert.Equal(3, Whistlestop.Game.Progression.TutorialNPCTrigger.ACTIVATED_COUNT);
         Assert.Equal(Steps[6], ShownStep(game));
+    }
+
+    // By the hall's west side, clear of the serving pad before the seats.
+    private static void WalkRoundThePad(GameTestHost game, Vector3 target)
+    {
+        const float West = -13.2f;
+        var from = game.Worker().Transform.Position;
+        game.WalkAlong(new Vector3(West, 0f, from.Z), new Vector3(West, 0f, target.Z), target);
     }
 }

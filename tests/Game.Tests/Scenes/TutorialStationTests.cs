@@ -72,4 +72,25 @@ public sealed class TutorialStationTests
         Assert.True(perFrame == 0, $"{perFrame:0.#} bytes per frame");
         Assert.Equal(4, host.Scene.FindByName("Tutorial Step 6 Pick Up")!.GetComponentsInChildren<Whistlestop.Game.Progression.TutorialSeatGate>().Count(g => g.Enabled));
     }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(640f, 360f)]
+    public void The_start_view_shows_the_desk_signs_whole(float width, float height)
+    {
+        using var host = OpenTutorial();
+        host.Seconds(1f);
+        var camera = host.Host.Cameras.Main!;
+        var screen = new Vector2(width, height);
+        foreach (var name in new[] { "Tickets Sign", "Luggage Sign" })
+        {
+            var (min, max) = Art.ArtFixture.Bounds(host.Scene.FindByName(name)!);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+                var seen = camera.WorldToScreen(point, screen);
+                Assert.True(seen.X >= 0f && seen.X <= width && seen.Y >= 0f && seen.Y <= height, $"a corner of the {name} at {point} is seen at {seen}, off the {width}x{height} screen");
+            }
+        }
+    }
 }

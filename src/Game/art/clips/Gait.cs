@@ -7,7 +7,7 @@ namespace Whistlestop.Game.Art;
 public sealed record Gait(float Stride, float KneeLift, float ArmSwing, float ElbowBend, float Bounce, float Lean, float Twist)
 {
     /// <summary>The worker's brisk jog.</summary>
-    public static readonly Gait Jog = new(Stride: 34f, KneeLift: 62f, ArmSwing: 40f, ElbowBend: 70f, Bounce: 0.045f, Lean: 9f, Twist: 9f);
+    public static readonly Gait Jog = new(Stride: 34f, KneeLift: 62f, ArmSwing: 40f, ElbowBend: 70f, Bounce: 0.045f, Lean: 3.5f, Twist: 9f);
 
     /// <summary>A passenger's easy walk.</summary>
     public static readonly Gait Walk = new(Stride: 24f, KneeLift: 38f, ArmSwing: 24f, ElbowBend: 18f, Bounce: 0.022f, Lean: 3f, Twist: 5f);

@@ -59,6 +59,23 @@ public static class StationDecor
         return root;
     }
 
+    /// <summary>
+    /// A small board on one post, shoulder high, naming the fixture it stands by; its text is a world-space
+    /// label set at "LabelPoint" by the scene.
+    /// </summary>
+    public static SceneObject PostSign(SceneObject root, ArtMaterials materials, float width = 0.7f)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        const float Board = 1.45f;
+        var paint = materials.Lit(Palette.SignBlue);
+        Parts.Box(root, "Post", new Vector3(0.05f, Board, 0.05f), materials.Lit(Palette.MetalDark), new Vector3(0f, Board / 2f, 0f));
+        Parts.Box(root, "Board", new Vector3(width, 0.32f, 0.06f), paint, new Vector3(0f, Board, 0f));
+        Parts.Box(root, "Border", new Vector3(width - 0.08f, 0.25f, 0.01f), materials.Unlit(Palette.SignText), new Vector3(0f, Board, -0.035f));
+        Parts.Box(root, "Field", new Vector3(width - 0.13f, 0.2f, 0.01f), paint, new Vector3(0f, Board, -0.04f));
+        Parts.Point(root, PropParts.PriceLabelPoint, new Vector3(0f, Board, -0.06f));
+        return root;
+    }
+
     /// <summary>A potted plant; the seed varies its foliage so a row of them does not look stamped.</summary>
     public static SceneObject Plant(SceneObject root, ArtMaterials materials, int seed = 0)
     {

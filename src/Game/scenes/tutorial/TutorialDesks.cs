@@ -55,7 +55,7 @@ internal static class TutorialDesks
         var clerk = Placement.At(area, "Clerk", EntranceDesk + new Vector3(0f, 0f, 1.1f), 180f);
         ClerkRig.Build(clerk, art.Materials);
         var clerkAnimator = clerk.AddComponent(new AnimationController { Definition = art.Animations.Clerk });
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Tickets Sign", EntranceDesk + new Vector3(0f, 2.6f, 1.6f), 180f), art.Materials, 2.2f), "Tickets");
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Tickets Sign", EntranceDesk + new Vector3(0f, 0f, 1.6f), 180f), art.Materials, 2.2f), "Tickets");
 
         var queue = area.CreateChild("Entrance Queue");
         var entranceQueue = queue.AddComponent(new NPCWaitQueue { _waitTransforms = DeskZone.Line(queue, "Wait Point", EntranceQueueFront, -Vector3.UnitZ, EntranceArea.QueueSpacing, EntranceQueuePoints, 0f) });
@@ -90,7 +90,7 @@ internal static class TutorialDesks
             CarryItems.Suitcase(Placement.At(area, $"Case {i}", LuggageDesk + new Vector3(-0.7f + (i * 0.7f), 1.0f, 0.1f), 10f * i), art.Materials, i);
         }
 
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Luggage Sign", LuggageDesk + new Vector3(0f, 2.6f, 0.9f), 180f), art.Materials, 2.2f), "Luggage");
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Luggage Sign", LuggageDesk + new Vector3(0f, 0f, 0.9f), 180f), art.Materials, 2.2f), "Luggage");
 
         var queue = area.CreateChild("Luggage Queue");
         var luggageQueue = queue.AddComponent(new NPCWaitQueue { _waitTransforms = DeskZone.Line(queue, "Wait Point", LuggageQueueFront, -Vector3.UnitZ, LuggageArea.QueueSpacing, LuggageQueuePoints, 0f) });

@@ -1,12 +1,8 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
-using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Presentation;
-using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -42,25 +38,9 @@ internal static class TutorialSeats
         var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", SeatRow + new Vector3(-2.6f, 0f, 0.2f), 180f), art.Materials, 1.2f);
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
-        BuildServingZone(hall, art, seats);
+        SeatingHall.ServingZone(hall, art, "Serving Zone", ServingZone, seats);
         BuildCounter(scene, art);
         return seats;
-    }
-
-    private static void BuildServingZone(SceneObject hall, ArtKit art, SitPosition[] seats)
-    {
-        var zone = Placement.At(hall, "Serving Zone", ServingZone);
-        var pad = zone.CreateChild("Pad");
-        ZonePads.Plain(pad, art.Materials, SeatingHall.ServeZoneSize.Y, Palette.ZoneWhite);
-        StandPads.Highlight(zone, pad, art, Palette.ZoneWhite);
-        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(SeatingHall.ServeZoneSize.X, 1.2f, SeatingHall.ServeZoneSize.Y), Center = new Vector3(0f, 0.6f, 0f) });
-        zone.AddComponent<StackablePickupTween>();
-        var pile = MoneyPiles.Pile(hall, art, "Serving Zone Pile", ServingPile, MoneyPiles.BillTemplate(art), 0);
-        zone.AddComponent(new ConsumableDropZone { _sitPositions = seats, _stacker = pile });
-        zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
-
-        // A new player often waits on the pad for the first passenger to sit down.
-        zone.AddComponent<ServeOnSitDown>();
     }
 
     private static void BuildCounter(Scene scene, ArtKit art)
@@ -74,17 +54,7 @@ internal static class TutorialSeats
 
         SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", Counter + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
 
-        var zone = DeskZone.Pad(area, art, "Snack Counter Zone", CounterZone, out _);
-        var spawn = zone.CreateChild("Snack Spawn", new Vector3(0f, 1.1f, 1.6f));
-        zone.AddComponent(new ConsumableAcceptWaitingLoop { _maxTime = SnackCounterArea.PickupSeconds });
-        zone.AddComponent(new ConsumablePickup { _spawnPosition = spawn.Transform });
-        zone.AddComponent<ContiniousAcceptTrigger>();
-
-        var bin = Placement.At(area, "Bin", BinPosition);
-        StationDecor.Bin(bin, art.Materials);
-        var mouth = bin.CreateChild("Bin Mouth", new Vector3(0f, 0.9f, 0f));
-        bin.AddComponent<StackItemTween>();
-        bin.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.4f, 1.2f, 1.4f), Center = new Vector3(0f, 0.6f, 0f) });
-        bin.AddComponent(new RemoveItemTrigger { _target = mouth.Transform });
+        SnackCounterArea.PickupZone(area, art, CounterZone);
+        SnackBin.Build(area, art, BinPosition);
     }
 }
