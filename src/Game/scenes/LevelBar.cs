@@ -8,8 +8,9 @@ using Whistlestop.Game.Progression;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The level bar at the top of the screen: a gold star with the level at each end, the bar with its
-/// "n/10" text between them, and the star that flies up from the middle of the screen at every departure.
+/// The level bar at the top of the screen: a gold star with the level before the bar and one with the next
+/// level after it, the bar with its "n/10" text between them, and the star that flies up from the middle
+/// of the screen at every departure.
 /// </summary>
 internal static class LevelBar
 {
