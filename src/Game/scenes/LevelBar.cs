@@ -22,7 +22,8 @@ internal static class LevelBar
     public static readonly Vector3 StarRest = new(0f, 560f, 0f);
 
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
-    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 0.78f);
+    // Opaque, so nothing of the station (a price post, a train) shows through the bar.
+    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 1f);
     private static readonly Color Gold = Color.FromHex(0xF2B632);
     private static readonly Color Ink = Color.FromHex(0x26386B);
 
