@@ -54,13 +54,13 @@ internal static class SeatingHall
     public static readonly Vector3 BuyOffset = new(0f, 0f, -3f);
 
     /// <summary>A group of seats with its serving zone, off until bought at the price zone before it; returns the price zone.</summary>
-    public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, Vector3 buyOffset, float price, string identifier)
+    public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, Vector3 buyOffset, float price, string identifier, string? displayName = null)
     {
         var group = Placement.At(hall, "Seat Group " + letter, centre);
         var seats = Seats(SeatingProps.SeatGroup(group, art.Materials));
         ServingZone(group, art, "Serving Zone " + letter, ServeOffset, seats);
         group.SetActive(false);
-        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + buyOffset, price, identifier, [group], null);
+        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + buyOffset, price, identifier, [group], null, displayName);
         buy.AddComponent(new SeatUnlock { _sitPositions = seats, _seatingArea = seating });
         return buy;
     }

@@ -31,8 +31,7 @@ internal static class SeatingHallD
         var seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true)
             ?? throw new InvalidOperationException("Seating hall D needs the station's seating area built first.");
 
-        var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", Group, PayZone - Group, Price, Identifier);
-        buy.GetComponent<Zones.PurchaseName>()!._name = "Seating hall D";
+        var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", Group, PayZone - Group, Price, Identifier, "Seating hall D");
         buy.SetActive(false);
 
         var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", PayZone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 2.8f);
