@@ -45,13 +45,19 @@ internal static class SeatingHall
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
         var purchases = scene.CreateObject("Seat Purchases");
-        BuyableGroup(hall, purchases, art, seating, "B", GroupB, BuyOffset, GroupBPrice, GroupBIdentifier);
-        BuyableGroup(hall, purchases, art, seating, "C", GroupC, BuyOffset, GroupCPrice, GroupCIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "B", GroupB, GroupBZone - GroupB, GroupBPrice, GroupBIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "C", GroupC, GroupCZone - GroupC, GroupCPrice, GroupCIdentifier);
         return hall;
     }
 
-    /// <summary>From a group's centre to the pay zone that sells it.</summary>
-    public static readonly Vector3 BuyOffset = new(0f, 0f, -3f);
+    /// <summary>
+    /// Where group B is bought: south-east of it, below the walks from the snack counter to the seats and the
+    /// desks, which cross the floor before the group.
+    /// </summary>
+    public static readonly Vector3 GroupBZone = new(9f, 0f, -5f);
+
+    /// <summary>Where group C is bought: west of it, off the walks from the desks to the seats and the platform.</summary>
+    public static readonly Vector3 GroupCZone = new(-20f, 0f, 3f);
 
     /// <summary>A group of seats with its serving zone, off until bought at the price zone before it; returns the price zone.</summary>
     public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, Vector3 buyOffset, float price, string identifier, string? displayName = null)
