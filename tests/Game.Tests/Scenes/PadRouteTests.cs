@@ -9,7 +9,6 @@ using Whistlestop.Game.Planning;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
-using Xunit.Abstractions;
 
 namespace Whistlestop.Game.Tests.Scenes;
 
@@ -19,7 +18,7 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// seats and their serving pads, the piles, the carriage doors) crosses a pay pad that is on the floor.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class PadRouteTests(ITestOutputHelper output)
+public sealed class PadRouteTests
 {
     /// <summary>The purchases as a new game makes them, cheapest first; each stage stores one more.</summary>
     private static readonly (string Key, int Value)[][] Stages =
@@ -33,25 +32,6 @@ public sealed class PadRouteTests(ITestOutputHelper output)
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 1), (SeatingHall.GroupCIdentifier, 1), (SeatingHallD.OpenedIdentifier, 1)],
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 1), (SeatingHall.GroupCIdentifier, 1), (SeatingHallD.OpenedIdentifier, 1), (SeatingHallD.Identifier, 1)],
     ];
-
-    internal static int StageCount => Stages.Length;
-
-    internal static (string Key, int Value)[] StageAt(int stage) => Stages[stage];
-
-    internal static List<(string Name, Vector3 At)> Places(Scene scene) => WorkPlaces(scene);
-
-    internal static bool CrossesBox(ReadOnlySpan<Vector3> corners, Vector3 centre, Vector2 half)
-    {
-        for (var i = 1; i < corners.Length; i++)
-        {
-            if (SegmentMeetsBox(corners[i - 1], corners[i], centre, half))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     public static TheoryData<int> StageNumbers()
     {
@@ -102,11 +82,6 @@ public sealed class PadRouteTests(ITestOutputHelper output)
                     }
                 }
             }
-        }
-
-        foreach (var crossing in crossings)
-        {
-            output.WriteLine($"stage {stage}: {crossing}");
         }
 
         Assert.True(crossings.Count == 0, string.Join(Environment.NewLine, crossings));
