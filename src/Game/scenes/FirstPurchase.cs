@@ -12,8 +12,7 @@ internal static class FirstPurchase
 {
     public const float Price = 50f;
     public const string Identifier = "LuggageDesk";
-    /// <summary>South of the walk from the entrance desk to the piles by the desks.</summary>
-    public static readonly Vector3 ZonePosition = new(-13f, 0f, -12f);
+    public static readonly Vector3 ZonePosition = new(-13f, 0f, -10.5f);
 
     public static SceneObject Build(Scene scene, ArtKit art, SceneObject luggageArea)
     {

@@ -51,10 +51,10 @@ internal static class SeatingHall
     }
 
     /// <summary>
-    /// Where group B is bought: south-east of it, below the walks from the snack counter to the seats and the
-    /// desks, which cross the floor before the group.
+    /// Where group B is bought: south of it, below the walks from the snack counter to the seats and the
+    /// desks, which cross the floor just before the group.
     /// </summary>
-    public static readonly Vector3 GroupBZone = new(9f, 0f, -5f);
+    public static readonly Vector3 GroupBZone = new(6f, 0f, -3.5f);
 
     /// <summary>Where group C is bought: west of it, off the walks from the desks to the seats and the platform.</summary>
     public static readonly Vector3 GroupCZone = new(-20f, 0f, 3f);

@@ -14,8 +14,8 @@ namespace Whistlestop.Game.Scenes;
 internal static class SeatingHallD
 {
     public static readonly Vector3 Group = new(6f, 0f, -4f);
-    /// <summary>South of the hall's serving zone, below the walk from the mechanics' desk to the desks and piles in the west.</summary>
-    public static readonly Vector3 PayZone = new(6f, 0f, -10f);
+    /// <summary>South of the hall, below the walk from the mechanics' desk to the desks in the west.</summary>
+    public static readonly Vector3 PayZone = new(6f, 0f, -8.5f);
 
     public const int OpeningLevel = 3;
     public const float Price = 450f;

@@ -146,10 +146,8 @@ public sealed class CameraFramingTests
     {
         using var host = Settled(new Vector3(-4f, 0f, 1f), out _);
         var line = host.Scene.FindByName("Goal Text")!.GetComponent<TextLabel>()!;
-
-        // The desktop draws a label's font size as the height of its lines; capitals stand about 0.63 of it.
-        const float CapitalsOfSize = 0.63f;
-        Assert.True(line.ScreenFontSize(new Vector2(640f, 360f)) * CapitalsOfSize >= 12f, $"the next goal's capitals stand {line.ScreenFontSize(new Vector2(640f, 360f)) * CapitalsOfSize} px tall");
+        var capitals = line.ScreenFontSize(new Vector2(640f, 360f)) * TextLabel.CapitalHeight;
+        Assert.True(capitals >= 12f, $"the next goal's capitals stand {capitals} px tall");
     }
 
     // Every panel on the screen that the station could hide behind: images and bars that show, not the arrow that points the way.

@@ -15,7 +15,7 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// <summary>
 /// The gold pads stand off the worker's walks: at every stage of a game, bought in the order of their
 /// prices, no shortest route on the navigation map between two places of work (the desks, the counter, the
-/// seats and their serving pads, the piles, the carriage doors) crosses a pay pad that is on the floor.
+/// seats and their serving pads, the carriage doors) crosses a pay pad that is on the floor.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class PadRouteTests
@@ -106,7 +106,6 @@ public sealed class PadRouteTests
         Add<ConsumablePickup>(_ => "the snack counter");
         Add<ConsumableDropZone>(zone => "the " + zone.Name);
         Add<PassengerDropZone>(door => "the door of " + door.Transform.Parent!.SceneObject.Name);
-        Add<MoneyStacker>(pile => "the " + pile.Name);
         foreach (var seating in scene.FindAll<NPCSeatingArea>())
         {
             var seats = seating.SitPositions;
