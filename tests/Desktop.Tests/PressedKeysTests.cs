@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Whistlestop.Desktop.Input;
+using Whistlestop.Desktop.Preferences;
 using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Tests;
@@ -25,6 +26,29 @@ public class PressedKeysTests
         }
 
         Assert.Equal(expected.Length > 0, keys.Any);
+    }
+
+    [Theory]
+    // keys pressed this frame, Alt held: whether that is play (which wakes the title and takes the worker back from the autopilot)
+    [InlineData(new[] { KeyboardKey.F3 }, false, false)]
+    [InlineData(new[] { KeyboardKey.F11 }, false, false)]
+    [InlineData(new[] { KeyboardKey.F12 }, false, false)]
+    [InlineData(new[] { KeyboardKey.LeftAlt, KeyboardKey.Enter }, true, false)]
+    [InlineData(new[] { KeyboardKey.F3, KeyboardKey.F11 }, false, false)]
+    [InlineData(new[] { KeyboardKey.Enter }, false, true)]
+    [InlineData(new[] { KeyboardKey.W }, false, true)]
+    [InlineData(new[] { KeyboardKey.Escape }, false, true)]
+    [InlineData(new[] { KeyboardKey.F11, KeyboardKey.Space }, false, true)]
+    public void The_windows_own_keys_are_no_play(KeyboardKey[] queued, bool altHeld, bool play)
+    {
+        var keys = new PressedKeys();
+        foreach (var code in queued)
+        {
+            keys.Add((int)code);
+        }
+
+        Assert.Equal(play, keys.AnyForPlay(KeyBindings.Default, altHeld));
+        Assert.True(keys.Any, "the window's menus still see every key");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Whistlestop.Desktop.Preferences;
 using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Input;
@@ -17,6 +18,20 @@ internal sealed class PressedKeys
 
     /// <summary>True when some key the game names went down this frame, whether or not a menu has used it since.</summary>
     public bool Any => _count > 0;
+
+    /// <summary>True when a key of play went down this frame: any but the window's own (<see cref="WindowOwnKeys"/>).</summary>
+    public bool AnyForPlay(KeyBindings bindings, bool altHeld)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (!WindowOwnKeys.Contains((Key)_order[i], bindings, altHeld))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool Contains(Key key) => (uint)key < (uint)_pressed.Length && key != Key.None && _pressed[(int)key];
 

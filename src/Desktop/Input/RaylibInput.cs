@@ -103,8 +103,12 @@ internal sealed class RaylibInput : IInput
         }
 
         JoystickAxes = Suspended ? Vector2.Zero : axes;
-        AnyKeyOrPointerDown = !Suspended && (PointerOrigin is not null || AnyKeyHeld() || AnyGamepadButton(pressed: false));
-        AnyKeyOrPointerPressedThisFrame = !Suspended && (Raylib.IsMouseButtonPressed(MouseButton.Left) || _pressed.Any || AnyGamepadButton(pressed: true));
+
+        // The window's own keys (frame times, full screen, screenshot) are no play: they must not hand the
+        // worker back from the autopilot, nor wake the title.
+        var altHeld = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
+        AnyKeyOrPointerDown = !Suspended && (PointerOrigin is not null || AnyPlayKeyHeld(altHeld) || AnyGamepadButton(pressed: false));
+        AnyKeyOrPointerPressedThisFrame = !Suspended && (Raylib.IsMouseButtonPressed(MouseButton.Left) || _pressed.AnyForPlay(Bindings, altHeld) || AnyGamepadButton(pressed: true));
     }
 
     private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key);
@@ -160,12 +164,12 @@ internal sealed class RaylibInput : IInput
         _stickHeld = pushed;
     }
 
-    private static bool AnyKeyHeld()
+    private bool AnyPlayKeyHeld(bool altHeld)
     {
         for (var i = 1; i < KeyMap.Count; i++)
         {
             var key = KeyMap.ToRaylib((Key)i);
-            if (key != KeyboardKey.Null && Raylib.IsKeyDown(key))
+            if (key != KeyboardKey.Null && !WindowOwnKeys.Contains((Key)i, Bindings, altHeld) && Raylib.IsKeyDown(key))
             {
                 return true;
             }

@@ -91,7 +91,7 @@ internal sealed unsafe class UiPass : IDisposable
         }
 
         var centre = Raylib.GetWorldToScreenEx(ScreenWorld.ToDrawn(world), camera, (int)screen.X, (int)screen.Y);
-        var pixelsPerMetre = screen.Y / (2f * toCamera * MathF.Tan(camera.FovY * MathF.PI / 360f));
+        var pixelsPerMetre = UiWorldScale.PixelsPerMetre(toCamera, camera.FovY, screen.Y);
         scale = element.WorldPixelSize * pixelsPerMetre;
         var size = element.Size * scale;
         rect = new UiRect(centre - (element.Pivot * size), size);

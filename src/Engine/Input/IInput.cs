@@ -24,7 +24,10 @@ public interface IInput
     /// <summary>The size in pixels of the screen that pointer positions are measured on.</summary>
     Vector2 ScreenSize { get; }
 
-    /// <summary>Some key or the pointer (mouse button or touch) is held during this frame.</summary>
+    /// <summary>
+    /// Some key or the pointer (mouse button or touch) is held during this frame. Keys the window answers by
+    /// itself (full screen, frame times, a screenshot) are no play and do not count, here or below.
+    /// </summary>
     bool AnyKeyOrPointerDown { get; }
 
     /// <summary>Some key or the pointer went down at the start of this frame.</summary>

@@ -45,7 +45,13 @@ public sealed class TextLabel : UiElement, IColorTarget
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Letter height in reference pixels; never negative.</summary>
+    /// <summary>
+    /// How tall capitals and figures stand, as a fraction of <see cref="FontSize"/>: the size is drawn as the
+    /// height of a line, from the tallest ascender to the lowest descender.
+    /// </summary>
+    public const float CapitalHeight = 0.63f;
+
+    /// <summary>Line height in reference pixels (capitals stand <see cref="CapitalHeight"/> of it); never negative.</summary>
     public float FontSize
     {
         get => _fontSize;
@@ -54,6 +60,6 @@ public sealed class TextLabel : UiElement, IColorTarget
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    /// <summary>Letter height in real pixels on a screen of <paramref name="screenSize"/>.</summary>
+    /// <summary>Line height in real pixels of a screen-space label on a screen of <paramref name="screenSize"/>.</summary>
     public float ScreenFontSize(Vector2 screenSize) => _fontSize * UiReferenceScreen.Scale(screenSize);
 }

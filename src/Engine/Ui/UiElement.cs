@@ -15,7 +15,21 @@ namespace Whistlestop.Engine.Ui;
 /// </summary>
 public abstract class UiElement : Component
 {
-    public UiSpace Space { get; set; } = UiSpace.Screen;
+    private UiSpace _space = UiSpace.Screen;
+
+    /// <summary>On the screen or in the world; world elements all draw before screen ones.</summary>
+    public UiSpace Space
+    {
+        get => _space;
+        set
+        {
+            if (_space != value)
+            {
+                _space = value;
+                _registry?.OrderChanged(this);
+            }
+        }
+    }
 
     public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
 

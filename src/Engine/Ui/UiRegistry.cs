@@ -2,9 +2,11 @@ namespace Whistlestop.Engine.Ui;
 
 /// <summary>
 /// The UI elements that are enabled on active objects, kept up to date by their enable and disable hooks (as
-/// the render list keeps the mesh renderers), so drawing walks this list and never the scene. Draw order is
-/// <see cref="UiElement.SortOrder"/>, then creation order, so parents draw under their children; the list is
-/// sorted again only after a change, and reading it allocates nothing.
+/// the render list keeps the mesh renderers), so drawing walks this list and never the scene. Every element in
+/// the world draws before every element on the screen, so a label over the station never shows through the
+/// on-screen panels, whatever its sort order; within each, the order is <see cref="UiElement.SortOrder"/>, then
+/// creation order, so parents draw under their children. The list is sorted again only after a change, and
+/// reading it allocates nothing.
 /// </summary>
 public sealed class UiRegistry
 {
@@ -91,6 +93,12 @@ public sealed class UiRegistry
 
     private static int CompareDrawOrder(UiElement a, UiElement b)
     {
+        var bySpace = SpaceRank(a.Space).CompareTo(SpaceRank(b.Space));
+        if (bySpace != 0)
+        {
+            return bySpace;
+        }
+
         var bySort = a.SortOrder.CompareTo(b.SortOrder);
         if (bySort != 0)
         {
@@ -100,4 +108,6 @@ public sealed class UiRegistry
         var byCreation = a.CreationOrder.CompareTo(b.CreationOrder);
         return byCreation != 0 ? byCreation : a.FirstRegistration.CompareTo(b.FirstRegistration);
     }
+
+    private static int SpaceRank(UiSpace space) => space == UiSpace.World ? 0 : 1;
 }

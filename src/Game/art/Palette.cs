@@ -127,6 +127,9 @@ public static class Palette
     public static readonly Color ZoneWhite = Color.FromHex(0xFFFFFF);
     public static readonly Color ZoneFill = Color.FromHex(0x7DDC6F);
     public static readonly Color ZoneBuy = Color.FromHex(0xF2B632);
+
+    // A pay pad with nothing left to buy: no longer gold, so nobody takes it for a price to pay.
+    public static readonly Color ZoneSpent = Color.FromHex(0x9AA0A8);
     public static readonly Color Ink = Color.FromHex(0x2A2D34);
 
     // Effects.

@@ -7,7 +7,8 @@ namespace Whistlestop.Game.Player;
 /// <summary>
 /// Lights the one of four diagonal direction images that matches the joystick while it is held, and hides
 /// them all when it is centred. Straight along one axis, the images stay as they were. Images that are UI
-/// elements sit around the joystick: where the touch floats it, else around its rest place.
+/// elements sit around the joystick: where the touch floats it, else around its rest place. While the
+/// autopilot steers they stay hidden: no hand holds the stick, so a light would be a stray dot.
 /// </summary>
 public class JoystickDirectionFlash : Component
 {
@@ -66,7 +67,7 @@ public class JoystickDirectionFlash : Component
 
         var input = _reader.ReadInput();
         int index;
-        if (InputMath.IsZero(input))
+        if (InputMath.IsZero(input) || Host.Input is AutopilotInput { IsSteering: true })
         {
             index = NoImage;
         }

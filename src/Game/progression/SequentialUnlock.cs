@@ -8,7 +8,8 @@ namespace Whistlestop.Game.Progression;
 /// <summary>
 /// A purchase in stages (a train's extra carriages): each unlock switches on the next object of the
 /// sequence after a short delay and tells the <see cref="IUnlockSequence"/> on this object which stage it
-/// reached. Once every stage is bought the pay zone's label reads "MAX" and its collider goes off.
+/// reached. Once every stage is bought the pay zone's label reads "MAX" (after the purchase's name) and its
+/// collider goes off.
 /// Custom unlock behaviours are not run for sequences.
 /// </summary>
 public class SequentialUnlock : Unlocker
@@ -37,6 +38,9 @@ public class SequentialUnlock : Unlocker
     /// <summary>Every stage has been bought (or replayed).</summary>
     public bool AllStagesUnlocked => _currentStage >= _sequenceToUnlock.Length;
 
+    /// <summary>Raised once the label reads "MAX" and the zone takes no more money.</summary>
+    public event Action? MaxedHandler;
+
     public override void Unlock()
     {
         var stage = _currentStage;
@@ -63,7 +67,7 @@ public class SequentialUnlock : Unlocker
     {
         if (_text is not null)
         {
-            _text.Text = MaxText;
+            Zones.PlateText.Show(_text, Zones.PlateText.CaptionOf(this), MaxText);
         }
 
         var zone = GetComponent<Collider>();
@@ -71,6 +75,8 @@ public class SequentialUnlock : Unlocker
         {
             zone.Enabled = false;
         }
+
+        MaxedHandler?.Invoke();
     }
 
     protected override void Awake()

@@ -30,7 +30,10 @@ public sealed class StarTween : Component
     /// <summary>The progress: "n/10".</summary>
     internal TextLabel? _text;
 
+    /// <summary>The level reached, on the star before the bar.</summary>
     internal TextLabel? _textStar1;
+
+    /// <summary>The level the bar leads to, on the star after it.</summary>
     internal TextLabel? _textStar2;
 
     /// <summary>The level bar, 0 to 1.</summary>
@@ -67,7 +70,7 @@ public sealed class StarTween : Component
         sequence.Append(_child.TweenLocalMoveX(0f, segment)).OnComplete(_landed);
     }
 
-    /// <summary>Shows <paramref name="levelProgress"/> of ten on the bar and <paramref name="level"/> on both labels.</summary>
+    /// <summary>Shows <paramref name="levelProgress"/> of ten on the bar, <paramref name="level"/> before it and the next level after it.</summary>
     public void UpdateUI(int level, int levelProgress)
     {
         if (_slider is not null)
@@ -82,15 +85,14 @@ public sealed class StarTween : Component
                 : levelProgress.ToString(CultureInfo.InvariantCulture) + StepsText;
         }
 
-        var levelText = level.ToString(CultureInfo.InvariantCulture);
         if (_textStar1 is not null)
         {
-            _textStar1.Text = levelText;
+            _textStar1.Text = level.ToString(CultureInfo.InvariantCulture);
         }
 
         if (_textStar2 is not null)
         {
-            _textStar2.Text = levelText;
+            _textStar2.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -18,7 +18,7 @@ internal static class Hud
     private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 1f);
     private static readonly Color BillGreen = Color.FromHex(0x4CAF6A);
     private static readonly Color Coin = Color.FromHex(0xF2B632);
-    private static readonly Color WarningPanel = new(0.62f, 0.16f, 0.12f, 0.88f);
+    private static readonly Color WarningPanel = new(0.62f, 0.16f, 0.12f, 1f);
 
     public const string NotSavedText = "Progress is not being saved";
 

@@ -8,8 +8,9 @@ using Whistlestop.Game.Progression;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The level bar at the top of the screen: a gold star with the level at each end, the bar with its
-/// "n/10" text between them, and the star that flies up from the middle of the screen at every departure.
+/// The level bar at the top of the screen: a gold star with the level before the bar and one with the next
+/// level after it, the bar with its "n/10" text between them, and the star that flies up from the middle
+/// of the screen at every departure.
 /// </summary>
 internal static class LevelBar
 {
@@ -21,7 +22,8 @@ internal static class LevelBar
     public static readonly Vector3 StarRest = new(0f, 560f, 0f);
 
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
-    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 0.78f);
+    // Opaque, so nothing of the station (a price post, a train) shows through the bar.
+    private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 1f);
     private static readonly Color Gold = Color.FromHex(0xF2B632);
     private static readonly Color Ink = Color.FromHex(0x26386B);
 

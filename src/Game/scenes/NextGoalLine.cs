@@ -16,11 +16,16 @@ internal static class NextGoalLine
     /// <summary>Reference pixels from the top-left corner: the money counter's left edge, just below it.</summary>
     public static readonly Vector2 Position = new(28f, 136f);
 
-    public static readonly Vector2 PlateSize = new(380f, 58f);
-    public const float FontSize = 34f;
+    /// <summary>Room for the longest line ("Mechanics desk — 200") at the font size.</summary>
+    public static readonly Vector2 PlateSize = new(680f, 84f);
+
+    /// <summary>As large as the money, so the letters stand 12 px tall even in a window 360 px high.</summary>
+    public const float FontSize = 60f;
+
     public const float ArrowSize = 84f;
 
-    private static readonly Color Plate = new(0.106f, 0.157f, 0.314f, 0.82f);
+    // Opaque, as the money counter: nothing of the station reads through the words.
+    private static readonly Color Plate = new(0.106f, 0.157f, 0.314f, 1f);
 
     public static SceneObject Build(Scene scene)
     {
@@ -32,8 +37,8 @@ internal static class NextGoalLine
             Alignment = TextAlignment.Left,
             Anchor = Vector2.Zero,
             Pivot = Vector2.Zero,
-            Offset = Position + new Vector2(20f, 0f),
-            Size = PlateSize - new Vector2(32f, 0f),
+            Offset = Position + new Vector2(24f, 0f),
+            Size = PlateSize - new Vector2(40f, 0f),
             SortOrder = 11,
         });
 

@@ -19,11 +19,14 @@ internal static class PayZones
     public const float PadSize = 2.6f;
     public const float PaySeconds = 2f;
 
-    /// <summary>Builds a zone that switches <paramref name="unlocks"/> on when paid, with a camera show-off the first time.</summary>
-    public static SceneObject ObjectPurchase(SceneObject parent, ArtKit art, string name, Vector3 position, float price, string identifier, SceneObject[] unlocks, SceneObject? showOffCamera)
+    /// <summary>
+    /// Builds a zone that switches <paramref name="unlocks"/> on when paid, with a camera show-off the first
+    /// time. Its plate names the purchase <paramref name="displayName"/>, or after the zone's name less its "Buy".
+    /// </summary>
+    public static SceneObject ObjectPurchase(SceneObject parent, ArtKit art, string name, Vector3 position, float price, string identifier, SceneObject[] unlocks, SceneObject? showOffCamera, string? displayName = null)
     {
         var zone = Placement.At(parent, name, position);
-        var priceText = PadAndPrice(zone, art, price);
+        var priceText = PadAndPrice(zone, art, price, displayName);
 
         zone.AddComponent<MoneyTween>();
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
@@ -41,14 +44,15 @@ internal static class PayZones
     }
 
     /// <summary>
-    /// Builds a zone that sells <paramref name="stages"/> one after another at the same price; the label
-    /// reads "MAX" once all are bought. The <paramref name="sequence"/> effect goes on the zone itself.
+    /// Builds a zone that sells <paramref name="stages"/> one after another at the same price; once all are
+    /// bought the label reads "MAX" and the pad turns grey. The <paramref name="sequence"/> effect goes on the
+    /// zone itself.
     /// </summary>
     public static SceneObject SequencePurchase<TSequence>(SceneObject parent, ArtKit art, string name, Vector3 localPosition, float price, string identifier, SceneObject[] stages, TSequence sequence)
         where TSequence : Component, IUnlockSequence
     {
         var zone = Placement.At(parent, name, localPosition);
-        var priceText = PadAndPrice(zone, art, price);
+        var priceText = PadAndPrice(zone, art, price, null);
 
         zone.AddComponent<MoneyTween>();
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
@@ -58,24 +62,31 @@ internal static class PayZones
         zone.AddComponent(new SequentialSaver { _identifier = identifier });
         zone.AddComponent(sequence);
         zone.AddComponent(new SequentialUnlock { _sequenceToUnlock = stages, _text = priceText });
+        zone.AddComponent(new Presentation.SpentPad
+        {
+            _pad = zone.Transform.Find("Pad"),
+            _edge = art.Materials.Unlit(Palette.ZoneSpent),
+            _base = ZonePads.BaseMaterial(art.Materials, Palette.ZoneSpent, lit: false),
+        });
         return zone;
     }
 
     /// <summary>
-    /// The gold pad whose fill shows the payment, brightening underfoot, and the price on its post behind the
-    /// pad as the camera sees it, above head height, so it never covers the worker. The zone's name, less
-    /// its "Buy", names the purchase on the next-goal line; a builder may set a better one.
+    /// The gold pad whose fill shows the payment, brightening underfoot, and the plate on its post behind the
+    /// pad as the camera sees it, above head height, so it never covers the worker. The purchase's name (the
+    /// zone's, less its "Buy", unless the builder gives a better one) is on the plate and the next-goal line.
     /// </summary>
-    private static Engine.Ui.TextLabel PadAndPrice(SceneObject zone, ArtKit art, float price)
+    private static Engine.Ui.TextLabel PadAndPrice(SceneObject zone, ArtKit art, float price, string? displayName)
     {
+        var purchase = displayName ?? PurchaseName.FromZoneName(zone.Name);
         var pad = zone.CreateChild("Pad");
         var fill = ZonePads.Square(pad, art.Materials, PadSize, Palette.ZoneBuy, Palette.ZoneBuy);
         zone.AddComponent(new SpriteFill { _slider = fill });
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
         StandPads.Highlight(zone, pad, art, Palette.ZoneBuy);
-        zone.AddComponent(new PurchaseName { _name = PurchaseName.FromZoneName(zone.Name) });
+        zone.AddComponent(new PurchaseName { _name = purchase });
         var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.9f)), art.Materials);
-        return PriceTag.Add(post, price);
+        return PriceTag.Add(post, zone, price, purchase);
     }
 
     /// <summary>A camera rig aimed at a newly bought area, off until a show-off switches it on.</summary>

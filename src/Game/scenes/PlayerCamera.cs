@@ -7,7 +7,8 @@ namespace Whistlestop.Game.Scenes;
 
 /// <summary>
 /// The main camera and the follow rig: from above and behind at a fixed yaw, trailing the worker smoothly
-/// and fading whatever stands between it and the worker.
+/// and fading whatever stands between it and the worker. On the platform it holds its view north of the
+/// worker, so the train and its door counts stand below the on-screen panels.
 /// </summary>
 internal static class PlayerCamera
 {
@@ -17,6 +18,17 @@ internal static class PlayerCamera
 
     /// <summary>Tight enough that the view comes to rest within about 0.3 s of the worker stopping.</summary>
     public const float FollowSmoothTime = 0.1f;
+
+    /// <summary>
+    /// Where the camera looks once the worker is on the platform: the platform edge, which puts the carriages'
+    /// roofs a quarter of the screen down, under the money counter, the next goal and the level bar.
+    /// </summary>
+    public const float PlatformHoldZ = Art.StationShell.PlatformEdgeZ;
+
+    /// <summary>The worker's Z where the view begins to lean north (beyond the seats), and where it holds.</summary>
+    public const float PlatformFramingFrom = Art.StationShell.PlatformEdgeZ - 10f;
+
+    public const float PlatformFramingFull = Art.StationShell.PlatformEdgeZ - 5f;
 
     public static void Build(Scene scene, SceneObject player)
     {
@@ -36,5 +48,6 @@ internal static class PlayerCamera
             FollowSmoothTime = FollowSmoothTime,
             FieldOfView = 42f,
         });
+        follow.AddComponent(new PlatformFraming { _from = PlatformFramingFrom, _full = PlatformFramingFull, _holdZ = PlatformHoldZ });
     }
 }

@@ -4,51 +4,72 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Presentation;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The price over a pay zone: large light figures on a dark plate that always faces the camera, so the
-/// price reads over the bright floor at any window size, and stays readable in the colours the pay loop
-/// gives it while paying (green) and after (white). The plate is drawn over the scene, so the post
-/// fades, plate and all, while the worker is behind it.
+/// The plate over a pay zone: what the zone buys and its price ("Seat group C · 300") in light letters on a
+/// dark plate that always faces the camera, so it reads over the bright floor and in the colours the pay
+/// loop gives it while paying (green) and after (white). The plate grows while the worker is near in a
+/// window too small for its words. It is drawn over the scene, so the post fades, plate and all, while the
+/// worker is behind it. The carriage counts share its figures.
 /// </summary>
 internal static class PriceTag
 {
     public const float FontSize = 64f;
 
-    /// <summary>Metres per reference pixel: figures about 0.8 m tall, twice a label on a sign.</summary>
-    public const float PixelSize = 0.013f;
+    /// <summary>Metres per reference pixel: lines two thirds of a metre high, large enough for a small window.</summary>
+    public const float PixelSize = 0.0105f;
 
+    /// <summary>A plate of figures alone, as the carriage counts show.</summary>
     public static readonly Vector2 PlateSize = new(170f, 84f);
 
-    /// <summary>Puts the plate and the price on <paramref name="post"/>'s label point; returns the figures.</summary>
-    public static TextLabel Add(SceneObject post, float price)
+    /// <summary>How wide a letter runs, as a share of the font size, with room to spare for the widest font we draw.</summary>
+    private const float LetterWidth = 0.54f;
+
+    private const float Margin = 22f;
+
+    // "MAX", which a staged purchase shows in place of its price at the end.
+    private const int MaxLetters = 3;
+
+    /// <summary>Puts the plate and its words on <paramref name="post"/>'s label point; returns the label the pay loop writes.</summary>
+    public static TextLabel Add(SceneObject post, SceneObject zone, float price, string caption)
     {
+        var size = Size(caption, price);
         post.AddComponent<OverlayGroup>();
-        var halfPlate = PlateSize * PixelSize / 2f;
+        var halfPlate = size * PixelSize / 2f;
         post.AddComponent(new FadeOccluder { _reach = new Vector3(halfPlate.X, halfPlate.Y, halfPlate.Y) });
         var point = post.Transform.Find(PropParts.PriceLabelPoint)?.SceneObject ?? post;
-        var plate = point.CreateChild("Price Plate");
-        plate.AddComponent(new UiImage
+        var plate = point.CreateChild("Price Plate").AddComponent(new UiImage
         {
             Space = UiSpace.World,
             Shape = "rounded",
             Color = Palette.Ink.WithAlpha(0.92f),
-            Size = PlateSize,
+            Size = size,
             WorldPixelSize = PixelSize,
             SortOrder = -1,
         });
 
-        var figures = point.CreateChild("Price");
-        return figures.AddComponent(new TextLabel
+        // Written now as the pay loop will write it, for a zone that stays switched off until later.
+        var words = point.CreateChild("Price").AddComponent(new TextLabel
         {
-            Text = price.ToString("F0", CultureInfo.InvariantCulture),
             Space = UiSpace.World,
             FontSize = FontSize,
             Color = Palette.SignText,
-            Size = PlateSize,
+            Size = size,
             WorldPixelSize = PixelSize,
         });
+        PlateText.Show(words, caption, price.ToString("F0", CultureInfo.InvariantCulture));
+        post.AddComponent(new PlateZoom { _words = words, _parts = [plate, words], _zone = zone.Transform });
+        return words;
+    }
+
+    /// <summary>Wide enough for the name, the dot and the longer of the price and "MAX".</summary>
+    public static Vector2 Size(string caption, float price)
+    {
+        var figures = Math.Max(price.ToString("F0", CultureInfo.InvariantCulture).Length, MaxLetters);
+        var letters = caption.Length + (caption.Length > 0 ? PlateText.Separator.Length : 0) + figures;
+        return new Vector2((letters * LetterWidth * FontSize) + (2f * Margin), PlateSize.Y);
     }
 }

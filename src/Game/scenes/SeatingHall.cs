@@ -45,22 +45,28 @@ internal static class SeatingHall
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
         var purchases = scene.CreateObject("Seat Purchases");
-        BuyableGroup(hall, purchases, art, seating, "B", GroupB, BuyOffset, GroupBPrice, GroupBIdentifier);
-        BuyableGroup(hall, purchases, art, seating, "C", GroupC, BuyOffset, GroupCPrice, GroupCIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "B", GroupB, GroupBZone - GroupB, GroupBPrice, GroupBIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "C", GroupC, GroupCZone - GroupC, GroupCPrice, GroupCIdentifier);
         return hall;
     }
 
-    /// <summary>From a group's centre to the pay zone that sells it.</summary>
-    public static readonly Vector3 BuyOffset = new(0f, 0f, -3f);
+    /// <summary>
+    /// Where group B is bought: south of it, below the walks from the snack counter to the seats and the
+    /// desks, which cross the floor just before the group.
+    /// </summary>
+    public static readonly Vector3 GroupBZone = new(6f, 0f, -3.5f);
+
+    /// <summary>Where group C is bought: west of it, off the walks from the desks to the seats and the platform.</summary>
+    public static readonly Vector3 GroupCZone = new(-20f, 0f, 3f);
 
     /// <summary>A group of seats with its serving zone, off until bought at the price zone before it; returns the price zone.</summary>
-    public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, Vector3 buyOffset, float price, string identifier)
+    public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, Vector3 buyOffset, float price, string identifier, string? displayName = null)
     {
         var group = Placement.At(hall, "Seat Group " + letter, centre);
         var seats = Seats(SeatingProps.SeatGroup(group, art.Materials));
         ServingZone(group, art, "Serving Zone " + letter, ServeOffset, seats);
         group.SetActive(false);
-        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + buyOffset, price, identifier, [group], null);
+        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + buyOffset, price, identifier, [group], null, displayName);
         buy.AddComponent(new SeatUnlock { _sitPositions = seats, _seatingArea = seating });
         return buy;
     }

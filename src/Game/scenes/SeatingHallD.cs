@@ -14,7 +14,8 @@ namespace Whistlestop.Game.Scenes;
 internal static class SeatingHallD
 {
     public static readonly Vector3 Group = new(6f, 0f, -4f);
-    public static readonly Vector3 PayZone = new(6f, 0f, -6.5f);
+    /// <summary>South of the hall, below the walk from the mechanics' desk to the desks in the west.</summary>
+    public static readonly Vector3 PayZone = new(6f, 0f, -8.5f);
 
     public const int OpeningLevel = 3;
     public const float Price = 450f;
@@ -31,8 +32,7 @@ internal static class SeatingHallD
         var seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true)
             ?? throw new InvalidOperationException("Seating hall D needs the station's seating area built first.");
 
-        var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", Group, PayZone - Group, Price, Identifier);
-        buy.GetComponent<Zones.PurchaseName>()!._name = "Seating hall D";
+        var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", Group, PayZone - Group, Price, Identifier, "Seating hall D");
         buy.SetActive(false);
 
         var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", PayZone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 2.8f);

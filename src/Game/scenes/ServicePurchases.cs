@@ -20,7 +20,8 @@ internal static class ServicePurchases
 
     public const float WaiterPrice = 250f;
     public const string WaiterIdentifier = "Waiter";
-    public static readonly Vector3 WaiterZonePosition = new(16.5f, 0f, -3.2f);
+    /// <summary>Beside the counter on the waiter's own resting place, east of the walks from the counter and the mechanics' desk.</summary>
+    public static readonly Vector3 WaiterZonePosition = new(20.5f, 0f, 0.3f);
 
     public static void Build(Scene scene, ArtKit art, PlatformArea.Platform platform)
     {

@@ -14,6 +14,7 @@ namespace Whistlestop.Game.Zones;
 /// player leaves or the wallet runs short, and across a restart: beside an unlocker it is stored under the
 /// unlocker's key followed by ".Paid" until the purchase completes. A purchase completes in the tick that
 /// pays the last of the price, never with any of it unpaid; only then are the timer and price put up again.
+/// The label names the purchase before the price (see <see cref="PlateText"/>).
 /// </summary>
 public class PayLoop : WaitingLoop
 {
@@ -36,12 +37,18 @@ public class PayLoop : WaitingLoop
     private float _currentMoney;
     private float _moneyPerStep;
     private string? _paidKey;
+    private string? _caption;
 
     /// <summary>Raised with the signed change of one payment (0 or less); shared by all pay loops, applied by the wallet.</summary>
     public static event Action<float>? MoneyPayHandler;
 
     /// <summary>Price still to pay.</summary>
     internal float CurrentMoney => _currentMoney;
+
+    /// <summary>The price (or "MAX") as the label shows it, without the purchase's name before it.</summary>
+    internal ReadOnlySpan<char> ShownPrice => _text is null ? default : PlateText.Value(_text.Chars, Caption);
+
+    private string Caption => _caption ?? string.Empty;
 
     /// <summary>Tells every listener of one payment's signed change.</summary>
     internal static void RaiseMoneyPay(float change) => MoneyPayHandler?.Invoke(change);
@@ -77,7 +84,7 @@ public class PayLoop : WaitingLoop
             value.TryFormat(chars, out written, "F0", CultureInfo.InvariantCulture);
         }
 
-        _text.SetText(chars[..written]);
+        PlateText.Show(_text, Caption, chars[..written]);
     }
 
     protected override void Awake()
@@ -86,6 +93,7 @@ public class PayLoop : WaitingLoop
         _fillable = GetComponent<IFillable>();
         _tweener = GetComponent<ITween>();
         _currentMoney = _maxMoney;
+        _caption = PlateText.CaptionOf(this);
 
         // Fixed here, in single precision, from the tick length: a speed factor changes the ticks, not the share.
         _moneyPerStep = _maxMoney / _maxTime * TickSeconds;

@@ -57,11 +57,10 @@ public sealed class PurchaseName : Component
         return string.Join(' ', words);
     }
 
-    /// <summary>Writes the price as the zone's own label shows it; returns how many characters it wrote.</summary>
+    /// <summary>Writes the price as the zone's own label shows it, without the name; returns how many characters it wrote.</summary>
     internal int WritePrice(Span<char> chars)
     {
-        var label = _loop?._text;
-        var shown = label is not null ? label.Chars : default;
+        var shown = _loop is not null ? _loop.ShownPrice : default;
         if (shown.Length > 0 && shown.Length <= chars.Length)
         {
             shown.CopyTo(chars);

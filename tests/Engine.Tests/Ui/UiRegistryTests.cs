@@ -61,6 +61,19 @@ public class UiRegistryTests
     }
 
     [Fact]
+    public void Every_element_in_the_world_draws_before_the_screen_whatever_its_sort_order()
+    {
+        using var host = Hud();
+        var scene = host.Scene;
+        var price = scene.CreateObject("price").AddComponent(new TextLabel { Space = UiSpace.World, SortOrder = 500 });
+        scene.CreateObject("plate").AddComponent(new UiImage { Space = UiSpace.World, SortOrder = -10 });
+        Assert.Equal("plate,price,joystick,money,level,fade", Names(host.Host.Ui));
+
+        price.Space = UiSpace.Screen;
+        Assert.Equal("plate,joystick,money,level,fade,price", Names(host.Host.Ui));
+    }
+
+    [Fact]
     public void A_new_scene_starts_with_only_its_own_elements()
     {
         using var host = Hud();

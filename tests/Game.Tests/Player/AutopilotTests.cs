@@ -47,6 +47,25 @@ public class AutopilotTests
         Assert.True(worker.Position.X < handedBack.X - 1f, "the person's stick did not walk the worker");
     }
 
+    [Fact]
+    public void Its_steering_lights_no_joystick_direction_and_a_persons_diagonal_does()
+    {
+        using var host = StationSteps.OpenMainStationOnAutopilot();
+        var worker = host.Worker().Transform;
+        var lights = new[] { "Right Up", "Right Down", "Left Up", "Left Down" }.Select(name => host.Scene.FindByName("Direction " + name)!).ToArray();
+        var litWhileSteering = false;
+        host.Until("the autopilot to walk off", () =>
+        {
+            litWhileSteering |= lights.Any(light => light.ActiveSelf);
+            return Vector3.Distance(worker.Position, MainStationScene.PlayerStart) > 4f;
+        }, 900);
+        Assert.False(litWhileSteering, "a direction light showed while the autopilot steered");
+
+        host.Input.SetJoystick(-1f, 1f);
+        host.Frame(5);
+        Assert.True(host.Scene.FindByName("Direction Left Up")!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -21,7 +21,7 @@ public sealed class LevelProgressTests
         Assert.Equal(1, settings.GetInt(LevelProgress.ProgressKey));
         Assert.Equal(1, settings.GetInt(LevelProgress.LevelKey));
         Assert.Equal("1/10", level.ProgressText);
-        Assert.Equal("1|1", level.LevelText);
+        Assert.Equal("1|2", level.LevelText);
         Assert.Equal(0.1f, level.Bar, 5);
         Assert.Equal([1], level.Announced);
     }
@@ -46,7 +46,7 @@ public sealed class LevelProgressTests
 
         Assert.Equal(2, level.Progress.CurrentLevel);
         Assert.Equal("1/10", level.ProgressText);
-        Assert.Equal("2|2", level.LevelText);
+        Assert.Equal("2|3", level.LevelText);
         Assert.Equal([1, 2], level.Announced);
         Assert.Equal(1, settings.GetInt(LevelProgress.ProgressKey));
         Assert.Equal(2, settings.GetInt(LevelProgress.LevelKey));
@@ -72,7 +72,7 @@ public sealed class LevelProgressTests
         Assert.Equal(progress, settings.GetInt(LevelProgress.ProgressKey));
         Assert.Equal(currentLevel, settings.GetInt(LevelProgress.LevelKey));
         Assert.Equal($"{progress}/10", level.ProgressText);
-        Assert.Equal($"{currentLevel}|{currentLevel}", level.LevelText);
+        Assert.Equal($"{currentLevel}|{currentLevel + 1}", level.LevelText);
         Assert.Equal(progress / 10f, level.Bar, 5);
         Assert.Equal(announced, level.Announced);
     }
@@ -158,7 +158,7 @@ public sealed class LevelProgressTests
         using var after = LevelScene.Open(store.Open());
         after.Game.Frame();
         Assert.Equal("3/10", after.ProgressText);
-        Assert.Equal("2|2", after.LevelText);
+        Assert.Equal("2|3", after.LevelText);
         Assert.Equal(0.3f, after.Bar, 5);
         Assert.Equal([2], after.Announced);
     }

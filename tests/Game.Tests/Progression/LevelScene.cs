@@ -10,7 +10,8 @@ using Whistlestop.Game.Trains;
 namespace Whistlestop.Game.Tests.Progression;
 
 /// <summary>
-/// A station with a level bar (level progress, star, target, progress text, two level labels, slider),
+/// A station with a level bar (level progress, star, target, progress text, the labels of the level and
+/// the next, slider),
 /// a train of one carriage without motion, a one-time purchase gated by <see cref="GateLevel"/>
 /// ("Gated Area") and a sequence of three stages gated by the same level ("Stage 0..2"), each with a
 /// saver. Records every level announced until disposed.
@@ -59,6 +60,7 @@ internal sealed class LevelScene : IDisposable
 
     public string ProgressText => Text("Progress Text");
 
+    /// <summary>The level, a bar, and the next level: "2|3".</summary>
     public string LevelText => Text("Level Label 1") + "|" + Text("Level Label 2");
 
     public float Bar => Game.Scene.FindFirst<UiSlider>()!.Value;

@@ -68,6 +68,104 @@ public sealed class CameraFramingTests
         }
     }
 
+    [Theory]
+    // the window; where the worker stands on the platform: before the first door, nearer the hall, east of the first carriage
+    [InlineData(640, 360, -11f, 14.7f)]
+    [InlineData(640, 360, -11f, 10.5f)]
+    [InlineData(1280, 720, -11f, 14.7f)]
+    [InlineData(1280, 720, -4f, 12f)]
+    [InlineData(1920, 1080, -11f, 11.2f)]
+    [InlineData(1920, 1080, 2f, 13f)]
+    public void On_the_platform_the_train_and_its_door_counts_stand_below_the_on_screen_panels(int width, int height, float x, float z)
+    {
+        var screen = new Vector2(width, height);
+        using var host = Settled(new Vector3(x, 0f, z), out var camera);
+        var panels = HudPanels(host, screen);
+        var carriage = host.Scene.FindByName("Train 1")!.Transform.Find("Carriage 1")!;
+        var count = carriage.Find("Door Zone")!.Find("Carriage Count")!;
+
+        // The carriage's roof along its length, its near edge and its ridge, and the top of the door count's plate.
+        var points = new List<Vector3> { count.Position + new Vector3(0f, PriceTag.PlateSize.Y * CarriageDoors.CountPixelSize / 2f, 0f) };
+        foreach (var along in new[] { -4.5f, 0f, 4.5f })
+        {
+            foreach (var across in new[] { -1.1f, 0f })
+            {
+                points.Add(carriage.Position + new Vector3(along, Whistlestop.Game.Art.TrainProps.CarriageHeight + 0.35f, across));
+            }
+        }
+
+        foreach (var point in points)
+        {
+            var seen = camera.WorldToScreen(point, screen);
+            if (seen.X < 0f || seen.X > screen.X)
+            {
+                continue;
+            }
+
+            Assert.True(seen.Y > 0f, $"{point} is above the top of the screen at {seen}");
+            foreach (var (name, rect) in panels)
+            {
+                Assert.False(rect.Contains(new Vector2(seen.X, seen.Y)), $"{point} of the train lies under the {name} at {seen} ({width}x{height})");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(640, 360)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_panels_are_opaque_and_none_overlaps_another(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        using var host = Settled(new Vector3(-4f, 0f, 1f), out _);
+        host.Scene.FindByName("Not Saved")!.SetActive(true);
+        var panels = new[] { "Money Counter", "Next Goal", "Level Bar", "Not Saved" }
+            .Select(name => (name, image: host.Scene.FindByName(name)!.GetComponent<UiImage>()!))
+            .ToList();
+
+        foreach (var (name, image) in panels)
+        {
+            Assert.True(image.Color.A >= 1f, $"the {name} lets the station show through (alpha {image.Color.A})");
+        }
+
+        for (var i = 0; i < panels.Count; i++)
+        {
+            for (var j = i + 1; j < panels.Count; j++)
+            {
+                var a = panels[i].image.ScreenRect(screen);
+                var b = panels[j].image.ScreenRect(screen);
+                var apart = a.Position.X + a.Size.X <= b.Position.X || b.Position.X + b.Size.X <= a.Position.X
+                    || a.Position.Y + a.Size.Y <= b.Position.Y || b.Position.Y + b.Size.Y <= a.Position.Y;
+                Assert.True(apart, $"the {panels[i].name} overlaps the {panels[j].name} at {width}x{height}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_next_goal_reads_in_letters_at_least_12_pixels_tall_in_the_smallest_window()
+    {
+        using var host = Settled(new Vector3(-4f, 0f, 1f), out _);
+        var line = host.Scene.FindByName("Goal Text")!.GetComponent<TextLabel>()!;
+        var capitals = line.ScreenFontSize(new Vector2(640f, 360f)) * TextLabel.CapitalHeight;
+        Assert.True(capitals >= 12f, $"the next goal's capitals stand {capitals} px tall");
+    }
+
+    // Every panel on the screen that the station could hide behind: images and bars that show, not the arrow that points the way.
+    private static List<(string Name, UiRect Rect)> HudPanels(GameTestHost host, Vector2 screen)
+    {
+        var panels = new List<(string, UiRect)>();
+        foreach (var element in host.Scene.FindAll<UiElement>())
+        {
+            var shows = element.Space == UiSpace.Screen && element.IsActiveAndEnabled && element.EffectiveAlpha > 0f;
+            if (shows && element is UiSlider or UiImage { Shape: not "arrow", Color.A: > 0f })
+            {
+                panels.Add((element.Name, element.ScreenRect(screen)));
+            }
+        }
+
+        return panels;
+    }
+
     private static GameTestHost Settled(Vector3 spot, out Engine.Cameras.Camera camera)
     {
         var host = StationSteps.OpenMainStation();

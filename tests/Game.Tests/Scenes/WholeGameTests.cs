@@ -89,10 +89,11 @@ public class WholeGameTests
         }
     }
 
-    // Every pay zone: still for sale, and what is left of its price.
+    // Every pay zone by its name (a carriage zone rides on the train's last car, which lets go of the train
+    // while the train pulls on to a new stop): still for sale, and what is left of its price.
     private static (string Zone, bool Open, int Left)[] PurchaseState(GameTestHost host) =>
         [.. host.Scene.FindAll<PayLoop>(includeInactive: true).Select(zone =>
-            (zone.SceneObject.Path, zone.SceneObject.ActiveInHierarchy && zone.GetComponent<Engine.Physics.Collider>()!.Enabled, (int)MathF.Round(zone.CurrentMoney)))];
+            (zone.Name, zone.SceneObject.ActiveInHierarchy && zone.GetComponent<Engine.Physics.Collider>()!.Enabled, (int)MathF.Round(zone.CurrentMoney)))];
 
     [Fact]
     public void On_autopilot_a_new_player_finishes_the_tutorial_and_arrives_in_the_main_station()

@@ -10,6 +10,28 @@ namespace Whistlestop.Game.Tests.Zones;
 public sealed class PayLoopTests
 {
     [Fact]
+    public void A_named_zone_reads_its_name_before_the_price_all_the_way_down_and_writes_it_without_allocating()
+    {
+        using var zone = PayZone.Build(price: 100f, maxTime: 2.0f, startMoney: 1000, purchaseName: "Kiosk");
+        var price = zone.Price();
+        Assert.Equal("Kiosk \u00B7 100", price.Text);
+
+        zone.Enter();
+        zone.Game.Frame(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        zone.Game.Frame(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.StartsWith("Kiosk \u00B7 ", price.Chars.ToString(), StringComparison.Ordinal);
+        Assert.True(zone.Loop().CurrentMoney is > 0f and < 90f, $"{zone.Loop().CurrentMoney} left");
+        Assert.Equal(MathF.Round(zone.Loop().CurrentMoney).ToString(System.Globalization.CultureInfo.InvariantCulture), zone.Loop().ShownPrice.ToString());
+
+        zone.Game.Until("the kiosk to open", () => zone.Kiosk().ActiveSelf);
+        Assert.Equal("Kiosk \u00B7 100", price.Text);
+    }
+
+    [Fact]
     public void A_purchase_drains_the_wallet_a_share_a_tick_counts_the_price_down_in_green_and_unlocks_when_complete()
     {
         using var zone = PayZone.Build(price: 100f, maxTime: 2.0f, startMoney: 1000);

@@ -17,9 +17,15 @@ internal static class PayZone
 {
     public const string Key = "Kiosk";
 
-    public static ZoneScene Build(float price, float maxTime, int startMoney, IStoredSettings? settings = null) => ZoneScene.Build(
+    /// <param name="purchaseName">What the zone's plate names before the price; none shows the price alone.</param>
+    public static ZoneScene Build(float price, float maxTime, int startMoney, IStoredSettings? settings = null, string? purchaseName = null) => ZoneScene.Build(
         (scene, zone) =>
         {
+            if (purchaseName is not null)
+            {
+                zone.AddComponent<PurchaseName>()._name = purchaseName;
+            }
+
             var kiosk = scene.CreateObject("Kiosk");
             kiosk.SetActive(false);
             var sign = scene.CreateObject("Price sign");
