@@ -274,8 +274,17 @@ public class RoutineTests
         }
 
         host.Frame(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frame(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A per-frame allocation shows in every window; the runtime's own one-time work (tiering up the
+        // frame's methods, more likely on a loaded machine) lands in one window at most.
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 3 && fewest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frame(120);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
     }
 }
