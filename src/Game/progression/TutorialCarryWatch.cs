@@ -9,7 +9,7 @@ public sealed class TutorialCarryWatch : TutorialWatch
 {
     internal Enums.StackableItemType _itemType = Enums.StackableItemType.Consumable;
 
-    protected override bool IsDone()
+    public override bool IsDone()
     {
         var inventory = GameManager.Instance?.References.PlayerInventory;
 

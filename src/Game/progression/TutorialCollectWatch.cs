@@ -7,5 +7,5 @@ public sealed class TutorialCollectWatch : TutorialWatch
 {
     internal MoneyStacker? _pile;
 
-    protected override bool IsDone() => _pile is { CollectedCount: > 0 };
+    public override bool IsDone() => _pile is { CollectedCount: > 0 };
 }

@@ -13,5 +13,5 @@ public sealed class TutorialDepartureWatch : TutorialWatch
         _train ??= FindFirst<TrainState>();
     }
 
-    protected override bool IsDone() => _train is { TrainIsReady: false };
+    public override bool IsDone() => _train is { TrainIsReady: false };
 }

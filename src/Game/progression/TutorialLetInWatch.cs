@@ -16,5 +16,5 @@ public sealed class TutorialLetInWatch : TutorialWatch
         _inside ??= FindFirst<QueueSize>();
     }
 
-    protected override bool IsDone() => _inside is { ActiveNPCs: > 0, CanAcceptNPCs: false };
+    public override bool IsDone() => _inside is { ActiveNPCs: > 0, CanAcceptNPCs: false };
 }

@@ -12,5 +12,5 @@ public sealed class TutorialPileWatch : TutorialWatch
 {
     internal MoneyStacker? _pile;
 
-    protected override bool IsDone() => _pile is { PaidCount: > 0 };
+    public override bool IsDone() => _pile is { PaidCount: > 0 };
 }

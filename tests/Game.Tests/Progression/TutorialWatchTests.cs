@@ -23,20 +23,25 @@ public sealed class TutorialWatchTests
             _spawnPos = pileObject.CreateChild("Spawn").Transform,
         });
         pile.SceneObject.AddComponent(new StartingBills { _count = 3 });
+        TwoSteps(scene, started: false, step => collectStep
+            ? step.AddComponent(new TutorialCollectWatch { _pile = pile })
+            : step.AddComponent(new TutorialPileWatch { _pile = pile }));
+    });
+
+    // "Step", ended by the watch added to it, then "Next Step", run by a runner that starts when switched on.
+    private static void TwoSteps(Scene scene, bool started, Func<SceneObject, ITutorialStepDone> watch)
+    {
+        var step = scene.CreateObject("Step");
+        var done = watch(step);
+        step.SetActive(false);
         var next = scene.CreateObject("Next Step");
         next.SetActive(false);
-        var step = scene.CreateObject("Step");
-        if (collectStep)
-        {
-            step.AddComponent(new TutorialCollectWatch { _pile = pile, _objectsToSwitchActivation = [step, next] });
-        }
-        else
-        {
-            step.AddComponent(new TutorialPileWatch { _pile = pile, _objectsToSwitchActivation = [step, next] });
-        }
+        var runner = scene.CreateObject("Steps");
+        runner.AddComponent(new TutorialStepRunner { _steps = [new("Step", null, done, step), new("Next Step", null, null, next)] });
+        runner.SetActive(started);
+    }
 
-        step.SetActive(false);
-    });
+    private static void StartSteps(GameTestHost game) => game.Scene.FindByName("Steps")!.SetActive(true);
 
     private static bool NextShown(GameTestHost game) => game.Scene.FindByName("Next Step")!.ActiveSelf;
 
@@ -50,7 +55,7 @@ public sealed class TutorialWatchTests
         var pile = game.Scene.FindByName("Pile")!.GetComponent<MoneyStacker>()!;
         Assert.Equal(3, pile.Count);
 
-        game.Scene.FindByName("Step")!.SetActive(true);
+        StartSteps(game);
         game.Seconds(0.5f);
         Assert.True(game.Scene.FindByName("Step")!.ActiveSelf);
         Assert.False(game.Scene.FindByName("Next Step")!.ActiveSelf);
@@ -65,7 +70,7 @@ public sealed class TutorialWatchTests
         pile.StackMoney(1);
         game.Seconds(0.5f);
         Assert.True(game.Scene.FindByName("Next Step")!.ActiveSelf);
-        Assert.True(game.Scene.FindFirst<TutorialPileWatch>()!.Done);
+        Assert.True(game.Scene.FindFirst<TutorialPileWatch>()!.IsDone());
     }
 
     [Fact]
@@ -77,7 +82,7 @@ public sealed class TutorialWatchTests
         game.Seconds(0.5f);
         Assert.False(NextShown(game));
 
-        game.Scene.FindByName("Step")!.SetActive(true);
+        StartSteps(game);
         game.Frame(2);
         Assert.True(NextShown(game));
     }
@@ -86,7 +91,7 @@ public sealed class TutorialWatchTests
     public void A_collect_step_ends_when_the_player_takes_bills_from_the_pile_not_when_they_land()
     {
         using var game = PileStep(collectStep: true);
-        game.Scene.FindByName("Step")!.SetActive(true);
+        StartSteps(game);
         game.Seconds(1f);
         Pile(game).StackMoney(2);
         game.Seconds(1f);
@@ -105,10 +110,7 @@ public sealed class TutorialWatchTests
         using var game = GameTestHost.WithScene(scene =>
         {
             CarryFixture.Player(scene);
-            var next = scene.CreateObject("Next Step");
-            next.SetActive(false);
-            var step = scene.CreateObject("Step");
-            step.AddComponent(new TutorialCarryWatch { _objectsToSwitchActivation = [step, next] });
+            TwoSteps(scene, started: true, step => step.AddComponent<TutorialCarryWatch>());
         });
         game.Frame(2);
         Assert.False(game.Scene.FindByName("Next Step")!.ActiveSelf);

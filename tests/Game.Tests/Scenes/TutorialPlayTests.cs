@@ -2,10 +2,12 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Player;
+using Whistlestop.Game.Progression;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Trains;
@@ -16,17 +18,15 @@ namespace Whistlestop.Game.Tests.Scenes;
 [Collection(GameCollection.Name)]
 public sealed class TutorialPlayTests
 {
-    private static readonly string[] Steps =
-    [
-        "Tutorial Step 1 Let In",
-        "Tutorial Step 2 Collect",
-        "Tutorial Step 3 Luggage",
-        "Tutorial Step 4 Snack",
-        "Tutorial Step 5 Serve",
-        "Tutorial Step 6 Pick Up",
-        "Tutorial Step 7 Board",
-        "Tutorial Done",
-    ];
+    // The steps in the order they show.
+    private const int LetIn = 0;
+    private const int Collect = 1;
+    private const int Luggage = 2;
+    private const int Snack = 3;
+    private const int Serve = 4;
+    private const int PickUp = 5;
+    private const int Board = 6;
+    private const int Done = 7;
 
     private static GameTestHost NewGame(IStoredSettings settings)
     {
@@ -36,13 +36,18 @@ public sealed class TutorialPlayTests
         return game;
     }
 
+    private static TutorialStepRunner Runner(GameTestHost game) => game.Scene.FindFirst<TutorialStepRunner>()!;
+
+    private static SceneObject Hint(GameTestHost game, int step) => Runner(game).Steps[step].Hint;
+
     /// <summary>The one step whose card is showing, or null.</summary>
-    private static string? ShownStep(GameTestHost game)
+    private static int? ShownStep(GameTestHost game)
     {
-        string? shown = null;
-        foreach (var step in Steps)
+        int? shown = null;
+        var steps = Runner(game).Steps;
+        for (var step = 0; step < steps.Count; step++)
         {
-            if (game.Scene.FindByName(step) is { ActiveInHierarchy: true })
+            if (steps[step].Hint.ActiveInHierarchy)
             {
                 Assert.Null(shown);
                 shown = step;
@@ -52,8 +57,8 @@ public sealed class TutorialPlayTests
         return shown;
     }
 
-    private static string CardText(GameTestHost game, string step) =>
-        game.Scene.FindByName(step)!.Transform.Find("Card")!.Find("Hint Text")!.SceneObject.GetComponent<TextLabel>()!.Text;
+    private static string CardText(GameTestHost game, int step) =>
+        Hint(game, step).Transform.Find("Card")!.Find("Hint Text")!.SceneObject.GetComponent<TextLabel>()!.Text;
 
     private static SitPosition[] Seats(GameTestHost game) => game.Scene.FindByName("Seating Hall")!.GetComponent<NPCSeatingArea>()!._sitPositions;
 
@@ -70,12 +75,12 @@ public sealed class TutorialPlayTests
         using var game = StationSteps.OpenScene(GameScenes.Tutorial, settings);
         game.Frame();
 
-        Assert.Equal(Steps[0], ShownStep(game));
-        Assert.Equal(TutorialSteps.LetInText, CardText(game, Steps[0]));
+        Assert.Equal(LetIn, ShownStep(game));
+        Assert.Equal(TutorialSteps.LetInText, CardText(game, LetIn));
         Assert.Equal(StationTuning.StartMoney, GameManager.Instance!.Resources.Money);
         Assert.False(settings.HasKey(StoredKeys.TutorialCompleted));
         Assert.False(settings.HasKey("Tutorial station.Entrance Pile.OpeningBills"));
-        Assert.True(game.Scene.FindByName("Tutorial Step 1 Let In")!.Transform.Find("Arrow")!.SceneObject.ActiveInHierarchy);
+        Assert.True(Hint(game, LetIn).Transform.Find("Arrow")!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -84,13 +89,13 @@ public sealed class TutorialPlayTests
         using var game = NewGame(new MemorySettingsStore());
         game.Seconds(60f);
 
-        Assert.Equal(Steps[0], ShownStep(game));
+        Assert.Equal(LetIn, ShownStep(game));
         Assert.Equal(0, game.Scene.FindFirst<QueueSize>()!.ActiveNPCs);
-        Assert.Equal(0, game.Scene.FindByName("Entrance Pile")!.GetComponent<Whistlestop.Game.Carrying.MoneyStacker>()!.Count);
+        Assert.Equal(0, game.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!.Count);
         Assert.True(game.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!.Count > 0, "nobody came to the desk in a minute");
 
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "the first step done", () => ShownStep(game) == Steps[1]);
-        Assert.Equal(TutorialSteps.CollectText, CardText(game, Steps[1]));
+        game.StandInZoneUntil(TutorialDesks.EntranceZone, "the first step done", () => ShownStep(game) == Collect);
+        Assert.Equal(TutorialSteps.CollectText, CardText(game, Collect));
     }
 
     [Fact]
@@ -115,64 +120,44 @@ public sealed class TutorialPlayTests
     {
         var inventory = GameManager.Instance!.References.PlayerInventory!;
         var reader = game.Worker().GetComponent<InputReader>()!;
-        Assert.Equal(Steps[0], ShownStep(game));
+        Assert.Equal(LetIn, ShownStep(game));
 
         // 1: with the worker beside him the clerk lets in a carriage's worth; the first brings a case.
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four passengers let in", () => ShownStep(game) == Steps[1]);
+        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four passengers let in", () => ShownStep(game) == Collect);
         Assert.Equal(TrainState.PlacesPerCarriage, game.Scene.FindFirst<QueueSize>()!.ActiveNPCs);
-        Assert.Equal(TutorialDesks.EntrancePile, game.Scene.FindByName(Steps[1])!.Transform.Find("Arrow")!.Position with { Y = 0f });
+        Assert.Equal(TutorialDesks.EntrancePile, Hint(game, Collect).Transform.Find("Arrow")!.Position with { Y = 0f });
 
         // 2: their fares are collected from the pile by the desk.
         var wallet = GameManager.Instance!.Resources;
-        game.StandInZoneUntil(TutorialDesks.EntrancePile, "the fares collected", () => ShownStep(game) == Steps[2]);
-        game.Until("the pile emptied", () => game.Scene.FindByName("Entrance Pile")!.GetComponent<Whistlestop.Game.Carrying.MoneyStacker>()!.Count == 0, 120);
+        game.StandInZoneUntil(TutorialDesks.EntrancePile, "the fares collected", () => ShownStep(game) == Luggage);
+        game.Until("the pile emptied", () => game.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!.Count == 0, 120);
         Assert.True(wallet.Money > StationTuning.StartMoney, $"collecting the fares left {wallet.Money}");
 
         // 3: behind the luggage desk the case is taken, once its owner has come up to the desk.
         game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        game.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => ShownStep(game) == Steps[3]);
+        game.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => ShownStep(game) == Snack);
 
         // 4: a snack from the counter.
-        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Steps[4]);
+        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Serve);
         Assert.Equal(1, inventory.ItemCount);
 
         // 5: served at the seats; a player there before anyone sits waits on the pad.
-        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == Steps[5], 60 * 30);
+        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == PickUp, 60 * 30);
         Assert.Equal(0, inventory.ItemCount);
 
         // 6: every seat's passenger is led away, one seat after another; the player waits clear of the pad,
         // which would lead them away itself.
         game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
         game.Until("all four seated", () => Seated(game) == 4, 60 * 40);
-        WalkRoundThePad(game, Seats(game)[0].Transform.Position + new Vector3(-0.9f, 0f, -0.6f));
-        foreach (var seat in Seats(game))
-        {
-            var target = seat.Transform.Position + new Vector3(0f, 0f, -0.6f);
-            game.Until("the worker at the next seat, or a full line", () =>
-            {
-                var offset = target - game.Worker().Transform.Position;
-                if (inventory.FollowerCount == TrainState.PlacesPerCarriage || new Vector2(offset.X, offset.Z).Length() < 0.3f)
-                {
-                    game.Input.ReleaseJoystick();
-                    return true;
-                }
-
-                game.Input.SetJoystick(Vector2.Normalize(new Vector2(offset.X, offset.Z)));
-                return false;
-            }, 600);
-            if (inventory.FollowerCount == TrainState.PlacesPerCarriage)
-            {
-                break;
-            }
-        }
+        LeadEverySeatAway(game, inventory);
 
         Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
-        Assert.Equal(TrainState.PlacesPerCarriage, Whistlestop.Game.Progression.TutorialNPCTrigger.ACTIVATED_COUNT);
+        Assert.Equal(TrainState.PlacesPerCarriage, TutorialNPCTrigger.ACTIVATED_COUNT);
 
         // 7: the camera looks at the train while the worker is held still, then boarding is asked for.
         game.Frame(2);
-        Assert.Equal(Steps[6], ShownStep(game));
-        Assert.Equal(TutorialSteps.BoardText, CardText(game, Steps[6]));
+        Assert.Equal(Board, ShownStep(game));
+        Assert.Equal(TutorialSteps.BoardText, CardText(game, Board));
         Assert.Equal("Train Look Camera", game.Host.Cameras.LiveCamera?.Name);
         game.Input.SetJoystick(0f, 1f);
         game.Frame();
@@ -189,8 +174,8 @@ public sealed class TutorialPlayTests
         Assert.True(earned > StationTuning.StartMoney, $"the tutorial ended with {earned}, no more than it began with");
         Assert.Equal(1, settings.GetInt(StoredKeys.TutorialCompleted));
         game.Frame();
-        Assert.Equal("Tutorial Done", ShownStep(game));
-        Assert.Equal(TutorialSteps.DoneText, CardText(game, "Tutorial Done"));
+        Assert.Equal(Done, ShownStep(game));
+        Assert.Equal(TutorialSteps.DoneText, CardText(game, Done));
 
         game.Until("the main station", () => game.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Main, 60 * 8);
         Assert.InRange(game.Clock.Time - tookOff, 5f, 6f);
@@ -207,11 +192,8 @@ public sealed class TutorialPlayTests
         using var game = StationSteps.OpenScene(GameScenes.Tutorial);
         game.Frame();
         var inventory = GameManager.Instance!.References.PlayerInventory!;
-        game.Scene.FindByName(Steps[0])!.SetActive(false);
-        game.Scene.FindByName(Steps[4])!.SetActive(true);
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
-        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => Seated(game) == 4, 60 * 40);
+        Runner(game).ShowStep(Serve);
+        SeatFour(game);
 
         // While the snack is still asked for, the player touches a seated passenger, who follows. Every walk
         // goes round the serving pad, which would lead everybody away at once.
@@ -219,8 +201,7 @@ public sealed class TutorialPlayTests
         game.Frame(3);
         Assert.Equal(1, inventory.FollowerCount);
         WalkRoundThePad(game, TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
-        game.Scene.FindByName(Steps[4])!.SetActive(false);
-        game.Scene.FindByName(Steps[5])!.SetActive(true);
+        Runner(game).ShowStep(PickUp);
         game.Frame(2);
 
         foreach (var seat in Seats(game).Skip(1))
@@ -234,8 +215,62 @@ public sealed class TutorialPlayTests
 
         game.Frame(3);
         Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
-        Assert.Equal(3, Whistlestop.Game.Progression.TutorialNPCTrigger.ACTIVATED_COUNT);
-        Assert.Equal(Steps[6], ShownStep(game));
+        Assert.Equal(3, TutorialNPCTrigger.ACTIVATED_COUNT);
+        Assert.Equal(Board, ShownStep(game));
+    }
+
+    [Fact]
+    public void Handing_over_from_the_pick_up_step_to_boarding_shows_one_card_at_every_frame()
+    {
+        using var game = StationSteps.OpenScene(GameScenes.Tutorial);
+        game.Frame();
+        var inventory = GameManager.Instance!.References.PlayerInventory!;
+        Runner(game).ShowStep(PickUp);
+        SeatFour(game);
+        LeadEverySeatAway(game, inventory);
+
+        Assert.Equal(TrainState.PlacesPerCarriage, inventory.FollowerCount);
+        Assert.Equal(TrainState.PlacesPerCarriage, TutorialNPCTrigger.ACTIVATED_COUNT);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.Frame();
+            Assert.Equal(Board, ShownStep(game));
+        }
+    }
+
+    // The worker lets four in and waits behind the luggage desk for the case, so all four come to sit.
+    private static void SeatFour(GameTestHost game)
+    {
+        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
+        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
+        game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => Seated(game) == 4, 60 * 40);
+    }
+
+    // From the west end of the row to each seat in turn until the line is full, with one card showing at every frame.
+    private static void LeadEverySeatAway(GameTestHost game, Inventory inventory)
+    {
+        WalkRoundThePad(game, Seats(game)[0].Transform.Position + new Vector3(-0.9f, 0f, -0.6f));
+        foreach (var seat in Seats(game))
+        {
+            var target = seat.Transform.Position + new Vector3(0f, 0f, -0.6f);
+            game.Until("the worker at the next seat, or a full line", () =>
+            {
+                Assert.NotNull(ShownStep(game));
+                var offset = target - game.Worker().Transform.Position;
+                if (inventory.FollowerCount == TrainState.PlacesPerCarriage || new Vector2(offset.X, offset.Z).Length() < 0.3f)
+                {
+                    game.Input.ReleaseJoystick();
+                    return true;
+                }
+
+                game.Input.SetJoystick(Vector2.Normalize(new Vector2(offset.X, offset.Z)));
+                return false;
+            }, 600);
+            if (inventory.FollowerCount == TrainState.PlacesPerCarriage)
+            {
+                break;
+            }
+        }
     }
 
     // By the hall's west side, clear of the serving pad before the seats.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Progression;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 
@@ -17,6 +18,8 @@ public sealed class TutorialStationTests
         return host;
     }
 
+    private static TutorialStepRunner Runner(GameTestHost host) => host.Scene.FindFirst<TutorialStepRunner>()!;
+
     [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(640f, 360f)]
@@ -29,9 +32,9 @@ public sealed class TutorialStationTests
         var screen = new Vector2(width, height);
         var counter = host.Scene.FindByName("Money Counter")!.GetComponent<UiImage>()!.ScreenRect(screen);
         var cards = 0;
-        foreach (var step in host.Scene.Roots.Where(r => r.Name.StartsWith("Tutorial Step", StringComparison.Ordinal) || r.Name == "Tutorial Done"))
+        foreach (var step in Runner(host).Steps)
         {
-            foreach (var element in step.GetComponentsInChildren<UiElement>(includeInactive: true))
+            foreach (var element in step.Hint.GetComponentsInChildren<UiElement>(includeInactive: true))
             {
                 var rect = element.ScreenRect(screen);
                 Assert.True(
@@ -48,11 +51,51 @@ public sealed class TutorialStationTests
     }
 
     [Fact]
+    public void The_tutorial_plan_lists_the_steps_as_built_with_their_cards_and_numbers()
+    {
+        using var host = OpenTutorial();
+        var rows = PlanStepRows();
+        var steps = Runner(host).Steps;
+        Assert.Equal(steps.Select(s => s.CardText), rows.Select(r => r.Card));
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var card = steps[i].Hint.Transform.Find("Card")!;
+            Assert.Equal(steps[i].CardText, card.Find("Hint Text")!.SceneObject.GetComponent<TextLabel>()!.Text);
+            var badge = card.Find("Step Badge")?.Find("Step Number")?.SceneObject.GetComponent<TextLabel>()!.Text ?? "—";
+            Assert.True(badge == rows[i].Number, $"the card '{steps[i].CardText}' is numbered {badge}, the plan says {rows[i].Number}");
+        }
+    }
+
+    // The rows of the steps table in docs/tutorial-station.md: the step's number and its card.
+    private static List<(string Number, string Card)> PlanStepRows()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "docs", "tutorial-station.md")))
+        {
+            folder = folder.Parent;
+        }
+
+        Assert.NotNull(folder);
+        var lines = File.ReadAllLines(Path.Combine(folder.FullName, "docs", "tutorial-station.md"));
+        var rows = new List<(string, string)>();
+        var table = Array.FindIndex(lines, l => l.StartsWith("| step | card |", StringComparison.Ordinal));
+        Assert.True(table >= 0, "the tutorial plan has no steps table");
+        for (var i = table + 2; i < lines.Length && lines[i].StartsWith('|'); i++)
+        {
+            var cells = lines[i].Split('|');
+            rows.Add((cells[1].Trim(), cells[2].Trim()));
+        }
+
+        return rows;
+    }
+
+    [Fact]
     public void Walking_through_the_settled_tutorial_while_the_seats_are_pointed_at_allocates_nothing_per_frame()
     {
         using var host = OpenTutorial();
-        host.Scene.FindByName("Tutorial Step 1 Let In")!.SetActive(false);
-        host.Scene.FindByName("Tutorial Step 6 Pick Up")!.SetActive(true);
+        var steps = Runner(host).Steps.ToList();
+        var pickUp = steps.Single(s => s.CardText == TutorialSteps.PickUpText);
+        Runner(host).ShowStep(steps.IndexOf(pickUp));
         var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
         var seats = host.Scene.FindByName("Seating Hall")!.GetComponent<NPCSeatingArea>()!._sitPositions;
 
@@ -70,7 +113,7 @@ public sealed class TutorialStationTests
         host.Frame(60);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;
         Assert.True(perFrame == 0, $"{perFrame:0.#} bytes per frame");
-        Assert.Equal(4, host.Scene.FindByName("Tutorial Step 6 Pick Up")!.GetComponentsInChildren<Whistlestop.Game.Progression.TutorialSeatGate>().Count(g => g.Enabled));
+        Assert.Equal(4, pickUp.Hint.GetComponentsInChildren<TutorialSeatGate>().Count(g => g.Enabled));
     }
 
     [Theory]

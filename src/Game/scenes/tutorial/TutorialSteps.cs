@@ -11,12 +11,13 @@ using Whistlestop.Game.Progression;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The tutorial's guided walk through one passenger's course, one step shown at a time, each a card
-/// and an arrow: let passengers in, collect their fares, take the luggage, fetch a snack, serve it, pick
-/// up the four seated passengers (each seat's arrow goes as its passenger follows), then a look at the
-/// train with the player held still, and boarding. Each step ends when the player has done what it asked,
-/// not when the player merely walks past, so a step can never be skipped by accident; and nothing ends a
-/// step while the player stands still, since the tutorial's clerk lets nobody in without the worker.
+/// The tutorial's guided walk through one passenger's course: an ordered list of steps, each a card, an
+/// arrow and what ends it, shown one at a time by a <see cref="TutorialStepRunner"/>. Let passengers in,
+/// collect their fares, take the luggage, fetch a snack, serve it, pick up the four seated passengers
+/// (each seat's arrow goes as its passenger follows), then a look at the train with the player held
+/// still, and boarding. Each step ends when the player has done what it asked, not when the player
+/// merely walks past, so a step can never be skipped by accident; and nothing ends a step while the
+/// player stands still, since the tutorial's clerk lets nobody in without the worker.
 /// </summary>
 internal static class TutorialSteps
 {
@@ -35,56 +36,56 @@ internal static class TutorialSteps
     /// <summary>The door's arrow stands over the carriage count, which hangs over the door zone.</summary>
     public const float DoorArrowHover = 3.9f;
 
-    public static void Build(Scene scene, ArtKit art, SitPosition[] seats, Vector3 carriageDoor)
+    /// <summary>Builds the steps in the order they show and the runner that shows them.</summary>
+    public static TutorialStepRunner Build(Scene scene, ArtKit art, SitPosition[] seats, Vector3 carriageDoor)
     {
-        var done = Step(scene, "Tutorial Done", 0, DoneText, carriageDoor, art, arrow: false);
-        var board = Step(scene, "Tutorial Step 7 Board", 7, BoardText, carriageDoor, art, hover: DoorArrowHover);
-        board.AddComponent(new TutorialDepartureWatch { _objectsToSwitchActivation = [board, done] });
-
-        var pickUp = Step(scene, "Tutorial Step 6 Pick Up", 6, PickUpText, TutorialSeats.SeatRow, art, arrow: false);
-        var look = TrainLook(scene, carriageDoor, pickUp);
-        SeatTriggers(pickUp, art, seats, board, look);
-        pickUp.AddComponent(new TutorialFollowerWatch { _nextStep = board, _objectsToSwitchActivation = [board, look] });
-
-        var serve = Step(scene, "Tutorial Step 5 Serve", 5, ServeText, TutorialSeats.ServingZone, art);
-        serve.AddComponent(new TutorialPileWatch { _pile = Pile(scene, "Serving Zone Pile"), _objectsToSwitchActivation = [serve, pickUp] });
-
-        var snack = Step(scene, "Tutorial Step 4 Snack", 4, SnackText, TutorialSeats.CounterZone, art);
-        snack.AddComponent(new TutorialCarryWatch { _objectsToSwitchActivation = [snack, serve] });
-
-        var luggage = Step(scene, "Tutorial Step 3 Luggage", 3, LuggageText, TutorialDesks.LuggageZone, art);
-        luggage.AddComponent(new TutorialPileWatch { _pile = Pile(scene, "Luggage Pile"), _objectsToSwitchActivation = [luggage, snack] });
-
         var entrancePile = Pile(scene, "Entrance Pile");
-        var collect = Step(scene, "Tutorial Step 2 Collect", 2, CollectText, TutorialDesks.EntrancePile, art);
-        collect.AddComponent(new TutorialCollectWatch { _pile = entrancePile, _objectsToSwitchActivation = [collect, luggage] });
+        var luggagePile = Pile(scene, "Luggage Pile");
+        var servingPile = Pile(scene, "Serving Zone Pile");
+        TutorialStep[] steps =
+        [
+            Step(scene, art, "Tutorial Step 1 Let In", 1, LetInText, TutorialDesks.EntranceZone, hint => hint.AddComponent<TutorialLetInWatch>()),
+            Step(scene, art, "Tutorial Step 2 Collect", 2, CollectText, TutorialDesks.EntrancePile, hint => hint.AddComponent(new TutorialCollectWatch { _pile = entrancePile })),
+            Step(scene, art, "Tutorial Step 3 Luggage", 3, LuggageText, TutorialDesks.LuggageZone, hint => hint.AddComponent(new TutorialPileWatch { _pile = luggagePile })),
+            Step(scene, art, "Tutorial Step 4 Snack", 4, SnackText, TutorialSeats.CounterZone, hint => hint.AddComponent<TutorialCarryWatch>()),
+            Step(scene, art, "Tutorial Step 5 Serve", 5, ServeText, TutorialSeats.ServingZone, hint => hint.AddComponent(new TutorialPileWatch { _pile = servingPile })),
+            Step(scene, art, "Tutorial Step 6 Pick Up", 6, PickUpText, null, hint => new AnyTutorialStepDone(
+                hint.AddComponent(new TutorialVisitWatch { _triggers = SeatTriggers(hint, art, seats) }),
+                hint.AddComponent<TutorialFollowerWatch>())),
+            Step(scene, art, "Tutorial Step 7 Board", 7, BoardText, carriageDoor, hint =>
+            {
+                TrainLook(hint, carriageDoor);
+                return hint.AddComponent<TutorialDepartureWatch>();
+            }, DoorArrowHover),
+            Step(scene, art, "Tutorial Done", 0, DoneText, null, _ => null),
+        ];
 
-        var letIn = Step(scene, "Tutorial Step 1 Let In", 1, LetInText, TutorialDesks.EntranceZone, art);
-        letIn.AddComponent(new TutorialLetInWatch { _objectsToSwitchActivation = [letIn, collect] });
-        letIn.SetActive(true);
-
+        var runner = scene.CreateObject("Tutorial Steps").AddComponent(new TutorialStepRunner { _steps = steps });
         scene.CreateObject("Tutorial End").AddComponent<TutorialComplete>();
+        return runner;
     }
 
-    // A step: its card, its arrow over the place, and the watch the caller adds; off until the step before ends.
-    private static SceneObject Step(Scene scene, string name, int number, string text, Vector3 place, ArtKit art, bool arrow = true, float hover = TutorialHints.ArrowHover)
+    // A step: its card, its arrow over the place (if it has one) and what ends it, all on one hint that
+    // stays off until the runner shows it.
+    private static TutorialStep Step(Scene scene, ArtKit art, string name, int number, string text, Vector3? arrowAt, Func<SceneObject, ITutorialStepDone?> done, float hover = TutorialHints.ArrowHover)
     {
-        var step = scene.CreateObject(name);
-        TutorialHints.Card(step, "Card", number, text, shown: true);
-        if (arrow)
+        var hint = scene.CreateObject(name);
+        TutorialHints.Card(hint, "Card", number, text, shown: true);
+        if (arrowAt is { } place)
         {
-            TutorialHints.Arrow(step, art, "Arrow", place, shown: true, hover);
+            TutorialHints.Arrow(hint, art, "Arrow", place, shown: true, hover);
         }
 
-        step.SetActive(false);
-        return step;
+        var condition = done(hint);
+        hint.SetActive(false);
+        return new TutorialStep(text, arrowAt, condition, hint);
     }
 
     // One counted trigger on each seat, exactly a seated passenger's touch, so both are reached in the same
-    // step; its gate opens it while a passenger sits there to be led. The fourth visit opens boarding and
-    // the look at the train.
-    private static void SeatTriggers(SceneObject pickUp, ArtKit art, SitPosition[] seats, SceneObject board, SceneObject look)
+    // step; its gate opens it while a passenger sits there to be led. The fourth visit ends the step.
+    private static TutorialNPCTrigger[] SeatTriggers(SceneObject pickUp, ArtKit art, SitPosition[] seats)
     {
+        var triggers = new TutorialNPCTrigger[seats.Length];
         for (var i = 0; i < seats.Length; i++)
         {
             var seat = seats[i];
@@ -94,31 +95,27 @@ internal static class TutorialSteps
             // Half size, so the arrows over neighbouring seats stay apart.
             arrow.Transform.LocalScale = new Vector3(0.55f);
             visit.AddComponent(new SphereCollider { IsTrigger = true, Radius = PassengerTemplate.TouchRadius, Center = new Vector3(0f, 0.9f, 0f) });
-            var trigger = visit.AddComponent(new TutorialNPCTrigger { _objectToDisable = arrow, _objectToEnable = board, _trigger = look });
-            visit.AddComponent(new TutorialSeatGate { _seat = seat, _trigger = trigger, _arrow = arrow });
+            triggers[i] = visit.AddComponent(new TutorialNPCTrigger { _objectToDisable = arrow });
+            visit.AddComponent(new TutorialSeatGate { _seat = seat, _trigger = triggers[i], _arrow = arrow });
         }
+
+        return triggers;
     }
 
-    // A volume over the whole hall, switched on with the worker already in it: the view goes to the train
-    // for a moment while the worker is held still, and the pick-up card goes.
-    private static SceneObject TrainLook(Scene scene, Vector3 carriageDoor, SceneObject pickUp)
+    // Shown with the boarding step: the view goes to the train for a moment while the worker is held
+    // still. The hold is a volume over the whole hall, so it starts with the worker already in it.
+    private static void TrainLook(SceneObject board, Vector3 carriageDoor)
     {
         var plan = TutorialHall.Plan;
-        var look = scene.CreateObject("Train Look");
-        look.Transform.Position = new Vector3((plan.West + plan.East) / 2f, 0f, (plan.South + StationShell.PlatformEdgeZ) / 2f);
+        var look = board.CreateChild("Train Look", new Vector3((plan.West + plan.East) / 2f, 0f, (plan.South + StationShell.PlatformEdgeZ) / 2f));
         look.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(plan.East - plan.West, 4f, StationShell.PlatformEdgeZ - plan.South), Center = new Vector3(0f, 2f, 0f) });
+        look.AddComponent(new TutorialTrigger { _disablePlayer = true, _disableDuration = TrainLookSeconds });
 
-        var camera = scene.CreateObject("Train Look Camera");
         var target = carriageDoor + new Vector3(4f, 1.5f, 1.5f);
-        camera.Transform.Position = target + new Vector3(2f, 10f, -13f);
+        var camera = board.CreateChild("Train Look Camera", target + new Vector3(2f, 10f, -13f));
         camera.Transform.LookAt(target);
         camera.AddComponent(new VirtualCamera { Priority = 20, FieldOfView = 42f, BlendIn = new CameraBlendDefinition(CameraBlendCurve.EaseInOut, 1f) });
         camera.AddComponent(new SwitchOffAfter { _seconds = TrainLookSeconds });
-        camera.SetActive(false);
-
-        look.AddComponent(new TutorialTrigger { _objectsToSwitchActivation = [pickUp, camera], _disablePlayer = true, _disableDuration = TrainLookSeconds });
-        look.SetActive(false);
-        return look;
     }
 
     private static MoneyStacker Pile(Scene scene, string name) =>
