@@ -63,7 +63,7 @@ internal sealed class BoardTrainJob : AutopilotJob
             return secondsThere > 0.2f;
         }
 
-        if (!_gathered && (secondsThere > GatherSeconds || view.FollowersWithin(CaughtUp) >= view.PassengersFollowing()))
+        if (!_gathered && (secondsThere > GatherSeconds || view.PassengersWithin(CaughtUp) >= view.PassengersFollowing()))
         {
             // Caught up: the next choice walks in.
             _gathered = true;
