@@ -78,10 +78,6 @@ internal sealed class StationView
     /// <summary>On and in play: switched on, not removed.</summary>
     public static bool IsOn(Component? part) => part is { IsDestroyed: false } && part.SceneObject.ActiveInHierarchy;
 
-    /// <summary>A pay zone that can be stood in now: switched on, its pad still taking money.</summary>
-    public static bool IsOpen(PayLoop zone) =>
-        IsOn(zone) && zone.GetComponent<Collider>() is { Enabled: true };
-
     /// <summary>The cheapest price left to pay among open pay zones, or infinity.</summary>
     public float CheapestPrice(out PayLoop? cheapest)
     {
@@ -90,7 +86,7 @@ internal sealed class StationView
         for (var i = 0; i < PayZones.Count; i++)
         {
             var zone = PayZones[i];
-            if (IsOpen(zone) && zone.CurrentMoney < best)
+            if (zone.IsTakingMoney && zone.CurrentMoney < best)
             {
                 best = zone.CurrentMoney;
                 cheapest = zone;

@@ -92,7 +92,7 @@ public class WholeGameTests
     // Every pay zone: still for sale, and what is left of its price.
     private static (string Zone, bool Open, int Left)[] PurchaseState(GameTestHost host) =>
         [.. host.Scene.FindAll<PayLoop>(includeInactive: true).Select(zone =>
-            (zone.SceneObject.Path, zone.SceneObject.ActiveInHierarchy && zone.GetComponent<Engine.Physics.Collider>()!.Enabled, (int)MathF.Round(zone.CurrentMoney)))];
+            (zone.SceneObject.Path, zone.IsTakingMoney, (int)MathF.Round(zone.CurrentMoney)))];
 
     [Fact]
     public void On_autopilot_a_new_player_finishes_the_tutorial_and_arrives_in_the_main_station()
