@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
@@ -109,6 +110,27 @@ public class Inventory : Component
 
     /// <summary>Takes the first entry of <paramref name="npc"/> out of the follower line; no event.</summary>
     public void RemoveFollower(NavMeshNPC npc) => _followers.Remove(npc);
+
+    /// <summary>Followers of <paramref name="followerType"/> in the line.</summary>
+    public int CountFollowers(Enums.FollowerType followerType) => CountFollowersWithin(followerType, float.PositiveInfinity);
+
+    /// <summary>Followers of <paramref name="followerType"/> walking within <paramref name="distance"/> of the carrier.</summary>
+    public int CountFollowersWithin(Enums.FollowerType followerType, float distance)
+    {
+        var count = 0;
+        var here = Transform.Position;
+        for (var node = _followers.First; node is not null; node = node.Next)
+        {
+            var npc = node.Value;
+            if (npc.FollowerType == followerType
+                && (float.IsPositiveInfinity(distance) || Vector3.DistanceSquared(npc.Transform.Position, here) < distance * distance))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>Every follower of <paramref name="followerType"/>, the most recently added first.</summary>
     public NavMeshNPC[] GetFollowers(Enums.FollowerType followerType)

@@ -18,8 +18,8 @@ internal sealed class BoardTrainJob : AutopilotJob
     /// <summary>Longest wait for stragglers.</summary>
     private const float GatherSeconds = 5f;
 
-    /// <summary>Where the worker waits: this far south of the door, in the hall.</summary>
-    private static readonly Vector3 Short = new(0f, 0f, -2.8f);
+    /// <summary>Where the worker waits: this far back from the door zone, on the side away from the door.</summary>
+    private const float Short = 2.8f;
 
     private bool _gathered;
 
@@ -51,8 +51,18 @@ internal sealed class BoardTrainJob : AutopilotJob
         }
 
         zone = door;
-        target = _gathered ? door.Transform.Position : door.Transform.Position + Short;
+        target = _gathered ? door.Transform.Position : ShortOf(door);
         return true;
+    }
+
+    // Back from the door zone, away from the door it serves: where the followers come from.
+    private static Vector3 ShortOf(PassengerDropZone door)
+    {
+        var zone = door.Transform.Position;
+        var back = zone - door.DoorPosition;
+        back.Y = 0f;
+        var length = back.Length();
+        return length < 1e-3f ? zone : zone + (back / length * Short);
     }
 
     public override bool Done(StationView view, float secondsThere)
@@ -63,7 +73,7 @@ internal sealed class BoardTrainJob : AutopilotJob
             return secondsThere > 0.2f;
         }
 
-        if (!_gathered && (secondsThere > GatherSeconds || view.FollowersWithin(CaughtUp) >= view.PassengersFollowing()))
+        if (!_gathered && (secondsThere > GatherSeconds || view.PassengersWithin(CaughtUp) >= view.PassengersFollowing()))
         {
             // Caught up: the next choice walks in.
             _gathered = true;

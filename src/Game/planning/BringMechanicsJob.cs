@@ -1,13 +1,12 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Planning;
 
-/// <summary>Two mechanics follow and a train is broken down: walk them onto the repair pad by its locomotive.</summary>
+/// <summary>Enough mechanics for a repair follow and a train is broken down: walk them onto the repair pad by its locomotive.</summary>
 internal sealed class BringMechanicsJob : AutopilotJob
 {
-    private const int MechanicsPerRepair = 2;
-
     public override string Name => "bring the mechanics";
 
     public override bool NeedsFreshEntry => true;
@@ -19,7 +18,7 @@ internal sealed class BringMechanicsJob : AutopilotJob
         target = default;
         zone = null;
         var broken = view.BrokenTrain();
-        if (broken is null || view.MechanicsFollowing() < MechanicsPerRepair)
+        if (broken is null || view.MechanicsFollowing() < MechanicDropZone.MechanicsNeeded)
         {
             return false;
         }
@@ -27,7 +26,7 @@ internal sealed class BringMechanicsJob : AutopilotJob
         for (var i = 0; i < view.RepairZones.Count; i++)
         {
             var repair = view.RepairZones[i];
-            if (StationView.IsOn(repair) && ReferenceEquals(repair._state, broken))
+            if (StationView.IsOn(repair) && ReferenceEquals(repair.Train, broken))
             {
                 zone = repair;
                 target = repair.Transform.Position;
@@ -38,5 +37,5 @@ internal sealed class BringMechanicsJob : AutopilotJob
         return false;
     }
 
-    public override bool Done(StationView view, float secondsThere) => view.MechanicsFollowing() < MechanicsPerRepair || view.BrokenTrain() is null;
+    public override bool Done(StationView view, float secondsThere) => view.MechanicsFollowing() < MechanicDropZone.MechanicsNeeded || view.BrokenTrain() is null;
 }

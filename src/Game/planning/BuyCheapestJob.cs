@@ -40,7 +40,7 @@ internal sealed class BuyCheapestJob : AutopilotJob
 
     public override bool Done(StationView view, float secondsThere)
     {
-        if (_buying is null || !StationView.IsOpen(_buying))
+        if (_buying is null || !_buying.IsTakingMoney)
         {
             return true;
         }

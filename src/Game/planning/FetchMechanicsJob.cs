@@ -1,13 +1,12 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Planning;
 
-/// <summary>A train stands broken down: stand out the call at the mechanics' desk until two mechanics follow.</summary>
+/// <summary>A train stands broken down: stand out the call at the mechanics' desk until enough mechanics for the repair follow.</summary>
 internal sealed class FetchMechanicsJob : AutopilotJob
 {
-    private const int MechanicsPerRepair = 2;
-
     public override string Name => "fetch the mechanics";
 
     public override bool NeedsFreshEntry => true;
@@ -18,9 +17,9 @@ internal sealed class FetchMechanicsJob : AutopilotJob
     {
         zone = view.MechanicsDesk;
         target = zone?.Transform.Position ?? default;
-        return StationView.IsOn(view.MechanicsDesk) && view.BrokenTrain() is not null
-            && view.MechanicsFollowing() < MechanicsPerRepair && view.MechanicsDesk!._queue is { Count: >= MechanicsPerRepair };
+        return StationView.IsOn(view.MechanicsDesk) && view.MechanicsDesk!.CanCall
+            && view.MechanicsFollowing() < MechanicDropZone.MechanicsNeeded;
     }
 
-    public override bool Done(StationView view, float secondsThere) => view.MechanicsFollowing() >= MechanicsPerRepair || view.BrokenTrain() is null;
+    public override bool Done(StationView view, float secondsThere) => view.MechanicsFollowing() >= MechanicDropZone.MechanicsNeeded || view.BrokenTrain() is null;
 }

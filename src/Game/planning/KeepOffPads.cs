@@ -95,7 +95,7 @@ internal sealed class KeepOffPads
 
         return pad switch
         {
-            PayLoop zone => StationView.IsOpen(zone),
+            PayLoop zone => zone.IsTakingMoney,
             ConsumablePickup => _view.ItemsCarried == 0,
             _ => true,
         };

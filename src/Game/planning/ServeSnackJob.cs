@@ -25,7 +25,7 @@ internal sealed class ServeSnackJob : AutopilotJob
         for (var i = 0; i < view.ServingZones.Count; i++)
         {
             var serving = view.ServingZones[i];
-            var waiting = StationView.IsOn(serving) ? StationView.WaitingForSnack(serving) : 0;
+            var waiting = StationView.IsOn(serving) ? serving.WaitingForSnack : 0;
             if (waiting > most)
             {
                 most = waiting;

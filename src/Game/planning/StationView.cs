@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Trains;
@@ -24,8 +25,6 @@ internal sealed class StationView
     public readonly List<PassengerDropZone> Doors = new();
     public readonly List<RemoveItemTrigger> Bins = new();
     public readonly List<MechanicDropZone> RepairZones = new();
-    private readonly List<TrainState?> _doorTrains = new();
-    private readonly List<Follower> _passengers = new();
 
     public StationView(Scene scene, Transform worker, Inventory? inventory)
     {
@@ -39,11 +38,6 @@ internal sealed class StationView
         scene.FindAll(Trains, includeInactive: true);
         scene.FindAll(Doors, includeInactive: true);
         scene.FindAll(Bins, includeInactive: true);
-        for (var i = 0; i < Doors.Count; i++)
-        {
-            _doorTrains.Add(Doors[i].GetComponentInParent<TrainState>(includeInactive: true));
-        }
-
         Entrance = scene.FindFirst<FollowerAcceptWaitingLoop>(includeInactive: true);
         Luggage = scene.FindFirst<LuggageAcceptWaitingLoop>(includeInactive: true);
         Seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true);
@@ -79,16 +73,10 @@ internal sealed class StationView
 
     public int ItemsCarried => Inventory?.ItemCount ?? 0;
 
-    public int Followers => Inventory?.FollowerCount ?? 0;
-
     public int FollowerRoom => Inventory is null ? 0 : Inventory.MaxFollowerSize - Inventory.FollowerCount;
 
     /// <summary>On and in play: switched on, not removed.</summary>
     public static bool IsOn(Component? part) => part is { IsDestroyed: false } && part.SceneObject.ActiveInHierarchy;
-
-    /// <summary>A pay zone that can be stood in now: switched on, its pad still taking money.</summary>
-    public static bool IsOpen(PayLoop zone) =>
-        IsOn(zone) && zone.GetComponent<Collider>() is { Enabled: true };
 
     /// <summary>The cheapest price left to pay among open pay zones, or infinity.</summary>
     public float CheapestPrice(out PayLoop? cheapest)
@@ -98,7 +86,7 @@ internal sealed class StationView
         for (var i = 0; i < PayZones.Count; i++)
         {
             var zone = PayZones[i];
-            if (IsOpen(zone) && zone.CurrentMoney < best)
+            if (zone.IsTakingMoney && zone.CurrentMoney < best)
             {
                 best = zone.CurrentMoney;
                 cheapest = zone;
@@ -123,22 +111,6 @@ internal sealed class StationView
         return bills;
     }
 
-    /// <summary>Seated passengers at <paramref name="zone"/>'s seats still waiting for a snack.</summary>
-    public static int WaitingForSnack(ConsumableDropZone zone)
-    {
-        var waiting = 0;
-        var seats = zone._sitPositions;
-        for (var i = 0; i < seats.Length; i++)
-        {
-            if (seats[i].IsOccupied && seats[i].NPC!.GetComponent<FollowerState>() is { IsSeated: true, HadConsumable: false })
-            {
-                waiting++;
-            }
-        }
-
-        return waiting;
-    }
-
     /// <summary>Every passenger in the hall waiting for a snack, at serving zones that are on.</summary>
     public int WaitingForSnack()
     {
@@ -147,7 +119,7 @@ internal sealed class StationView
         {
             if (IsOn(ServingZones[i]))
             {
-                waiting += WaitingForSnack(ServingZones[i]);
+                waiting += ServingZones[i].WaitingForSnack;
             }
         }
 
@@ -155,10 +127,10 @@ internal sealed class StationView
     }
 
     /// <summary>Passengers (not mechanics) following the worker.</summary>
-    public int PassengersFollowing() => FollowersWithin(float.PositiveInfinity);
+    public int PassengersFollowing() => Inventory?.CountFollowers(Enums.FollowerType.Passenger) ?? 0;
 
     /// <summary>Mechanics following the worker.</summary>
-    public int MechanicsFollowing() => Followers - PassengersFollowing();
+    public int MechanicsFollowing() => Inventory?.CountFollowers(Enums.FollowerType.Mechanic) ?? 0;
 
     /// <summary>The first train that is broken down and stands in the station, or null.</summary>
     public TrainState? BrokenTrain()
@@ -175,23 +147,7 @@ internal sealed class StationView
     }
 
     /// <summary>The passengers following the worker who walk within <paramref name="distance"/> of it.</summary>
-    public int FollowersWithin(float distance)
-    {
-        _passengers.Clear();
-        Scene.FindAll(_passengers);
-        var near = 0;
-        for (var i = 0; i < _passengers.Count; i++)
-        {
-            var passenger = _passengers[i];
-            if (passenger.GetComponent<FollowerState>() is { FollowingPlayer: true }
-                && (float.IsPositiveInfinity(distance) || Vector3.DistanceSquared(passenger.Transform.Position, WorkerPosition) < distance * distance))
-            {
-                near++;
-            }
-        }
-
-        return near;
-    }
+    public int PassengersWithin(float distance) => Inventory?.CountFollowersWithin(Enums.FollowerType.Passenger, distance) ?? 0;
 
     /// <summary>Places still free at carriage doors whose train stands ready to be boarded.</summary>
     public int PlacesAtReadyDoors()
@@ -259,16 +215,9 @@ internal sealed class StationView
         return best;
     }
 
-    private int PlacesAt(int door)
-    {
-        var train = _doorTrains[door];
-        if (!IsOn(Doors[door]) || train is not { TrainIsReady: true, TrainIsBroken: false })
-        {
-            return 0;
-        }
-
-        return Math.Max(0, TrainState.PlacesPerCarriage - Doors[door].PassengersInside);
-    }
+    // A broken train's doors are greyed out: nobody is led to them.
+    private int PlacesAt(int door) =>
+        IsOn(Doors[door]) && Doors[door].Train is { TrainIsReady: true, TrainIsBroken: false } ? Doors[door].PlacesLeft : 0;
 
     /// <summary>True while the worker stands in <paramref name="part"/>'s volume (a box, or a passenger's touch sphere).</summary>
     public bool IsInside(Component part)

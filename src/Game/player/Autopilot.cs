@@ -25,9 +25,6 @@ public sealed class Autopilot : Component
     /// <summary>A job given up is not taken again for this long, so the worker does not stand on a pad that will not act.</summary>
     internal const float GiveUpSeconds = 2f;
 
-    /// <summary>How far past a pad's edge the worker steps to walk in afresh.</summary>
-    private const float StepOutMargin = 1.2f;
-
     private readonly RouteWalker _walker = new();
     private AutopilotJob[] _jobs = [];
     private float[] _restingUntil = [];
@@ -147,7 +144,7 @@ public sealed class Autopilot : Component
             if (_jobs[i].NeedsFreshEntry && zone is not null && _view!.IsInside(zone))
             {
                 _phase = Phase.StepOut;
-                _walker.Head(Host.Navigation, Transform.Position, StepOutPoint(zone));
+                _walker.Head(Host.Navigation, Transform.Position, Planning.StepOutPoint.Of(zone, _mover?.CameraYaw ?? 0f, Host.Navigation));
             }
             else
             {
@@ -234,13 +231,6 @@ public sealed class Autopilot : Component
         _phase = Phase.Choose;
     }
 
-    // South of the pad, toward the hall, where there is always floor.
-    private Vector3 StepOutPoint(Component zone)
-    {
-        var size = zone.GetComponent<Engine.Physics.BoxCollider>()?.Size ?? Vector3.One;
-        return zone.Transform.Position - new Vector3(0f, 0f, (size.Z * 0.5f) + StepOutMargin);
-    }
-
     /// <summary>The stick that walks the worker along <paramref name="world"/> (X, Z), seen through the camera's yaw.</summary>
     private Vector2 ToStick(Vector2 world)
     {
@@ -249,7 +239,7 @@ public sealed class Autopilot : Component
             return Vector2.Zero;
         }
 
-        var yaw = _mover?.RotationOffset.Y ?? 0f;
+        var yaw = _mover?.CameraYaw ?? 0f;
         var turned = Vector3.Transform(new Vector3(world.X, 0f, world.Y), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw * Angles.Deg2Rad));
         return new Vector2(turned.X, turned.Z);
     }

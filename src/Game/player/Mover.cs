@@ -28,6 +28,9 @@ public class Mover : Component
 
     private InputReader? _reader;
 
+    /// <summary>Degrees the screen's up is turned from world +Z: the camera's yaw the joystick is seen through.</summary>
+    public float CameraYaw => RotationOffset.Y;
+
     public void DisableMovement() => _disabledMovement = true;
 
     public void EnableMovement() => _disabledMovement = false;

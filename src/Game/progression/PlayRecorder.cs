@@ -220,8 +220,7 @@ public sealed class PlayRecorder : Component
         for (var i = 0; i < _payZones.Count; i++)
         {
             var zone = _payZones[i];
-            if (!zone.SceneObject.ActiveInHierarchy || zone.GetComponent<Engine.Physics.Collider>() is not { Enabled: true }
-                || zone.GetComponent<SequentialUnlock>() is { AllStagesUnlocked: true })
+            if (!zone.IsTakingMoney || zone.GetComponent<SequentialUnlock>() is { AllStagesUnlocked: true })
             {
                 continue;
             }

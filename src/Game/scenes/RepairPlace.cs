@@ -46,11 +46,11 @@ internal static class RepairPlace
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PayZones.PadSize, 1.2f, PayZones.PadSize), Center = new Vector3(0f, 0.6f, 0f) });
         var label = zone.CreateChild("Repair Label", new Vector3((PayZones.PadSize / 2f) + 1.6f, 0.8f, 0f));
         label.AddComponent(new UiImage { Space = UiSpace.World, Shape = "rounded", Color = Palette.Ink.WithAlpha(0.85f), Size = new Vector2(440f, 90f), WorldPixelSize = 0.01f });
-        label.AddComponent(new TextLabel { Space = UiSpace.World, Text = "Bring 2 mechanics", FontSize = 50f, Color = Color.White, Size = new Vector2(440f, 90f), WorldPixelSize = 0.01f, SortOrder = 1 });
+        label.AddComponent(new TextLabel { Space = UiSpace.World, Text = $"Bring {MechanicDropZone.MechanicsNeeded} mechanics", FontSize = 50f, Color = Color.White, Size = new Vector2(440f, 90f), WorldPixelSize = 0.01f, SortOrder = 1 });
         label.AddComponent<FaceCamera>();
 
-        var spots = new Transform[2];
-        var sparks = new ParticleEffect[2];
+        var spots = new Transform[MechanicDropZone.MechanicsNeeded];
+        var sparks = new ParticleEffect[MechanicDropZone.MechanicsNeeded];
         for (var i = 0; i < spots.Length; i++)
         {
             var side = i == 0 ? -SpotSpacing : SpotSpacing;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
@@ -33,6 +34,24 @@ public sealed class ConsumableDropZone : DropZone
         {
             _flying.RemoveAll(static copy => !copy.IsAlive());
             return _flying.Count > 0;
+        }
+    }
+
+    /// <summary>Seated passengers of the group who have not had a snack yet: those one carried snack would serve.</summary>
+    public int WaitingForSnack
+    {
+        get
+        {
+            var waiting = 0;
+            for (var i = 0; i < _sitPositions.Length; i++)
+            {
+                if (IsWaitingForSnack(_sitPositions[i], out _))
+                {
+                    waiting++;
+                }
+            }
+
+            return waiting;
         }
     }
 
@@ -76,12 +95,12 @@ public sealed class ConsumableDropZone : DropZone
         for (var i = 0; i < _sitPositions.Length; i++)
         {
             var seat = _sitPositions[i];
-            if (!seat.IsOccupied || seat.NPC!.GetComponent<FollowerState>() is not { IsSeated: true, HadConsumable: false } state)
+            if (!IsWaitingForSnack(seat, out var state))
             {
                 continue;
             }
 
-            var passenger = seat.NPC;
+            var passenger = seat.NPC!;
             inventory.RemoveItem(item);
             animator?.ResetIdle();
             if (!used)
@@ -99,6 +118,12 @@ public sealed class ConsumableDropZone : DropZone
 
             _stacker?.StackMoney(config.StackPerConsumableDrop, passenger.Transform);
         }
+    }
+
+    private static bool IsWaitingForSnack(SitPosition seat, [NotNullWhen(true)] out FollowerState? state)
+    {
+        state = seat.IsOccupied ? seat.NPC!.GetComponent<FollowerState>() : null;
+        return state is { IsSeated: true, HadConsumable: false };
     }
 
     // A copy of the snack flies from where the carried one was into the passenger and is gone.

@@ -6,21 +6,28 @@ using Whistlestop.Game.Trains;
 namespace Whistlestop.Game.Zones;
 
 /// <summary>
-/// The mechanics' desk: while a train is broken and at least two mechanics wait, standing here makes the
+/// The mechanics' desk: while a train is broken and enough mechanics for its repair wait, standing here makes the
 /// clerk type and, once the timer runs out, calls the mechanics. A completed call starts no second one
 /// while the player stays; leaving always resets the timer and sends the clerk back to idle.
 /// </summary>
 public sealed class MechanicAcceptTrigger : ResettedAcceptTrigger
 {
-    /// <summary>Mechanics a repair takes; the desk calls when at least this many wait.</summary>
-    internal const int MechanicsPerRepair = 2;
-
     internal NPCWaitQueue? _queue;
 
     /// <summary>The desk clerk's animation.</summary>
     internal AnimationController? _npcAnimator;
 
     private BrokenTrains? _trains;
+
+    /// <summary>A train is broken down and enough mechanics for its repair wait here: standing on the pad calls them.</summary>
+    public bool CanCall
+    {
+        get
+        {
+            _trains ??= new BrokenTrains(Scene);
+            return _trains.Any && _queue is not null && _queue.Count >= MechanicDropZone.MechanicsNeeded;
+        }
+    }
 
     protected override void Awake()
     {
@@ -39,8 +46,7 @@ public sealed class MechanicAcceptTrigger : ResettedAcceptTrigger
 
     protected override void OnEnterTrigger()
     {
-        _trains ??= new BrokenTrains(Scene);
-        if (!_trains.Any || _queue is null || _queue.Count < MechanicsPerRepair)
+        if (!CanCall)
         {
             return;
         }

@@ -8,14 +8,15 @@ using Whistlestop.Game.Trains;
 namespace Whistlestop.Game.Zones;
 
 /// <summary>
-/// The repair place at a train: walking in with two or more mechanics following while the train is broken
-/// hands the first two a repair spot and an effect each and starts their repairs; each one's end tells the
-/// train it is repaired. Mechanics beyond two keep following and go back to their desk once the repair
-/// is over. A train that is sound, a single mechanic, or a repair already under way takes nobody.
+/// The repair place at a train: walking in with as many mechanics following as a repair takes (two) while
+/// the train is broken hands each of them a repair spot and an effect and starts their repairs; each one's
+/// end tells the train it is repaired. Mechanics beyond those keep following and go back to their desk once
+/// the repair is over. A train that is sound, too few mechanics, or a repair already under way takes nobody.
 /// </summary>
 public sealed class MechanicDropZone : DropZone
 {
-    internal const int MechanicsPerRepair = 2;
+    /// <summary>Mechanics one repair takes; the desk, the repair place's spots and the autopilot all ask this.</summary>
+    public const int MechanicsNeeded = 2;
 
     internal TrainState? _state;
 
@@ -28,6 +29,9 @@ public sealed class MechanicDropZone : DropZone
     private int _atWork;
     private Action? _onRepaired;
 
+    /// <summary>The train this place mends.</summary>
+    public TrainState? Train => _state;
+
     protected override void Awake()
     {
         base.Awake();
@@ -38,13 +42,13 @@ public sealed class MechanicDropZone : DropZone
     protected override void Drop(NavMeshNPC[] npcs)
     {
         ArgumentNullException.ThrowIfNull(npcs);
-        if (_state is not { TrainIsBroken: true } || npcs.Length < MechanicsPerRepair || _atWork > 0 || _repairSpots.Length < MechanicsPerRepair)
+        if (_state is not { TrainIsBroken: true } || npcs.Length < MechanicsNeeded || _atWork > 0 || _repairSpots.Length < MechanicsNeeded)
         {
             return;
         }
 
         var inventory = GameManager.RequireInstance().References.PlayerInventory;
-        for (var i = 0; i < MechanicsPerRepair; i++)
+        for (var i = 0; i < MechanicsNeeded; i++)
         {
             var sequence = npcs[i].GetComponent<MechanicRepairSequence>();
             if (sequence is null)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Routines;
@@ -55,6 +56,15 @@ public sealed class PassengerDropZone : DropZone
     public int WaitingToBoard => _getInList.Count;
 
     public bool IsFull => _passengerInsideText >= TrainState.PlacesPerCarriage;
+
+    /// <summary>Places this carriage can still take before the train returns.</summary>
+    public int PlacesLeft => Math.Max(0, TrainState.PlacesPerCarriage - _passengersInside);
+
+    /// <summary>The train this door belongs to; known once the door has first been switched on.</summary>
+    public TrainState? Train => _state;
+
+    /// <summary>Where boarding passengers walk to: the door itself, just past the pad.</summary>
+    public Vector3 DoorPosition => _targetTransform.IsAlive() ? _targetTransform.Position : Transform.Position;
 
     /// <summary>Raised as each passenger gets in, before it is counted (the last one may send the train off).</summary>
     public event Action? PassengerGotInHandler;

@@ -50,6 +50,9 @@ public class PayLoop : WaitingLoop
 
     private string Caption => _caption ?? string.Empty;
 
+    /// <summary>On and its pad still taking money; a zone that sold its last stage switches its pad off.</summary>
+    public bool IsTakingMoney => !IsDestroyed && SceneObject.ActiveInHierarchy && GetComponent<Engine.Physics.Collider>() is { Enabled: true };
+
     /// <summary>Tells every listener of one payment's signed change.</summary>
     internal static void RaiseMoneyPay(float change) => MoneyPayHandler?.Invoke(change);
 

@@ -57,19 +57,5 @@ public sealed class ServeOnSitDown : Component
         _waitingBefore = waiting;
     }
 
-    // Seated passengers of the zone's seats still waiting for a snack.
-    private int Waiting()
-    {
-        var count = 0;
-        var seats = _zone?._sitPositions ?? [];
-        for (var i = 0; i < seats.Length; i++)
-        {
-            if (seats[i].IsOccupied && seats[i].NPC!.GetComponent<FollowerState>() is { IsSeated: true, HadConsumable: false })
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
+    private int Waiting() => _zone?.WaitingForSnack ?? 0;
 }

@@ -60,7 +60,7 @@ public sealed class PadRouteTests
         host.Host.Navigation.Rebuild();
 
         var places = WorkPlaces(host.Scene);
-        var pads = host.Scene.FindAll<PayLoop>().Where(StationView.IsOpen).ToList();
+        var pads = host.Scene.FindAll<PayLoop>().Where(zone => zone.IsTakingMoney).ToList();
         Assert.NotEmpty(pads);
 
         var path = new NavPath();

@@ -93,7 +93,7 @@ public class WholeGameTests
     // while the train pulls on to a new stop): still for sale, and what is left of its price.
     private static (string Zone, bool Open, int Left)[] PurchaseState(GameTestHost host) =>
         [.. host.Scene.FindAll<PayLoop>(includeInactive: true).Select(zone =>
-            (zone.Name, zone.SceneObject.ActiveInHierarchy && zone.GetComponent<Engine.Physics.Collider>()!.Enabled, (int)MathF.Round(zone.CurrentMoney)))];
+            (zone.Name, zone.IsTakingMoney, (int)MathF.Round(zone.CurrentMoney)))];
 
     [Fact]
     public void On_autopilot_a_new_player_finishes_the_tutorial_and_arrives_in_the_main_station()
