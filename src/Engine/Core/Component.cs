@@ -83,6 +83,9 @@ public abstract class Component
 
     internal bool IsDestroyPending { get; set; }
 
+    /// <summary>When the component was added, among everything the host has made; orders it among its object's components.</summary>
+    internal long AttachOrder { get; set; }
+
     internal List<RoutineHandle>? Routines => _routines;
 
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);

@@ -140,6 +140,7 @@ internal sealed class Destroyer
                 }
 
                 component.IsDestroyed = true;
+                obj.Scene.Index.Remove(component);
                 if (component.IsAwake)
                 {
                     _lifecycle.Call(component, ComponentHook.OnDestroy);
@@ -175,6 +176,7 @@ internal sealed class Destroyer
         }
 
         component.IsDestroyed = true;
+        component.SceneObjectOrNull?.Scene.Index.Remove(component);
         if (component.IsAwake)
         {
             _lifecycle.Call(component, ComponentHook.OnDestroy);

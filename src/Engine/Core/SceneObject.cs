@@ -239,7 +239,9 @@ public sealed class SceneObject
         }
 
         component.Attach(this);
+        component.AttachOrder = Host.Lifecycle.NextCreationIndex();
         _components.Add(component);
+        Scene.Index.Add(component);
         Host.Lifecycle.OnComponentAdded(component);
     }
 }
