@@ -10,6 +10,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
+    private readonly Dictionary<Template, TemplatePool> _pools = new();
     private int _destroyedSinceCompaction;
 
     internal Scene(GameHost host, int buildIndex, string name)
@@ -69,6 +70,19 @@ public sealed class Scene
     {
         ArgumentNullException.ThrowIfNull(template);
         return Host.Lifecycle.BuildTree(() => BuildTemplate(template, parent));
+    }
+
+    /// <summary>The pool of reusable copies of <paramref name="template"/> in this scene, made on first use.</summary>
+    public TemplatePool Pool(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new TemplatePool(this, template);
+            _pools.Add(template, pool);
+        }
+
+        return pool;
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> in scene order; reads the scene's type index.</summary>
@@ -142,7 +156,7 @@ public sealed class Scene
     {
         for (var i = 0; i < _objects.Count; i++)
         {
-            if (!_objects[i].IsDestroyed && _objects[i].Name == name)
+            if (!_objects[i].IsDestroyed && !_objects[i].IsParked && _objects[i].Name == name)
             {
                 return _objects[i];
             }
@@ -192,7 +206,7 @@ public sealed class Scene
     private static bool IsFound(Component component, bool includeInactive)
     {
         var obj = component.SceneObject;
-        return !component.IsDestroyed && !obj.IsDestroyed && (includeInactive || obj.ActiveInHierarchy);
+        return !component.IsDestroyed && !obj.IsDestroyed && !obj.IsParked && (includeInactive || obj.ActiveInHierarchy);
     }
 
     private SceneObject BuildTemplate(Template template, Transform? parent)
