@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Rendering;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Tests.Support;
 
@@ -64,30 +65,55 @@ public sealed class RigTests
     [InlineData(2)]
     [InlineData(17)]
     [InlineData(-5)]
-    public void A_passenger_shows_exactly_the_body_and_hat_its_look_picks(int seed)
+    public void A_passenger_is_built_in_the_one_body_and_the_one_hat_its_look_picks(int seed)
     {
         var look = PassengerLook.FromSeed(seed);
+        var kit = new ArtKit();
         PassengerFigure? figure = null;
-        var (host, _) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, look));
+        var (host, root) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, look), kit);
         using (host)
         {
-            Assert.Equal(PassengerRig.BodyNames.Length, figure!.BodyCount);
-            for (var b = 0; b < figure.BodyCount; b++)
+            foreach (var part in new[] { "Pelvis", "Belly", "Torso", "Face", "Hair", "Throat" })
             {
-                Assert.All(figure.BodyParts(b), part => Assert.Equal(b == look.Body, part.ActiveInHierarchy));
+                ArtFixture.One(root, part);
             }
 
-            Assert.Equal(PassengerRig.HatNames.Length, figure.Hats.Count);
-            for (var h = 0; h < figure.Hats.Count; h++)
+            Assert.Equal(2, ArtFixture.Named(root, "Shoe").Count);
+            AssertDressedAs(root, figure!, look, kit.Materials);
+        }
+    }
+
+    /// <summary>From one look to another: the same parts repainted, the suit front shown with the suit only, and the old hat gone.</summary>
+    [Theory]
+    [InlineData(0, 0, -1, 1, 2, 1)]
+    [InlineData(1, 3, 1, 0, 0, 0)]
+    [InlineData(2, 1, 2, 2, 3, 2)]
+    [InlineData(0, 2, 3, 5, 1, -1)]
+    [InlineData(4, 0, -1, 0, 3, 3)]
+    public void Wearing_another_look_repaints_the_same_parts_and_builds_only_the_new_hat(int body, int skin, int hat, int nextBody, int nextSkin, int nextHat)
+    {
+        var kit = new ArtKit();
+        PassengerFigure? figure = null;
+        var (host, root) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, new PassengerLook(body, skin, 1, hat)), kit);
+        using (host)
+        {
+            var renderersBefore = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length;
+            var hatBefore = figure!.Hat;
+            var next = new PassengerLook(nextBody, nextSkin, 3, nextHat);
+            figure.Wear(next);
+            host.Frame();
+
+            AssertDressedAs(root, figure, next, kit.Materials);
+            if (hat == nextHat)
             {
-                Assert.Equal(h == look.Hat, figure.Hats[h].ActiveInHierarchy);
-                Assert.Equal(PassengerRig.HatNames[h], figure.Hats[h].Name);
+                Assert.Same(hatBefore, figure.Hat);
+            }
+            else
+            {
+                Assert.True(hatBefore is null || hatBefore.IsDestroyed, "the old hat is still there");
             }
 
-            figure.ShowBody(0);
-            figure.ShowHat(-1);
-            Assert.All(figure.BodyParts(0), part => Assert.True(part.ActiveInHierarchy));
-            Assert.All(figure.Hats, hat => Assert.False(hat.ActiveInHierarchy));
+            Assert.Equal(renderersBefore - HatParts(hat) + HatParts(nextHat), root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length);
         }
     }
 
@@ -99,5 +125,38 @@ public sealed class RigTests
         Assert.Equal(PassengerRig.BodyNames.Length, looks.Select(l => l.Body).Distinct().Count());
         Assert.Contains(looks, l => l.Hat == -1);
         Assert.All(looks, l => Assert.InRange(l.Hat, -1, PassengerRig.HatNames.Length - 1));
+    }
+
+    private static int HatParts(int hat) => hat switch { -1 => 0, 3 => 2, _ => 3 };
+
+    private static void AssertDressedAs(SceneObject root, PassengerFigure figure, PassengerLook look, ArtMaterials materials)
+    {
+        var outfit = PassengerRig.OutfitOf(look, materials);
+        Material Of(string part) => ArtFixture.One(root, part).GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(look, figure.Look);
+        Assert.Same(outfit.Top, Of("Torso"));
+        Assert.Same(outfit.Top, Of("Belly"));
+        Assert.Same(outfit.Trousers, Of("Pelvis"));
+        Assert.Same(outfit.Skin, Of("Face"));
+        Assert.Same(outfit.Hair, Of("Hair"));
+        foreach (var (part, piece) in new[] { ("Sleeve", outfit.Sleeve), ("Forearm", outfit.Forearm), ("Thigh", outfit.Trousers), ("Shin", outfit.Trousers), ("Shoe", outfit.Shoes), ("Palm", outfit.Skin) })
+        {
+            Assert.All(ArtFixture.Named(root, part), p => Assert.Same(piece, p.GetComponent<MeshRenderer>()!.SharedMaterial));
+        }
+
+        Assert.Equal(look.Body == 0, figure.SuitFront.ActiveInHierarchy);
+
+        // Only the hat worn is built; no other waits hidden on the head.
+        var hats = PassengerRig.HatNames.SelectMany(name => ArtFixture.Named(root, name)).Where(h => !h.IsDestroyed && h.ActiveSelf).ToList();
+        if (look.Hat < 0)
+        {
+            Assert.Empty(hats);
+            Assert.Null(figure.Hat);
+        }
+        else
+        {
+            Assert.Equal(PassengerRig.HatNames[look.Hat], Assert.Single(hats).Name);
+            Assert.Same(figure.Hat, hats[0]);
+        }
     }
 }

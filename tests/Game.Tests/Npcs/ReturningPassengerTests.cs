@@ -41,7 +41,7 @@ public class ReturningPassengerTests
             var suit = root.CreateChild("Suit Hand", new Vector3(0.3f, 1f, 0f));
             var tshirt = root.CreateChild("T-shirt Hand", new Vector3(-0.3f, 1f, 0f));
             root.AddComponent(new ReturningNPC { _suitHand = suit.Transform, _tshirtHand = tshirt.Transform });
-            root.AddComponent(new NPCCosmetics { _characters = [[], [], []] });
+            root.AddComponent(new NPCCosmetics { _bodyCount = 3 });
         });
         Spawner(train.CreateChild("Carriage 1"), template);
         var unbought = train.CreateChild("Carriage 2");

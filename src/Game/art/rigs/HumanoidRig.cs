@@ -29,16 +29,20 @@ public static class HumanoidRig
     private static readonly MeshDescriptor BellyMesh = MeshDescriptor.Box(new Vector3(0.42f, 0.2f, 0.26f));
     private static readonly MeshDescriptor PelvisMesh = MeshDescriptor.Box(new Vector3(0.41f, 0.18f, 0.26f));
 
-    /// <summary>Builds the joints, the head and the hands, and dresses the body in <paramref name="outfit"/>.</summary>
-    public static Rig Build(SceneObject root, Outfit outfit, ArtMaterials materials)
+    /// <summary>
+    /// Builds the joints, the head and the hands, and dresses the body in <paramref name="outfit"/>. With
+    /// <paramref name="parts"/>, every part drawn in a piece of the outfit is recorded there, so the body can
+    /// be dressed again.
+    /// </summary>
+    public static Rig Build(SceneObject root, Outfit outfit, ArtMaterials materials, OutfitParts? parts = null)
     {
-        var rig = BuildBare(root, outfit, materials);
-        Dress(rig, outfit, group: null);
+        var rig = BuildBare(root, outfit, materials, parts);
+        Dress(rig, outfit, parts);
         return rig;
     }
 
-    /// <summary>The joints with the parts that never change: head, hair, face, neck and hands.</summary>
-    public static Rig BuildBare(SceneObject root, Outfit outfit, ArtMaterials materials)
+    /// <summary>The joints with the parts that come with every body: head, hair, face, neck and hands.</summary>
+    public static Rig BuildBare(SceneObject root, Outfit outfit, ArtMaterials materials, OutfitParts? parts = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(outfit);
@@ -50,9 +54,9 @@ public static class HumanoidRig
         var spine = Joint(hips, RigJoints.Spine, HumanBody.Spine);
         var chest = Joint(spine, RigJoints.Chest, HumanBody.Chest);
         var neck = Joint(chest, RigJoints.Neck, HumanBody.Neck);
-        Parts.Mesh(neck, "Throat", NeckMesh, outfit.Skin, new Vector3(0f, 0.02f, 0f));
+        Worn(parts, OutfitParts.Piece.Skin, Parts.Mesh(neck, "Throat", NeckMesh, outfit.Skin, new Vector3(0f, 0.02f, 0f)));
         var head = Joint(neck, RigJoints.Head, HumanBody.Head);
-        BuildHead(head, outfit, materials);
+        BuildHead(head, outfit, materials, parts);
         Joint(head, RigJoints.HatPoint, HumanBody.HatPoint).Transform.LocalScale = new Vector3(HumanBody.HatScale);
 
         foreach (var (side, sign) in Sides)
@@ -60,7 +64,7 @@ public static class HumanoidRig
             var upperArm = Joint(chest, "UpperArm." + side, HumanBody.Shoulder * new Vector3(sign, 1f, 1f));
             var lowerArm = Joint(upperArm, "LowerArm." + side, HumanBody.Elbow);
             var hand = Joint(lowerArm, "Hand." + side, HumanBody.Wrist);
-            Parts.Mesh(hand, "Palm", HandMesh, outfit.Skin, new Vector3(0f, -0.04f, 0f));
+            Worn(parts, OutfitParts.Piece.Skin, Parts.Mesh(hand, "Palm", HandMesh, outfit.Skin, new Vector3(0f, -0.04f, 0f)));
             var upperLeg = Joint(hips, "UpperLeg." + side, HumanBody.HipJoint * new Vector3(sign, 1f, 1f));
             var lowerLeg = Joint(upperLeg, "LowerLeg." + side, HumanBody.Knee);
             Joint(lowerLeg, "Foot." + side, HumanBody.Ankle);
@@ -70,58 +74,42 @@ public static class HumanoidRig
         return new Rig(root, joints);
     }
 
-    /// <summary>
-    /// Puts the clothes of <paramref name="outfit"/> on the body. With a <paramref name="group"/>, each
-    /// joint's pieces go under a child of that name, so several outfits can be built and one shown.
-    /// </summary>
-    public static IReadOnlyList<SceneObject> Dress(Rig rig, Outfit outfit, string? group)
+    /// <summary>Puts the clothes of <paramref name="outfit"/> on the body, each piece on its joint, recording them in <paramref name="parts"/> if given.</summary>
+    public static void Dress(Rig rig, Outfit outfit, OutfitParts? parts = null)
     {
         ArgumentNullException.ThrowIfNull(rig);
         ArgumentNullException.ThrowIfNull(outfit);
-        var holders = new List<SceneObject>();
-        SceneObject On(string joint)
-        {
-            if (group is null)
-            {
-                return rig[joint];
-            }
-
-            var holder = Parts.Point(rig[joint], group, Vector3.Zero);
-            holders.Add(holder);
-            return holder;
-        }
-
-        Parts.Mesh(On(RigJoints.Hips), "Pelvis", PelvisMesh, outfit.Trousers, new Vector3(0f, -0.02f, 0f));
-        Parts.Mesh(On(RigJoints.Spine), "Belly", BellyMesh, outfit.Top, new Vector3(0f, 0.06f, 0f));
-        Parts.Mesh(On(RigJoints.Chest), "Torso", ChestMesh, outfit.Top, new Vector3(0f, 0.1f, 0f));
+        Worn(parts, OutfitParts.Piece.Trousers, Parts.Mesh(rig[RigJoints.Hips], "Pelvis", PelvisMesh, outfit.Trousers, new Vector3(0f, -0.02f, 0f)));
+        Worn(parts, OutfitParts.Piece.Top, Parts.Mesh(rig[RigJoints.Spine], "Belly", BellyMesh, outfit.Top, new Vector3(0f, 0.06f, 0f)));
+        Worn(parts, OutfitParts.Piece.Top, Parts.Mesh(rig[RigJoints.Chest], "Torso", ChestMesh, outfit.Top, new Vector3(0f, 0.1f, 0f)));
         foreach (var (side, _) in Sides)
         {
-            var upperArm = On("UpperArm." + side);
-            Parts.Mesh(upperArm, "Shoulder", ShoulderMesh, outfit.Sleeve, new Vector3(0f, -0.01f, 0f));
-            Parts.Mesh(upperArm, "Sleeve", UpperArmMesh, outfit.Sleeve, new Vector3(0f, -0.13f, 0f));
-            Parts.Mesh(On("LowerArm." + side), "Forearm", LowerArmMesh, outfit.Forearm, new Vector3(0f, -0.11f, 0f));
-            Parts.Mesh(On("UpperLeg." + side), "Thigh", UpperLegMesh, outfit.Trousers, new Vector3(0f, -0.17f, 0f));
-            Parts.Mesh(On("LowerLeg." + side), "Shin", LowerLegMesh, outfit.Trousers, new Vector3(0f, -0.165f, 0f));
-            Parts.Mesh(On("Foot." + side), "Shoe", FootMesh, outfit.Shoes, new Vector3(0f, -0.045f, 0.05f));
+            var upperArm = rig["UpperArm." + side];
+            Worn(parts, OutfitParts.Piece.Sleeve, Parts.Mesh(upperArm, "Shoulder", ShoulderMesh, outfit.Sleeve, new Vector3(0f, -0.01f, 0f)));
+            Worn(parts, OutfitParts.Piece.Sleeve, Parts.Mesh(upperArm, "Sleeve", UpperArmMesh, outfit.Sleeve, new Vector3(0f, -0.13f, 0f)));
+            Worn(parts, OutfitParts.Piece.Forearm, Parts.Mesh(rig["LowerArm." + side], "Forearm", LowerArmMesh, outfit.Forearm, new Vector3(0f, -0.11f, 0f)));
+            Worn(parts, OutfitParts.Piece.Trousers, Parts.Mesh(rig["UpperLeg." + side], "Thigh", UpperLegMesh, outfit.Trousers, new Vector3(0f, -0.17f, 0f)));
+            Worn(parts, OutfitParts.Piece.Trousers, Parts.Mesh(rig["LowerLeg." + side], "Shin", LowerLegMesh, outfit.Trousers, new Vector3(0f, -0.165f, 0f)));
+            Worn(parts, OutfitParts.Piece.Shoes, Parts.Mesh(rig["Foot." + side], "Shoe", FootMesh, outfit.Shoes, new Vector3(0f, -0.045f, 0.05f)));
         }
-
-        return holders;
     }
 
     private static readonly (string Side, float Sign)[] Sides = [("L", -1f), ("R", 1f)];
 
-    private static void BuildHead(SceneObject head, Outfit outfit, ArtMaterials materials)
+    private static void BuildHead(SceneObject head, Outfit outfit, ArtMaterials materials, OutfitParts? parts)
     {
         var c = HumanBody.HeadCentre;
         var r = HumanBody.HeadRadius;
-        Parts.Mesh(head, "Face", HeadMesh, outfit.Skin, new Vector3(0f, c, 0f));
+        Worn(parts, OutfitParts.Piece.Skin, Parts.Mesh(head, "Face", HeadMesh, outfit.Skin, new Vector3(0f, c, 0f)));
         // The hair is a slightly larger sphere pushed up and back, so it caps the head and leaves the face.
-        Parts.Mesh(head, "Hair", HairMesh, outfit.Hair, new Vector3(0f, c + (0.27f * r), -0.2f * r));
+        Worn(parts, OutfitParts.Piece.Hair, Parts.Mesh(head, "Hair", HairMesh, outfit.Hair, new Vector3(0f, c + (0.27f * r), -0.2f * r)));
         var ink = materials.Lit(Palette.Ink);
         Parts.Mesh(head, "Eye.L", EyeMesh, ink, new Vector3(-0.36f * r, c + (0.06f * r), 0.9f * r));
         Parts.Mesh(head, "Eye.R", EyeMesh, ink, new Vector3(0.36f * r, c + (0.06f * r), 0.9f * r));
-        Parts.Mesh(head, "Nose", NoseMesh, outfit.Skin, new Vector3(0f, c - (0.2f * r), 0.98f * r));
-        Parts.Mesh(head, "Ear.L", EarMesh, outfit.Skin, new Vector3(-0.98f * r, c - (0.06f * r), 0f));
-        Parts.Mesh(head, "Ear.R", EarMesh, outfit.Skin, new Vector3(0.98f * r, c - (0.06f * r), 0f));
+        Worn(parts, OutfitParts.Piece.Skin, Parts.Mesh(head, "Nose", NoseMesh, outfit.Skin, new Vector3(0f, c - (0.2f * r), 0.98f * r)));
+        Worn(parts, OutfitParts.Piece.Skin, Parts.Mesh(head, "Ear.L", EarMesh, outfit.Skin, new Vector3(-0.98f * r, c - (0.06f * r), 0f)));
+        Worn(parts, OutfitParts.Piece.Skin, Parts.Mesh(head, "Ear.R", EarMesh, outfit.Skin, new Vector3(0.98f * r, c - (0.06f * r), 0f)));
     }
+
+    private static void Worn(OutfitParts? parts, OutfitParts.Piece piece, SceneObject part) => parts?.Add(piece, part);
 }

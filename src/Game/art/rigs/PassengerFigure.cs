@@ -3,51 +3,67 @@ using Whistlestop.Engine.Core;
 namespace Whistlestop.Game.Art;
 
 /// <summary>
-/// A built passenger: its rig, the body variants (each a set of clothing holders across the joints)
-/// and the hats on its hat point. Exactly one body and at most one hat are shown at a time.
+/// A built passenger: its rig, dressed in the one body its look picks, with the hat it picks or none.
+/// Wearing another look changes the materials of the body's parts and builds only the new hat.
 /// </summary>
 public sealed class PassengerFigure
 {
-    private readonly IReadOnlyList<IReadOnlyList<SceneObject>> _bodies;
+    private readonly OutfitParts _parts;
+    private readonly SceneObject _suitFront;
+    private readonly ArtMaterials _materials;
 
-    internal PassengerFigure(Rig rig, IReadOnlyList<IReadOnlyList<SceneObject>> bodies, IReadOnlyList<SceneObject> hats)
+    internal PassengerFigure(Rig rig, OutfitParts parts, SceneObject suitFront, ArtMaterials materials)
     {
         Rig = rig;
-        _bodies = bodies;
-        Hats = hats;
+        _parts = parts;
+        _suitFront = suitFront;
+        _materials = materials;
     }
 
     public Rig Rig { get; }
 
-    public int BodyCount => _bodies.Count;
+    /// <summary>The look worn now.</summary>
+    public PassengerLook Look { get; private set; } = new(0, 0, 0, -1);
 
-    /// <summary>The clothing holders of body variant <paramref name="index"/>, one per dressed joint.</summary>
-    public IReadOnlyList<SceneObject> BodyParts(int index) => _bodies[index];
+    /// <summary>The hat worn, or null when bare-headed.</summary>
+    public SceneObject? Hat { get; private set; }
 
-    /// <summary>The hats, all built and hidden but the one worn; the cosmetics pick one.</summary>
-    public IReadOnlyList<SceneObject> Hats { get; }
+    /// <summary>The suit's shirt front and tie, shown only with the suit.</summary>
+    public SceneObject SuitFront => _suitFront;
 
-    public void ShowBody(int index)
+    public void Wear(PassengerLook look)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _bodies.Count);
-        for (var b = 0; b < _bodies.Count; b++)
+        ArgumentOutOfRangeException.ThrowIfNegative(look.Body);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Body, PassengerRig.BodyNames.Length);
+        ArgumentOutOfRangeException.ThrowIfNegative(look.Skin);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Skin, Palette.SkinTones.Length);
+        ArgumentOutOfRangeException.ThrowIfNegative(look.Hair);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Hair, Palette.HairColours.Length);
+        ArgumentOutOfRangeException.ThrowIfLessThan(look.Hat, -1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Hat, PassengerRig.HatNames.Length);
+        _parts.Wear(PassengerRig.OutfitOf(look, _materials));
+        _suitFront.SetActive(look.Body == 0);
+        if (look.Hat != Look.Hat || Hat is { IsDestroyed: true })
         {
-            foreach (var part in _bodies[b])
+            TakeOffHat();
+            if (look.Hat >= 0)
             {
-                part.SetActive(b == index);
+                Hat = PassengerRig.BuildHat(look.Hat, Rig.HatPoint, _materials);
             }
         }
+
+        Look = look;
     }
 
-    /// <summary>Shows hat <paramref name="index"/> and hides the others; -1 hides them all.</summary>
-    public void ShowHat(int index)
+    private void TakeOffHat()
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(index, -1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Hats.Count);
-        for (var h = 0; h < Hats.Count; h++)
+        if (Hat is { IsDestroyed: false } old)
         {
-            Hats[h].SetActive(h == index);
+            // Hidden at once: the destroy is only carried out at the end of the frame.
+            old.SetActive(false);
+            old.Host.Lifecycle.Destroy(old);
         }
+
+        Hat = null;
     }
 }

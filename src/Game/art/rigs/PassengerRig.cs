@@ -4,8 +4,8 @@ using Whistlestop.Engine.Core;
 namespace Whistlestop.Game.Art;
 
 /// <summary>
-/// Passengers: one skeleton with every body variant (a suit and T-shirts in five colours) and every
-/// hat built on it, all hidden but the ones <see cref="PassengerLook"/> picks.
+/// Passengers: one skeleton dressed in one body, the suit or a T-shirt in one of five colours, and the hat
+/// <see cref="PassengerLook"/> picks, if any. The outfit of each body is a row of <see cref="OutfitOf"/>.
 /// </summary>
 public static class PassengerRig
 {
@@ -17,46 +17,48 @@ public static class PassengerRig
     public static PassengerFigure Build(SceneObject root, ArtMaterials materials, PassengerLook look)
     {
         ArgumentNullException.ThrowIfNull(materials);
+        var outfit = OutfitOf(look, materials);
+        var parts = new OutfitParts();
+        var rig = HumanoidRig.Build(root, outfit, materials, parts);
+        var figure = new PassengerFigure(rig, parts, SuitFront(rig, materials), materials);
+        figure.Wear(look);
+        return figure;
+    }
+
+    /// <summary>What body <paramref name="look"/> picks is made of, in its skin and hair.</summary>
+    public static Outfit OutfitOf(PassengerLook look, ArtMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
         var skin = materials.Lit(Palette.SkinTones[look.Skin]);
         var hair = materials.Lit(Palette.HairColours[look.Hair]);
-        var suit = new Outfit(skin, hair,
-            Top: materials.Lit(Palette.SuitCharcoal),
-            Sleeve: materials.Lit(Palette.SuitCharcoal),
-            Forearm: materials.Lit(Palette.SuitCharcoal),
-            Trousers: materials.Lit(Palette.SuitCharcoal),
-            Shoes: materials.Lit(Palette.ShoeDark));
-        var rig = HumanoidRig.BuildBare(root, suit, materials);
-
-        var bodies = new List<IReadOnlyList<SceneObject>>(BodyNames.Length);
-        var suitParts = new List<SceneObject>(HumanoidRig.Dress(rig, suit, BodyNames[0]));
-        suitParts.Add(SuitFront(rig, materials));
-        bodies.Add(suitParts);
-        for (var i = 0; i < Palette.TShirtColours.Length; i++)
+        if (look.Body == 0)
         {
-            var shirt = materials.Lit(Palette.TShirtColours[i]);
-            var casual = suit with
-            {
-                Top = shirt,
-                Sleeve = shirt,
-                Forearm = skin,
-                Trousers = materials.Lit(i % 2 == 0 ? Palette.Denim : Palette.Khaki),
-                Shoes = materials.Lit(i % 2 == 0 ? Palette.ShoeBrown : Palette.ShirtWhite),
-            };
-            bodies.Add(HumanoidRig.Dress(rig, casual, BodyNames[1 + i]));
+            var suit = materials.Lit(Palette.SuitCharcoal);
+            return new Outfit(skin, hair, Top: suit, Sleeve: suit, Forearm: suit, Trousers: suit, Shoes: materials.Lit(Palette.ShoeDark));
         }
 
-        var hats = new List<SceneObject>
-        {
-            Caps.Bowler(rig.HatPoint, HatNames[0], materials.Lit(Palette.HatBowler), materials.Lit(Palette.TieRed)),
-            Caps.SunHat(rig.HatPoint, HatNames[1], materials.Lit(Palette.HatStraw), materials.Lit(Palette.HatBand)),
-            Caps.Beanie(rig.HatPoint, HatNames[2], materials.Lit(Palette.HatBeanie), materials.Lit(Palette.ShirtWhite)),
-            Caps.Soft(rig.HatPoint, HatNames[3], materials.Lit(Palette.HatCapBlue), materials.Lit(Palette.ShirtWhite)),
-        };
+        var i = look.Body - 1;
+        var shirt = materials.Lit(Palette.TShirtColours[i]);
+        return new Outfit(skin, hair,
+            Top: shirt,
+            Sleeve: shirt,
+            Forearm: skin,
+            Trousers: materials.Lit(i % 2 == 0 ? Palette.Denim : Palette.Khaki),
+            Shoes: materials.Lit(i % 2 == 0 ? Palette.ShoeBrown : Palette.ShirtWhite));
+    }
 
-        var figure = new PassengerFigure(rig, bodies, hats);
-        figure.ShowBody(look.Body);
-        figure.ShowHat(look.Hat);
-        return figure;
+    /// <summary>Builds hat <paramref name="hat"/> (an index into <see cref="HatNames"/>) on the hat point.</summary>
+    public static SceneObject BuildHat(int hat, SceneObject hatPoint, ArtMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        return hat switch
+        {
+            0 => Caps.Bowler(hatPoint, HatNames[0], materials.Lit(Palette.HatBowler), materials.Lit(Palette.TieRed)),
+            1 => Caps.SunHat(hatPoint, HatNames[1], materials.Lit(Palette.HatStraw), materials.Lit(Palette.HatBand)),
+            2 => Caps.Beanie(hatPoint, HatNames[2], materials.Lit(Palette.HatBeanie), materials.Lit(Palette.ShirtWhite)),
+            3 => Caps.Soft(hatPoint, HatNames[3], materials.Lit(Palette.HatCapBlue), materials.Lit(Palette.ShirtWhite)),
+            _ => throw new ArgumentOutOfRangeException(nameof(hat), hat, $"A passenger's hat is one of {HatNames.Length}."),
+        };
     }
 
     // The white shirt front and tie that make the suit read as a suit from above.
