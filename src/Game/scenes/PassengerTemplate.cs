@@ -57,12 +57,11 @@ internal static class PassengerTemplate
         Dress(root, art, figure);
     });
 
-    /// <summary>The rig with its animation, dressed plainly until the cosmetics draw its look.</summary>
+    /// <summary>The rig, on the passenger's own object, with its animation; dressed plainly until the cosmetics draw its look.</summary>
     public static PassengerFigure Figure(SceneObject root, ArtKit art)
     {
-        var body = root.CreateChild("Passenger Rig");
-        var figure = PassengerRig.Build(body, art.Materials, new PassengerLook(0, 0, 0, -1));
-        body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
+        var figure = PassengerRig.Build(root, art.Materials, new PassengerLook(0, 0, 0, -1));
+        root.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
         return figure;
     }
 

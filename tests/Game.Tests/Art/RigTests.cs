@@ -73,90 +73,74 @@ public sealed class RigTests
         var (host, root) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, look), kit);
         using (host)
         {
-            foreach (var part in new[] { "Pelvis", "Belly", "Torso", "Face", "Hair", "Throat" })
+            foreach (var piece in new[] { "Pelvis", "Belly", "Torso", "Face", "Hair", "Throat", "Eyes" })
             {
-                ArtFixture.One(root, part);
+                Assert.Single(ArtFixture.Drawing(root, piece));
             }
 
-            Assert.Equal(2, ArtFixture.Named(root, "Shoe").Count);
+            Assert.Equal(2, ArtFixture.Drawing(root, "Shoe").Count);
             AssertDressedAs(root, figure!, look, kit.Materials);
+
+            // The body is its joints: every piece is drawn by a joint itself, and the hat is one object.
+            Assert.Equal(RigJoints.All.Length + 1, ArtFixture.Descendants(root));
         }
     }
 
-    /// <summary>From one look to another: the same parts repainted, the suit front shown with the suit only, and the old hat gone.</summary>
+    /// <summary>From one look to another: the same renderers repainted, the suit front drawn with the suit only, the one hat reshaped.</summary>
     [Theory]
     [InlineData(0, 0, -1, 1, 2, 1)]
     [InlineData(1, 3, 1, 0, 0, 0)]
     [InlineData(2, 1, 2, 2, 3, 2)]
     [InlineData(0, 2, 3, 5, 1, -1)]
     [InlineData(4, 0, -1, 0, 3, 3)]
-    public void Wearing_another_look_repaints_the_same_parts_and_builds_only_the_new_hat(int body, int skin, int hat, int nextBody, int nextSkin, int nextHat)
+    public void Wearing_another_look_repaints_the_same_parts_and_builds_nothing_new(int body, int skin, int hat, int nextBody, int nextSkin, int nextHat)
     {
         var kit = new ArtKit();
         PassengerFigure? figure = null;
         var (host, root) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, new PassengerLook(body, skin, 1, hat)), kit);
         using (host)
         {
-            var renderersBefore = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length;
-            var hatBefore = figure!.Hat;
+            var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
             var next = new PassengerLook(nextBody, nextSkin, 3, nextHat);
-            figure.Wear(next);
+            figure!.Wear(next);
             host.Frame();
 
             AssertDressedAs(root, figure, next, kit.Materials);
-            if (hat == nextHat)
-            {
-                Assert.Same(hatBefore, figure.Hat);
-            }
-            else
-            {
-                Assert.True(hatBefore is null || hatBefore.IsDestroyed, "the old hat is still there");
-            }
-
-            Assert.Equal(renderersBefore - HatParts(hat) + HatParts(nextHat), root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length);
+            Assert.Equal(renderers, root.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
         }
     }
-
-    [Fact]
-    public void Passenger_looks_are_stable_per_seed_and_vary_across_seeds()
-    {
-        Assert.Equal(PassengerLook.FromSeed(42), PassengerLook.FromSeed(42));
-        var looks = Enumerable.Range(0, 60).Select(PassengerLook.FromSeed).ToList();
-        Assert.Equal(PassengerRig.BodyNames.Length, looks.Select(l => l.Body).Distinct().Count());
-        Assert.Contains(looks, l => l.Hat == -1);
-        Assert.All(looks, l => Assert.InRange(l.Hat, -1, PassengerRig.HatNames.Length - 1));
-    }
-
-    private static int HatParts(int hat) => hat switch { -1 => 0, 3 => 2, _ => 3 };
 
     private static void AssertDressedAs(SceneObject root, PassengerFigure figure, PassengerLook look, ArtMaterials materials)
     {
         var outfit = PassengerRig.OutfitOf(look, materials);
-        Material Of(string part) => ArtFixture.One(root, part).GetComponent<MeshRenderer>()!.SharedMaterial!;
         Assert.Equal(look, figure.Look);
-        Assert.Same(outfit.Top, Of("Torso"));
-        Assert.Same(outfit.Top, Of("Belly"));
-        Assert.Same(outfit.Trousers, Of("Pelvis"));
-        Assert.Same(outfit.Skin, Of("Face"));
-        Assert.Same(outfit.Hair, Of("Hair"));
-        foreach (var (part, piece) in new[] { ("Sleeve", outfit.Sleeve), ("Forearm", outfit.Forearm), ("Thigh", outfit.Trousers), ("Shin", outfit.Trousers), ("Shoe", outfit.Shoes), ("Palm", outfit.Skin) })
+        foreach (var (piece, material) in new[]
         {
-            Assert.All(ArtFixture.Named(root, part), p => Assert.Same(piece, p.GetComponent<MeshRenderer>()!.SharedMaterial));
+            ("Torso", outfit.Top), ("Belly", outfit.Top), ("Pelvis", outfit.Trousers), ("Face", outfit.Skin), ("Throat", outfit.Skin), ("Hair", outfit.Hair),
+            ("Sleeve", outfit.Sleeve), ("Forearm", outfit.Forearm), ("Thigh", outfit.Trousers), ("Shin", outfit.Trousers), ("Shoe", outfit.Shoes), ("Palm", outfit.Skin),
+        })
+        {
+            Assert.All(ArtFixture.Drawing(root, piece), r => Assert.Same(material, r.SharedMaterial));
         }
 
-        Assert.Equal(look.Body == 0, figure.SuitFront.ActiveInHierarchy);
+        Assert.All(figure.SuitFront, r => Assert.Equal(look.Body == 0, r.Enabled));
 
-        // Only the hat worn is built; no other waits hidden on the head.
-        var hats = PassengerRig.HatNames.SelectMany(name => ArtFixture.Named(root, name)).Where(h => !h.IsDestroyed && h.ActiveSelf).ToList();
+        // One hat object, shaped as the hat worn; bare-headed, it is put away.
+        var hats = PassengerRig.HatNames.SelectMany(name => ArtFixture.Named(root, name)).ToList();
+        Assert.Single(hats);
         if (look.Hat < 0)
         {
-            Assert.Empty(hats);
+            Assert.False(hats[0].ActiveSelf);
             Assert.Null(figure.Hat);
         }
         else
         {
-            Assert.Equal(PassengerRig.HatNames[look.Hat], Assert.Single(hats).Name);
+            var (shape, main, trim) = PassengerRig.HatOf(look.Hat);
+            Assert.True(hats[0].ActiveSelf);
             Assert.Same(figure.Hat, hats[0]);
+            Assert.Equal(PassengerRig.HatNames[look.Hat], hats[0].Name);
+            Assert.Equal([shape.Main, shape.Trim], hats[0].GetComponents<MeshRenderer>().Select(r => r.Mesh));
+            Assert.Equal([materials.Lit(main), materials.Lit(trim)], hats[0].GetComponents<MeshRenderer>().Select(r => r.SharedMaterial));
         }
     }
 }

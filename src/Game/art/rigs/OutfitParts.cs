@@ -1,10 +1,9 @@
-using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Game.Art;
 
 /// <summary>
-/// The drawn parts of one dressed body by the piece of the <see cref="Outfit"/> each shows, so the body
+/// The renderers of one dressed body by the piece of the <see cref="Outfit"/> each shows, so the body
 /// can be dressed in another outfit by changing materials alone.
 /// </summary>
 public sealed class OutfitParts
@@ -60,12 +59,8 @@ public sealed class OutfitParts
         Paint(Piece.Shoes, outfit.Shoes);
     }
 
-    /// <summary>Records <paramref name="part"/>'s renderer as showing <paramref name="piece"/>; returns the part.</summary>
-    internal SceneObject Add(Piece piece, SceneObject part)
-    {
-        _byPiece[(int)piece].Add(part.GetComponent<MeshRenderer>()!);
-        return part;
-    }
+    /// <summary>Records <paramref name="renderer"/> as showing <paramref name="piece"/>.</summary>
+    internal void Add(Piece piece, MeshRenderer renderer) => _byPiece[(int)piece].Add(renderer);
 
     private void Paint(Piece piece, Material material)
     {

@@ -1,35 +1,42 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Game.Art;
 
 /// <summary>
 /// A built passenger: its rig, dressed in the one body its look picks, with the hat it picks or none.
-/// Wearing another look changes the materials of the body's parts and builds only the new hat.
+/// Wearing another look changes the materials of the body and reshapes its one hat; nothing is built again.
 /// </summary>
 public sealed class PassengerFigure
 {
     private readonly OutfitParts _parts;
-    private readonly SceneObject _suitFront;
+    private readonly MeshRenderer[] _suitFront;
+    private readonly SceneObject _hat;
+    private readonly MeshRenderer _hatMain;
+    private readonly MeshRenderer _hatTrim;
     private readonly ArtMaterials _materials;
 
-    internal PassengerFigure(Rig rig, OutfitParts parts, SceneObject suitFront, ArtMaterials materials)
+    internal PassengerFigure(Rig rig, OutfitParts parts, MeshRenderer[] suitFront, SceneObject hat, ArtMaterials materials)
     {
         Rig = rig;
         _parts = parts;
         _suitFront = suitFront;
+        _hat = hat;
+        var drawn = hat.GetComponents<MeshRenderer>();
+        (_hatMain, _hatTrim) = (drawn[0], drawn[1]);
         _materials = materials;
     }
 
     public Rig Rig { get; }
 
     /// <summary>The look worn now.</summary>
-    public PassengerLook Look { get; private set; } = new(0, 0, 0, -1);
+    public PassengerLook Look { get; private set; }
 
     /// <summary>The hat worn, or null when bare-headed.</summary>
-    public SceneObject? Hat { get; private set; }
+    public SceneObject? Hat => _hat.ActiveSelf ? _hat : null;
 
-    /// <summary>The suit's shirt front and tie, shown only with the suit.</summary>
-    public SceneObject SuitFront => _suitFront;
+    /// <summary>The suit's shirt front and tie, drawn only with the suit.</summary>
+    public IReadOnlyList<MeshRenderer> SuitFront => _suitFront;
 
     public void Wear(PassengerLook look)
     {
@@ -42,28 +49,33 @@ public sealed class PassengerFigure
         ArgumentOutOfRangeException.ThrowIfLessThan(look.Hat, -1);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Hat, PassengerRig.HatNames.Length);
         _parts.Wear(PassengerRig.OutfitOf(look, _materials));
-        _suitFront.SetActive(look.Body == 0);
-        if (look.Hat != Look.Hat || Hat is { IsDestroyed: true })
+        for (var i = 0; i < _suitFront.Length; i++)
         {
-            TakeOffHat();
-            if (look.Hat >= 0)
-            {
-                Hat = PassengerRig.BuildHat(look.Hat, Rig.HatPoint, _materials);
-            }
+            _suitFront[i].Enabled = look.Body == 0;
         }
 
+        if (look.Hat >= 0)
+        {
+            var (shape, main, trim) = PassengerRig.HatOf(look.Hat);
+            _hat.Name = PassengerRig.HatNames[look.Hat];
+            Shape(_hatMain, shape.Main, _materials.Lit(main));
+            Shape(_hatTrim, shape.Trim, _materials.Lit(trim));
+        }
+
+        _hat.SetActive(look.Hat >= 0);
         Look = look;
     }
 
-    private void TakeOffHat()
+    private static void Shape(MeshRenderer renderer, MeshDescriptor mesh, Material material)
     {
-        if (Hat is { IsDestroyed: false } old)
+        if (renderer.Mesh != mesh)
         {
-            // Hidden at once: the destroy is only carried out at the end of the frame.
-            old.SetActive(false);
-            old.Host.Lifecycle.Destroy(old);
+            renderer.Mesh = mesh;
         }
 
-        Hat = null;
+        if (!ReferenceEquals(renderer.SharedMaterial, material))
+        {
+            renderer.SharedMaterial = material;
+        }
     }
 }
