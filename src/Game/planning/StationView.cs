@@ -190,6 +190,8 @@ internal sealed class StationView
             }
         }
 
+        // Nothing of the crowd is kept between looks: a passenger may be gone by the next.
+        _passengers.Clear();
         return near;
     }
 

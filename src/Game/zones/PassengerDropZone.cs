@@ -16,7 +16,7 @@ namespace Whistlestop.Game.Zones;
 /// passengers brought while a run is still boarding join the end of its line, so each boards exactly once,
 /// in the order taken. The train's return empties the carriage again.
 /// </summary>
-public sealed class PassengerDropZone : DropZone
+public sealed class PassengerDropZone : DropZone, INPCHolder
 {
     internal const float FaceDoorSeconds = 0.5f;
     internal const float FullColourSeconds = 0.1f;
@@ -55,6 +55,8 @@ public sealed class PassengerDropZone : DropZone
     public int WaitingToBoard => _getInList.Count;
 
     public bool IsFull => _passengerInsideText >= TrainState.PlacesPerCarriage;
+
+    public bool Holds(NavMeshNPC npc) => npc is Follower follower && _getInList.Contains(follower);
 
     /// <summary>Raised as each passenger gets in, before it is counted (the last one may send the train off).</summary>
     public event Action? PassengerGotInHandler;
