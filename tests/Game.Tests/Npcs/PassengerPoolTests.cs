@@ -189,6 +189,26 @@ public class PassengerPoolTests
     }
 
     [Fact]
+    public void A_passenger_sent_back_while_a_carriage_door_still_lines_it_up_is_reported_as_a_fault()
+    {
+        using var door = CarriageDoorScene.Build(0);
+        door.Hall.Game.ExpectErrors();
+        var passenger = door.Hall.Scene.Pool(NpcScene.PassengerTemplate("Pooled")).Take(new Vector3(-1f, 0f, -2f), Quaternion.Identity).GetComponent<Follower>()!;
+        door.Hall.Game.Frame();
+        passenger.GetComponent<FollowerState>()!.FollowingPlayer = true;
+        passenger.FollowPlayer();
+        door.Hall.Seconds(0.5f);
+        door.WalkIn();
+        Assert.Equal(1, door.Zone.WaitingToBoard);
+
+        door.Hall.Scene.Host.Lifecycle.Release(passenger.SceneObject);
+        door.Hall.Game.Frame();
+
+        var fault = Assert.Single(door.Hall.Game.Errors);
+        Assert.Contains("went back to its pool while PassengerDropZone on", fault, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void In_the_station_on_autopilot_boarded_passengers_come_back_from_the_pool_and_the_scene_stops_growing()
     {
         using var host = StationSteps.OpenMainStationOnAutopilot(seed: 1);
