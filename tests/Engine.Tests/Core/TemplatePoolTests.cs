@@ -3,6 +3,8 @@ using System.Numerics;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
+using Whistlestop.Engine.Physics;
+using Whistlestop.Engine.Tests.Physics;
 using Whistlestop.Engine.Tests.Support;
 using Whistlestop.Engine.Tweens;
 
@@ -197,5 +199,34 @@ public class TemplatePoolTests
         Assert.Equal(0.5f, animator.GetFloat("Speed"));
         host.Frame(5);
         Assert.InRange(Vector3.Distance(copy.Transform.Position, new Vector3(-3f, 0f, 0f)), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void A_copy_back_from_the_pool_has_its_contacts_reported_in_the_order_of_a_copy_made_now()
+    {
+        var journal = new List<string>();
+        using var host = new TestHost(scene =>
+        {
+            var zone = scene.CreateObject("Zone");
+            zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2f, 2f, 2f) });
+            zone.AddComponent(new ContactLog { Journal = journal, Label = "zone" });
+        });
+        var pool = host.Scene.Pool(new Template("Old", root => root.AddComponent(new SphereCollider { Radius = 0.2f })));
+        var reused = pool.Take(new Vector3(9f, 0f, 0f), Quaternion.Identity);
+        host.Frame();
+        host.Host.Lifecycle.Release(reused);
+        host.Frame();
+
+        var made = host.Scene.CreateObject("New");
+        made.Transform.Position = new Vector3(9f, 0f, 3f);
+        made.AddComponent(new SphereCollider { Radius = 0.2f });
+        pool.Take(new Vector3(9f, 0f, 0f), Quaternion.Identity);
+        host.Frame();
+
+        // Both walk in at the same step: the one taken out last counts as the newer.
+        reused.Transform.Position = new Vector3(0.3f, 0f, 0f);
+        made.Transform.Position = new Vector3(-0.3f, 0f, 0f);
+        host.Seconds(0.05f);
+        Assert.Equal(["zone.Enter(New)", "zone.Enter(Old)"], journal.Where(j => j.Contains("Enter", StringComparison.Ordinal)));
     }
 }
