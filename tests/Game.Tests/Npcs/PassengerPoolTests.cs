@@ -19,28 +19,30 @@ public class PassengerPoolTests
     private static readonly Vector3 SeatPoint = new(3f, 0f, 2f);
     private static readonly Vector3 DoorPoint = new(8f, 0f, -4f);
 
-    private static readonly ArtKit Art = new();
-
     /// <summary>
     /// The station's passenger, as the taxi brings it, in a hall with a taxi stand, a queue of one place, one
     /// seat and a carriage door. Nobody brings luggage: there is no luggage desk.
     /// </summary>
-    private static NpcScene Hall() => NpcScene.Build(scene =>
+    private static NpcScene Hall()
     {
-        var queue = NpcScene.Queue(scene, "Entrance", WaitPoint, 1);
-        NpcScene.Seating(scene, SeatPoint);
-        var stand = scene.CreateObject("Stand");
-        stand.Transform.Position = Stand;
-        stand.AddComponent(new NPCSpawner
+        var art = new ArtKit();
+        return NpcScene.Build(scene =>
         {
-            _queue = queue,
-            _templateToSpawn = PassengerTemplate.Passenger(Art, root => root.AddComponent(new LuggageDeskFollowerType())),
-            _spawnRate = 0.25f,
+            var queue = NpcScene.Queue(scene, "Entrance", WaitPoint, 1);
+            NpcScene.Seating(scene, SeatPoint);
+            var stand = scene.CreateObject("Stand");
+            stand.Transform.Position = Stand;
+            stand.AddComponent(new NPCSpawner
+            {
+                _queue = queue,
+                _templateToSpawn = PassengerTemplate.Passenger(art, root => root.AddComponent(new LuggageDeskFollowerType())),
+                _spawnRate = 0.25f,
+            });
+            var door = scene.CreateObject("Door");
+            door.Transform.Position = DoorPoint;
+            door.AddComponent<RoutineOwner>();
         });
-        var door = scene.CreateObject("Door");
-        door.Transform.Position = DoorPoint;
-        door.AddComponent<RoutineOwner>();
-    });
+    }
 
     /// <summary>How long each step of one passenger's course took, in seconds.</summary>
     private sealed record Course(Follower Passenger, float ToQueue, float ToSeat, float ToPlayer, float ToGone);
