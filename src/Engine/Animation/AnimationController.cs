@@ -8,7 +8,7 @@ namespace Whistlestop.Engine.Animation;
 /// (a missing one is skipped). The host's animation stage advances enabled controllers every frame.
 /// Parameter and state calls by name do one look-up and never allocate; an unknown name is warned about once.
 /// </summary>
-public sealed class AnimationController : Component
+public sealed class AnimationController : Component, IPooled
 {
     /// <summary>Pass as the layer to <see cref="Play"/> to use the first layer that has the state.</summary>
     public const int AnyLayer = -1;
@@ -159,6 +159,22 @@ public sealed class AnimationController : Component
     public void SetLayerWeight(int layer, float weight) => Layer(layer).Weight = Math.Clamp(weight, 0f, 1f);
 
     public bool HasState(int layer, string stateName) => Layer(layer).Definition.FindState(stateName) >= 0;
+
+    /// <summary>Back to how a new controller starts: every layer in its first state from the beginning, every parameter at its default.</summary>
+    public void Restart()
+    {
+        _parameters?.Reset();
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            _layers[i].Restart();
+        }
+    }
+
+    void IPooled.OnReleasedToPool() => Restart();
+
+    void IPooled.OnTakenFromPool()
+    {
+    }
 
     /// <summary>One frame: time, events, transitions, then the blended pose written to the joints.</summary>
     internal void Evaluate(float deltaTime)

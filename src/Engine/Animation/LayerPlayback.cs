@@ -40,6 +40,15 @@ internal sealed class LayerPlayback
     /// <summary>Weight of the current state: 0 when a cross-fade starts, 1 without one.</summary>
     public float Blend => Previous < 0 ? 1f : _blendElapsed / _blendDuration;
 
+    /// <summary>Back to how a new controller starts: the first state from its beginning, at the layer's own weight.</summary>
+    public void Restart()
+    {
+        Weight = Definition.Index == 0 ? 1f : Definition.Weight;
+        Jump(Definition.States.Count > 0 ? 0 : -1, 0.0);
+        PreviousTime = 0.0;
+        _holdThisFrame = false;
+    }
+
     public void Jump(int state, double normalizedTime)
     {
         Current = state;

@@ -9,13 +9,19 @@ internal sealed class ParameterValues
     {
         _definition = definition;
         Values = new float[definition.Parameters.Count];
-        for (var i = 0; i < Values.Length; i++)
-        {
-            Values[i] = definition.Parameters[i].DefaultValue;
-        }
+        Reset();
     }
 
     public float[] Values { get; }
+
+    /// <summary>Every parameter back to its default, triggers cleared.</summary>
+    public void Reset()
+    {
+        for (var i = 0; i < Values.Length; i++)
+        {
+            Values[i] = _definition.Parameters[i].DefaultValue;
+        }
+    }
 
     public IReadOnlyList<AnimationParameter> Parameters => _definition.Parameters;
 

@@ -21,6 +21,9 @@ namespace Whistlestop.Engine.Core;
 /// <see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, to enabled components only), Starts, <see cref="Update"/>,
 /// routines, navigation, tweens, animation, particles, <see cref="LateUpdate"/>, camera, audio, render, deferred destroys, a requested scene load.</item>
 /// <item><see cref="OnDestroy"/>: when the object or the component is destroyed, after OnDisable; only if Awake ran.</item>
+/// <item>A copy given back to its <see cref="TemplatePool"/> is switched off (OnDisable), then <see cref="IPooled.OnReleasedToPool"/>;
+/// taken out again it is switched on (OnEnable), then <see cref="IPooled.OnTakenFromPool"/>, and Start runs again before its next frame.
+/// Awake and OnDestroy do not run for a reuse.</item>
 /// </list>
 /// An exception thrown by a hook is logged with the object's path and the hook's name; the frame goes on.
 /// </summary>
@@ -82,6 +85,9 @@ public abstract class Component
     internal bool IsStartQueued { get; set; }
 
     internal bool IsDestroyPending { get; set; }
+
+    /// <summary>When the component was added, among everything the host has made; orders it among its object's components.</summary>
+    internal long AttachOrder { get; set; }
 
     internal List<RoutineHandle>? Routines => _routines;
 
@@ -147,6 +153,12 @@ public abstract class Component
     public void Destroy(SceneObject target, float delay = 0f) => Host.Lifecycle.Destroy(target, delay);
 
     public void Destroy(Component target) => Host.Lifecycle.Destroy(target);
+
+    /// <summary>
+    /// Gives <paramref name="target"/>, a copy taken from a <see cref="TemplatePool"/>, back to its pool at the
+    /// end of this frame or after <paramref name="delay"/> seconds of scaled time; anything else is destroyed.
+    /// </summary>
+    public void Release(SceneObject target, float delay = 0f) => Host.Lifecycle.Release(target, delay);
 
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Scene.Instantiate(template, position, rotation, parent);

@@ -5,6 +5,7 @@ namespace Whistlestop.Engine.Core;
 /// <summary>
 /// Destruction of objects and components: at the end of the frame, or after a delay of scaled time.
 /// Children go with their parent; OnDisable then OnDestroy run for every component that was created.
+/// Releases of pooled copies are timed the same way and carried out just before the destroys.
 /// </summary>
 internal sealed class Destroyer
 {
@@ -12,7 +13,8 @@ internal sealed class Destroyer
     private readonly GameHost _host;
     private readonly List<SceneObject> _endOfFrame = new();
     private readonly List<Component> _componentsEndOfFrame = new();
-    private readonly List<(SceneObject Target, double DueTime)> _delayed = new();
+    private readonly List<SceneObject> _releasesEndOfFrame = new();
+    private readonly List<(SceneObject Target, double DueTime, bool Release, int Generation)> _delayed = new();
 
     public Destroyer(Lifecycle lifecycle, GameHost host)
     {
@@ -30,7 +32,7 @@ internal sealed class Destroyer
 
         if (delay > 0f)
         {
-            _delayed.Add((target, _host.Clock.TimeAsDouble + delay));
+            _delayed.Add((target, _host.Clock.TimeAsDouble + delay, false, 0));
             return;
         }
 
@@ -38,6 +40,31 @@ internal sealed class Destroyer
         {
             target.IsDestroyPending = true;
             _endOfFrame.Add(target);
+        }
+    }
+
+    /// <summary>Gives a pooled copy back to its pool at the end of the frame (or after a delay); anything else is destroyed.</summary>
+    public void Release(SceneObject target, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.Pool is null)
+        {
+            Destroy(target, delay);
+            return;
+        }
+
+        if (target.IsDestroyed || target.IsParked)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            _delayed.Add((target, _host.Clock.TimeAsDouble + delay, true, target.PoolGeneration));
+        }
+        else if (!_releasesEndOfFrame.Contains(target))
+        {
+            _releasesEndOfFrame.Add(target);
         }
     }
 
@@ -59,11 +86,30 @@ internal sealed class Destroyer
         {
             if (_delayed[i].DueTime <= now)
             {
-                var target = _delayed[i].Target;
+                var (target, _, release, generation) = _delayed[i];
                 _delayed.RemoveAt(i);
-                Destroy(target, 0f);
+                if (!release)
+                {
+                    Destroy(target, 0f);
+                }
+                else if (generation == target.PoolGeneration)
+                {
+                    // A copy taken out again since the release was asked for is someone else's now.
+                    Release(target, 0f);
+                }
             }
         }
+
+        for (var i = 0; i < _releasesEndOfFrame.Count; i++)
+        {
+            var target = _releasesEndOfFrame[i];
+            if (!target.IsDestroyPending)
+            {
+                target.Pool?.Park(target);
+            }
+        }
+
+        _releasesEndOfFrame.Clear();
 
         // OnDestroy may ask for more destroys; a bound keeps a runaway chain from hanging the frame.
         for (var pass = 0; pass < 64 && (_endOfFrame.Count > 0 || _componentsEndOfFrame.Count > 0); pass++)
@@ -91,6 +137,7 @@ internal sealed class Destroyer
         DestroyTrees(roots);
         _lifecycle.ReturnList(roots);
         _delayed.RemoveAll(d => ReferenceEquals(d.Target.Scene, scene));
+        _releasesEndOfFrame.RemoveAll(r => ReferenceEquals(r.Scene, scene));
         scene.IsUnloaded = true;
         scene.Compact();
     }
@@ -140,6 +187,7 @@ internal sealed class Destroyer
                 }
 
                 component.IsDestroyed = true;
+                obj.Scene.Index.Remove(component);
                 if (component.IsAwake)
                 {
                     _lifecycle.Call(component, ComponentHook.OnDestroy);
@@ -175,6 +223,7 @@ internal sealed class Destroyer
         }
 
         component.IsDestroyed = true;
+        component.SceneObjectOrNull?.Scene.Index.Remove(component);
         if (component.IsAwake)
         {
             _lifecycle.Call(component, ComponentHook.OnDestroy);

@@ -36,6 +36,9 @@ public sealed class Lifecycle
 
     public void Destroy(Component target) => Destroyer.Destroy(target);
 
+    /// <summary>Gives a copy taken from a <see cref="TemplatePool"/> back to it at the end of the frame, or after <paramref name="delay"/>; destroys anything else.</summary>
+    public void Release(SceneObject target, float delay = 0f) => Destroyer.Release(target, delay);
+
     internal long NextCreationIndex() => ++_creationCounter;
 
     /// <summary>Runs <paramref name="build"/> with its new objects held back, then creates and enables them in order.</summary>

@@ -10,6 +10,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
+    private readonly Dictionary<Template, TemplatePool> _pools = new();
     private int _destroyedSinceCompaction;
 
     internal Scene(GameHost host, int buildIndex, string name)
@@ -31,6 +32,8 @@ public sealed class Scene
     public int LoadFrame { get; internal set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal ComponentIndex Index { get; } = new();
 
     /// <summary>Live objects of the scene, in creation order.</summary>
     public int ObjectCount => _objects.Count - _destroyedSinceCompaction;
@@ -69,39 +72,47 @@ public sealed class Scene
         return Host.Lifecycle.BuildTree(() => BuildTemplate(template, parent));
     }
 
+    /// <summary>The pool of reusable copies of <paramref name="template"/> in this scene, made on first use.</summary>
+    public TemplatePool Pool(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new TemplatePool(this, template);
+            _pools.Add(template, pool);
+        }
+
+        return pool;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> in scene order; reads the scene's type index.</summary>
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var entries = Index.For(typeof(T), _objects).Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            var obj = _objects[i];
-            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+            if (IsFound(entries[i], includeInactive))
             {
-                continue;
-            }
-
-            var found = obj.GetComponent<T>();
-            if (found is not null)
-            {
-                return found;
+                return entries[i] as T;
             }
         }
 
         return null;
     }
 
+    /// <summary>Adds every component of type <typeparamref name="T"/>, in scene order, to <paramref name="results"/>; allocates nothing.</summary>
     public void FindAll<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
-        for (var i = 0; i < _objects.Count; i++)
+        ArgumentNullException.ThrowIfNull(results);
+        var entries = Index.For(typeof(T), _objects).Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            var obj = _objects[i];
-            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+            if (IsFound(entries[i], includeInactive))
             {
-                continue;
+                results.Add((entries[i] as T)!);
             }
-
-            obj.GetComponents(results);
         }
     }
 
@@ -145,7 +156,7 @@ public sealed class Scene
     {
         for (var i = 0; i < _objects.Count; i++)
         {
-            if (!_objects[i].IsDestroyed && _objects[i].Name == name)
+            if (!_objects[i].IsDestroyed && !_objects[i].IsParked && _objects[i].Name == name)
             {
                 return _objects[i];
             }
@@ -180,6 +191,7 @@ public sealed class Scene
 
     internal void Compact()
     {
+        Index.Compact();
         if (_destroyedSinceCompaction == 0)
         {
             return;
@@ -190,6 +202,12 @@ public sealed class Scene
     }
 
     internal void CopyRoots(List<SceneObject> into) => into.AddRange(_roots);
+
+    private static bool IsFound(Component component, bool includeInactive)
+    {
+        var obj = component.SceneObject;
+        return !component.IsDestroyed && !obj.IsDestroyed && !obj.IsParked && (includeInactive || obj.ActiveInHierarchy);
+    }
 
     private SceneObject BuildTemplate(Template template, Transform? parent)
     {

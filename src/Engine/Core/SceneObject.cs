@@ -45,6 +45,15 @@ public sealed class SceneObject
     /// <summary>True from a call to Destroy until the object is gone.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>True while the copy this object belongs to waits in its <see cref="TemplatePool"/>; such an object counts as absent.</summary>
+    public bool IsParked { get; internal set; }
+
+    /// <summary>The pool a copy's root was made by, or null.</summary>
+    internal TemplatePool? Pool { get; set; }
+
+    /// <summary>How often the copy has been taken out of its pool again; a release asked for before then is stale.</summary>
+    internal int PoolGeneration { get; set; }
+
     internal long CreationIndex { get; }
 
     /// <summary>True while a scene or template builder is still making the tree this object belongs to.</summary>
@@ -239,7 +248,9 @@ public sealed class SceneObject
         }
 
         component.Attach(this);
+        component.AttachOrder = Host.Lifecycle.NextCreationIndex();
         _components.Add(component);
+        Scene.Index.Add(component);
         Host.Lifecycle.OnComponentAdded(component);
     }
 }

@@ -8,7 +8,7 @@ namespace Whistlestop.Engine.Navigation;
 /// host's navigation answers queued queries within a per-frame budget and moves every agent once per frame
 /// after routines (see <see cref="NavigationSystem"/>). Setting the same destination again does nothing.
 /// </summary>
-public sealed class NavAgent : Component
+public sealed class NavAgent : Component, IPooled
 {
     /// <summary>A destination closer than this to the last one asked for is the same destination.</summary>
     public const float SameDestination = 1e-3f;
@@ -16,6 +16,9 @@ public sealed class NavAgent : Component
     private Vector3 _requested;
     private float _speed = 3.5f;
     private float _radius = 0.5f;
+
+    // What the builder set, put back when a pooled copy is reused.
+    private AgentSettings _asCreated;
 
     public float Speed { get => _speed; set => _speed = MathF.Max(0f, value); }
 
@@ -118,6 +121,27 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    void IPooled.OnReleasedToPool()
+    {
+        ResetPath();
+        Velocity = Vector3.Zero;
+        CurrentSpeed = 0f;
+        StalledSeconds = 0f;
+        (Speed, Acceleration, AngularSpeed, StoppingDistance, Radius, IsStopped) =
+            (_asCreated.Speed, _asCreated.Acceleration, _asCreated.AngularSpeed, _asCreated.StoppingDistance, _asCreated.Radius, _asCreated.IsStopped);
+        Enabled = _asCreated.Enabled;
+    }
+
+    void IPooled.OnTakenFromPool()
+    {
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _asCreated = new AgentSettings(Enabled, Speed, Acceleration, AngularSpeed, StoppingDistance, Radius, IsStopped);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -138,4 +162,6 @@ public sealed class NavAgent : Component
         Corner = 1;
         RemainingDistance = Path.LengthFrom(0);
     }
+
+    private readonly record struct AgentSettings(bool Enabled, float Speed, float Acceleration, float AngularSpeed, float StoppingDistance, float Radius, bool IsStopped);
 }

@@ -14,7 +14,7 @@ namespace Whistlestop.Engine.Physics;
 /// object deactivated or destroyed) its contacts end at the next step with an exit to the other
 /// side only. Switched off and on again before that step, it simply stays in contact.</para>
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IPooled
 {
     private Vector3 _center;
     private bool _isTrigger;
@@ -72,6 +72,13 @@ public abstract class Collider : Component
 
         return _shape;
     }
+
+    void IPooled.OnReleasedToPool()
+    {
+    }
+
+    /// <summary>Back from the pool, the collider counts as made now, so its contacts come in the order a new one's would.</summary>
+    void IPooled.OnTakenFromPool() => Serial = Host.Physics.NextSerial();
 
     protected override void Awake()
     {

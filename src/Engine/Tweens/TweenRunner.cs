@@ -70,6 +70,20 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
+    /// <summary>Ends every tween whose target is <paramref name="root"/> or lies below it, without completing them.</summary>
+    public void KillTweensUnder(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        for (var i = 0; i < _count; i++)
+        {
+            var tween = _active[i];
+            if (tween.State == TweenState.Playing && tween.Parent is null && tween.Target is { } target && IsUnder(target.Transform, root.Transform))
+            {
+                Kill(tween, complete: false);
+            }
+        }
+    }
+
     void IFrameSystem.RunFrame(GameHost host)
     {
         // Tweens started by callbacks during the pass land past 'count' and wait for the next frame.
@@ -315,5 +329,18 @@ public sealed class TweenRunner : IFrameSystem
         Array.Clear(_active, kept, _count - kept);
         Array.Clear(_slots, kept, _count - kept);
         _count = kept;
+    }
+
+    private static bool IsUnder(Transform? transform, Transform root)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (ReferenceEquals(transform, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -5,7 +5,7 @@ using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Game.Art;
 
-/// <summary>The two moves every builder of the kit makes: an empty named point, and a drawn part.</summary>
+/// <summary>The moves every builder of the kit makes: an empty named point, a drawn part, and a mesh drawn on an object itself.</summary>
 public static class Parts
 {
     /// <summary>A child with nothing drawn: a joint, a pivot or a named point the game looks up.</summary>
@@ -27,6 +27,13 @@ public static class Parts
         var part = Point(parent, name, localPosition, euler);
         part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
         return part;
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> on <paramref name="on"/> itself, without a child object: for merged pieces of a joint.</summary>
+    public static MeshRenderer Draw(SceneObject on, MeshDescriptor mesh, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(on);
+        return on.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
     }
 
     /// <summary>A box part, the kit's most common piece.</summary>

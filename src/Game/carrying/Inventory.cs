@@ -10,7 +10,7 @@ namespace Whistlestop.Game.Carrying;
 /// that follow the character. Capacities are the callers' test; the inventory takes whatever it is given.
 /// The list holds references only: whoever removes an item re-parents, moves or destroys it.
 /// </summary>
-public class Inventory : Component
+public class Inventory : Component, INPCHolder
 {
     internal int _maxStackSize;
 
@@ -107,6 +107,8 @@ public class Inventory : Component
         ArgumentNullException.ThrowIfNull(npc);
         _followers.AddFirst(npc);
     }
+
+    public bool Holds(NavMeshNPC npc) => _followers.Contains(npc);
 
     /// <summary>Takes the first entry of <paramref name="npc"/> out of the follower line; no event.</summary>
     public void RemoveFollower(NavMeshNPC npc) => _followers.Remove(npc);

@@ -7,7 +7,7 @@ using Whistlestop.Game.Art;
 
 namespace Whistlestop.Game.Npcs;
 
-/// <summary>A passenger: walks to its seat and sits down, follows the player, and gets into a carriage.</summary>
+/// <summary>A passenger: walks to its seat and sits down, follows the player, and gets into a carriage, after which it goes back to the pool.</summary>
 public class Follower : NavMeshNPC
 {
     internal const float SettleSeconds = 0.5f;
@@ -80,7 +80,7 @@ public class Follower : NavMeshNPC
 
         Transform.TweenScale(new Vector3(ShrinkScale), ShrinkSeconds);
         callback?.Invoke();
-        Destroy(SceneObject, RemoveAfterSeconds);
+        Release(SceneObject, RemoveAfterSeconds);
     }
 
     /// <summary>

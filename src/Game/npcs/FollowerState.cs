@@ -2,8 +2,8 @@ using Whistlestop.Engine.Core;
 
 namespace Whistlestop.Game.Npcs;
 
-/// <summary>How far a passenger has come through the station; every flag starts false.</summary>
-public sealed class FollowerState : Component
+/// <summary>How far a passenger has come through the station; every flag starts false, also for a passenger back from the pool.</summary>
+public sealed class FollowerState : Component, IPooled
 {
     /// <summary>Let in at the entrance desk.</summary>
     public bool HasBeenAcceptedInside;
@@ -19,4 +19,11 @@ public sealed class FollowerState : Component
 
     /// <summary>Has been served a snack.</summary>
     public bool HadConsumable;
+
+    void IPooled.OnReleasedToPool() =>
+        (HasBeenAcceptedInside, IsSeated, FollowingPlayer, HasItem, HadConsumable) = (false, false, false, false, false);
+
+    void IPooled.OnTakenFromPool()
+    {
+    }
 }

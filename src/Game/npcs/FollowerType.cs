@@ -7,7 +7,7 @@ namespace Whistlestop.Game.Npcs;
 /// Whether a new passenger brings luggage (one in four), and the case in the hand that goes with its
 /// body, with a circle on the floor that marks it for the luggage desk.
 /// </summary>
-public class FollowerType : Component, INPCInit
+public class FollowerType : Component, INPCInit, IPooled
 {
     internal const float LuggageChance = 0.25f;
 
@@ -60,4 +60,20 @@ public class FollowerType : Component, INPCInit
 
     /// <summary>Hides the luggage circle; the desk has the luggage.</summary>
     public void DisableCircle() => _UICircle?.SetActive(false);
+
+    /// <summary>Back in the pool: a case never handed in goes with the passenger, and the next one draws its own.</summary>
+    void IPooled.OnReleasedToPool()
+    {
+        if (_luggage.IsAlive() && _luggage.IsChildOf(Transform))
+        {
+            Destroy(_luggage.SceneObject);
+        }
+
+        _luggage = null;
+        DisableCircle();
+    }
+
+    void IPooled.OnTakenFromPool()
+    {
+    }
 }

@@ -3,7 +3,7 @@ using Whistlestop.Engine.Core;
 namespace Whistlestop.Game.Npcs;
 
 /// <summary>The sign over a seated passenger that still waits for a snack.</summary>
-public sealed class FollowerUI : Component
+public sealed class FollowerUI : Component, IPooled
 {
     internal SceneObject? _consumableUI;
 
@@ -17,5 +17,11 @@ public sealed class FollowerUI : Component
                 ui.SetActive(value);
             }
         }
+    }
+
+    void IPooled.OnReleasedToPool() => ConsumableUIActive = false;
+
+    void IPooled.OnTakenFromPool()
+    {
     }
 }

@@ -25,6 +25,10 @@ public class NPCSeatingArea : NPCWaitQueue
     /// <summary>Passengers handed over while every seat was held, still waiting for one.</summary>
     internal int WaitingForSeat => _waitingForSeat.Count;
 
+    /// <summary>In the hall's list or waiting for a seat; a seat that holds it answers for itself.</summary>
+    public override bool Holds(NavMeshNPC npc) =>
+        base.Holds(npc) || (npc is Follower follower && _waitingForSeat.Contains(follower));
+
     /// <summary>The seat choice for <paramref name="npc"/>.</summary>
     public override void MoveToPositions(NavMeshNPC npc)
     {

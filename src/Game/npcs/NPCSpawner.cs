@@ -6,6 +6,7 @@ namespace Whistlestop.Game.Npcs;
 /// <summary>
 /// The taxi stand: while a taxi stands there and the entrance queue has room, one passenger gets out
 /// every <see cref="_spawnRate"/> seconds and joins the queue. The first attempt is made at start.
+/// Passengers come from the template's pool, so one who has boarded comes back as a new passenger.
 /// </summary>
 public sealed class NPCSpawner : Component, ISpawner
 {
@@ -30,7 +31,7 @@ public sealed class NPCSpawner : Component, ISpawner
         {
             if (_queue is not null && _templateToSpawn is not null && !_queue.QueueIsFull && TaxiInPlace)
             {
-                var passenger = Instantiate(_templateToSpawn, Transform.Position, Transform.Rotation);
+                var passenger = Scene.Pool(_templateToSpawn).Take(Transform.Position, Transform.Rotation);
                 if (passenger.GetComponent<NavMeshNPC>() is { } npc)
                 {
                     _queue.AddToQueue(npc);

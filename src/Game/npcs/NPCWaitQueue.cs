@@ -7,7 +7,7 @@ namespace Whistlestop.Game.Npcs;
 /// line changes every queued NPC is sent to its point again. The sources test <see cref="QueueIsFull"/>
 /// before adding; the queue takes whoever it is given.
 /// </summary>
-public class NPCWaitQueue : Component
+public class NPCWaitQueue : Component, INPCHolder
 {
     /// <summary>The wait points, the front first.</summary>
     internal Transform[] _waitTransforms = [];
@@ -28,7 +28,7 @@ public class NPCWaitQueue : Component
     }
 
     /// <summary>Whether <paramref name="npc"/> stands in the line.</summary>
-    internal bool Contains(NavMeshNPC npc) => _list.Contains(npc);
+    public virtual bool Holds(NavMeshNPC npc) => _list.Contains(npc);
 
     /// <summary>The NPC at the front, or none.</summary>
     public NavMeshNPC? Peek() => _list.First?.Value;

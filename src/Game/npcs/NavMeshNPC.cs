@@ -15,7 +15,7 @@ namespace Whistlestop.Game.Npcs;
 /// polls for arrival every 0.25 s and then calls back, and a follow loop that re-targets the player every
 /// 0.1 s. Walk targets are flattened to the floor (y = 0) and arrival is judged on x and z only.
 /// </summary>
-public class NavMeshNPC : Component
+public class NavMeshNPC : Component, IPooled
 {
     internal const float FirstWait = 0.1f;
     internal const float PollSeconds = 0.25f;
@@ -43,6 +43,7 @@ public class NavMeshNPC : Component
     private WaitForSeconds? _poll;
     private WaitForSeconds? _followWait;
     private float _ownSpeed = -1f;
+    private List<INPCHolder>? _holders;
 
     internal NavAgent? Agent => _agent;
 
@@ -163,6 +164,35 @@ public class NavMeshNPC : Component
         {
             _agent!.Speed = _ownSpeed;
         }
+    }
+
+    void IPooled.OnReleasedToPool() => OnReleasedToPool();
+
+    void IPooled.OnTakenFromPool()
+    {
+    }
+
+    /// <summary>
+    /// Back in the pool: the NPC forgets its walks and whom it followed. Anything in the scene that still
+    /// holds it is a fault (the next one taken out would inherit its place), and is logged as one.
+    /// </summary>
+    private protected virtual void OnReleasedToPool()
+    {
+        _moveRoutine = null;
+        _followLoop = null;
+        Target = null;
+        _ownSpeed = -1f;
+        _holders ??= new List<INPCHolder>();
+        Scene.FindAll(_holders, includeInactive: true);
+        for (var i = 0; i < _holders.Count; i++)
+        {
+            if (_holders[i].Holds(this))
+            {
+                Log.Error($"'{SceneObject.Path}' went back to its pool while {_holders[i]} still holds it.");
+            }
+        }
+
+        _holders.Clear();
     }
 
     /// <summary>Records a routine of a derived class as the NPC's move routine.</summary>

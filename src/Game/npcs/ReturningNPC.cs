@@ -6,8 +6,8 @@ using Whistlestop.Game.Player;
 namespace Whistlestop.Game.Npcs;
 
 /// <summary>
-/// A passenger back from a run: it walks out of the station by itself and is gone. One in four first
-/// collects a suitcase from the luggage locker, when the station has one open.
+/// A passenger back from a run: it walks out of the station by itself and goes back to the pool. One in
+/// four first collects a suitcase from the luggage locker, when the station has one open.
 /// </summary>
 public sealed class ReturningNPC : NavMeshNPC, INPCInit
 {
@@ -56,7 +56,25 @@ public sealed class ReturningNPC : NavMeshNPC, INPCInit
             yield return GetToPosRoutine(exit.Position, null);
         }
 
-        Destroy(SceneObject, RemoveAfterSeconds);
+        Release(SceneObject, RemoveAfterSeconds);
+    }
+
+    /// <summary>The case it collected leaves with it; the next one taken out collects its own.</summary>
+    private protected override void OnReleasedToPool()
+    {
+        base.OnReleasedToPool();
+        if (_handTransform.IsAlive())
+        {
+            for (var i = _handTransform.ChildCount - 1; i >= 0; i--)
+            {
+                if (_handTransform.GetChild(i).SceneObject.GetComponent<StackableItem>() is { } luggage)
+                {
+                    Destroy(luggage.SceneObject);
+                }
+            }
+        }
+
+        _handTransform = null;
     }
 
     protected override void Start()

@@ -27,7 +27,7 @@ public sealed class ReturningNPCSpawner : Component, ISpawner
         {
             if (_templateToSpawn is not null && _spawnTransform.IsAlive())
             {
-                Instantiate(_templateToSpawn, _spawnTransform.Position, Transform.Rotation);
+                Scene.Pool(_templateToSpawn).Take(_spawnTransform.Position, Transform.Rotation);
             }
 
             yield return wait;

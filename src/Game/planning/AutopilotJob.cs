@@ -29,4 +29,12 @@ internal abstract class AutopilotJob
 
     /// <summary>True once standing there has done the job.</summary>
     public abstract bool Done(StationView view, float secondsThere);
+
+    /// <summary>The autopilot has left the job: let go of whatever it was aimed at.</summary>
+    public virtual void Forget()
+    {
+    }
+
+    /// <summary>Whether the job is aimed at <paramref name="npc"/>.</summary>
+    public virtual bool Holds(Npcs.NavMeshNPC npc) => false;
 }

@@ -24,6 +24,7 @@ internal sealed class PickUpPassengersJob : AutopilotJob
     {
         target = default;
         zone = null;
+        _passenger = null;
         if (view.ItemsCarried > 0 || view.FollowerRoom == 0 || view.PassengersFollowing() >= view.PlacesAtReadyDoors())
         {
             return false;
@@ -36,5 +37,9 @@ internal sealed class PickUpPassengersJob : AutopilotJob
     }
 
     public override bool Done(StationView view, float secondsThere) =>
-        _passenger is null || _passenger.IsDestroyed || _passenger.GetComponent<FollowerState>() is not { IsSeated: true };
+        !_passenger.IsAlive() || _passenger.GetComponent<FollowerState>() is not { IsSeated: true };
+
+    public override void Forget() => _passenger = null;
+
+    public override bool Holds(NavMeshNPC npc) => ReferenceEquals(_passenger, npc);
 }

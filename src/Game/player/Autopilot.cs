@@ -4,6 +4,7 @@ using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Game.Planning;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Npcs;
 
 namespace Whistlestop.Game.Player;
 
@@ -14,7 +15,7 @@ namespace Whistlestop.Game.Player;
 /// a person steers. The first key, click or touch of a person hands control back for good. With any
 /// other input it switches itself off and the worker is the player's alone.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed class Autopilot : Component, INPCHolder
 {
     /// <summary>A walk that takes longer than this is given up.</summary>
     internal const float WalkTimeout = 25f;
@@ -52,6 +53,25 @@ public sealed class Autopilot : Component
 
     public bool IsSteering => _input is { IsSteering: true } && Enabled;
 
+    /// <summary>Whether the job in hand is aimed at <paramref name="npc"/>.</summary>
+    public bool Holds(NavMeshNPC npc)
+    {
+        if (ReferenceEquals(_zone, npc))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < _jobs.Length; i++)
+        {
+            if (_jobs[i].Holds(npc))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -75,6 +95,12 @@ public sealed class Autopilot : Component
 
         // The tap a player gives the station to begin.
         _input.Tap();
+    }
+
+    protected override void OnDisable()
+    {
+        LeaveJob();
+        base.OnDisable();
     }
 
     protected override void Update()
@@ -183,7 +209,7 @@ public sealed class Autopilot : Component
             _recheck = RecheckSeconds;
             if (!job.Wants(_view!, out var target, out var zone) || !ReferenceEquals(zone, _zone))
             {
-                _phase = Phase.Choose;
+                LeaveJob();
                 return Vector2.Zero;
             }
 
@@ -210,7 +236,7 @@ public sealed class Autopilot : Component
         var job = _jobs[_job];
         if (job.Done(_view!, _phaseTime))
         {
-            _phase = Phase.Choose;
+            LeaveJob();
         }
         else if (_phaseTime > job.MaxSecondsThere)
         {
@@ -228,6 +254,18 @@ public sealed class Autopilot : Component
             _restingUntil[_job] = Time.Time + GiveUpSeconds;
         }
 
+        LeaveJob();
+    }
+
+    // Whatever the job was aimed at may leave the station; nothing of it is kept.
+    private void LeaveJob()
+    {
+        if (_job >= 0)
+        {
+            _jobs[_job].Forget();
+        }
+
+        _zone = null;
         _phase = Phase.Choose;
     }
 

@@ -8,7 +8,7 @@ namespace Whistlestop.Game.Player;
 /// Animates an NPC walking on the navigation map: feeds its speed, as a fraction of the agent's own speed,
 /// into the "Speed" parameter, and swaps the idle and running clips for the holding ones on request.
 /// </summary>
-public class NavMeshAnimator : Component, IChangeableIdleAnimation
+public class NavMeshAnimator : Component, IChangeableIdleAnimation, IPooled
 {
     private const string SpeedParameter = "Speed";
 
@@ -32,6 +32,12 @@ public class NavMeshAnimator : Component, IChangeableIdleAnimation
     {
         Override(PlayerAnimator.IdleClipKey, _idle);
         Override(PlayerAnimator.RunningClipKey, _running);
+    }
+
+    void IPooled.OnReleasedToPool() => ResetIdle();
+
+    void IPooled.OnTakenFromPool()
+    {
     }
 
     /// <summary>The agent's current speed over its configured speed: 1 at full speed, 0 standing.</summary>

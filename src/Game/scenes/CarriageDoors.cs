@@ -36,9 +36,9 @@ internal static class CarriageDoors
     /// <summary>Metres per reference pixel of the count: a little smaller than a price, so the door shows above it.</summary>
     public const float CountPixelSize = 0.01f;
 
-    public static void Build(ArtKit art, PlatformArea.Platform platform)
+    /// <summary>The doors of every carriage of <paramref name="platform"/>; those who get off are copies of <paramref name="alighting"/>, one template (and so one pool) per station.</summary>
+    public static void Build(ArtKit art, PlatformArea.Platform platform, Template alighting)
     {
-        var alighting = ReturningPassengerTemplate.Build(art);
         var mover = platform.Train.GetComponent<MoveTrain>()!;
         var switched = new List<SceneObject>(mover._objectsToSwitch);
         Door(platform.Train.Transform.Find("Carriage 1")!.SceneObject, art, alighting, switched);

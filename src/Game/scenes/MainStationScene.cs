@@ -18,7 +18,7 @@ internal static class MainStationScene
         FirstPurchase.Build(scene, art, hall.Luggage);
         ExtraCarriages.Build(art, hall.Platform);
         ServicePurchases.Build(scene, art, hall.Platform);
-        SecondPlatform.Build(scene, art);
+        SecondPlatform.Build(scene, art, hall.Alighting);
         SeatingHallD.Build(scene, art);
         LevelBar.Build(scene);
     }

@@ -13,8 +13,8 @@ using Whistlestop.Game.Presentation;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The passenger that the taxi brings, with every body and hat built and hidden for its cosmetics to
-/// choose from, and the luggage a passenger may carry.
+/// The passenger that the taxi brings, one dressed body whose cosmetics choose its outfit and hat each
+/// time it comes into the station, and the luggage a passenger may carry.
 /// </summary>
 internal static class PassengerTemplate
 {
@@ -35,7 +35,7 @@ internal static class PassengerTemplate
     /// <summary>A passenger; <paramref name="addType"/> adds the component that decides its luggage.</summary>
     public static Template Passenger(ArtKit art, Func<SceneObject, FollowerType> addType) => new("Passenger", root =>
     {
-        var (figure, bodies) = Figure(root, art);
+        var figure = Figure(root, art);
         var circle = PassengerMarkers.LuggageCircle(root.CreateChild("Luggage Circle"), art.Materials);
         circle.SetActive(false);
         var bubble = PassengerMarkers.SnackBubble(root.CreateChild("Snack Bubble", new Vector3(0f, PassengerMarkers.BubbleHeight, 0f)), art.Materials);
@@ -54,40 +54,26 @@ internal static class PassengerTemplate
         type._handTransformTshirt = hand;
         type._UICircle = circle;
         root.AddComponent(new FollowerUI { _consumableUI = bubble });
-        Dress(root, art, figure, bodies);
+        Dress(root, art, figure);
     });
 
-    /// <summary>The rig with its animation and every body built and hidden, bare-headed, for the cosmetics to choose from.</summary>
-    public static (PassengerFigure Figure, SceneObject[][] Bodies) Figure(SceneObject root, ArtKit art)
+    /// <summary>The rig, on the passenger's own object, with its animation; dressed plainly until the cosmetics draw its look.</summary>
+    public static PassengerFigure Figure(SceneObject root, ArtKit art)
     {
-        var random = root.Host.Random;
-        var look = new PassengerLook(0, random.Range(0, Palette.SkinTones.Length), random.Range(0, Palette.HairColours.Length), -1);
-        var body = root.CreateChild("Passenger Rig");
-        var figure = PassengerRig.Build(body, art.Materials, look);
-        body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
-
-        var bodies = new SceneObject[figure.BodyCount][];
-        for (var i = 0; i < bodies.Length; i++)
-        {
-            bodies[i] = [.. figure.BodyParts(i)];
-            foreach (var part in bodies[i])
-            {
-                part.SetActive(false);
-            }
-        }
-
-        figure.ShowHat(-1);
-        return (figure, bodies);
+        var figure = PassengerRig.Build(root, art.Materials, new PassengerLook(0, 0, 0, -1));
+        root.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
+        return figure;
     }
 
     /// <summary>The cosmetics that pick a body and hat, and the walk that swaps clips for carrying; added after the NPC itself.</summary>
-    public static void Dress(SceneObject root, ArtKit art, PassengerFigure figure, SceneObject[][] bodies)
+    public static void Dress(SceneObject root, ArtKit art, PassengerFigure figure)
     {
         root.AddComponent(new NPCCosmetics
         {
-            _characters = bodies,
-            _hatsSuit = Pick(figure.Hats, SuitHats),
-            _hatsTshirt = Pick(figure.Hats, TShirtHats),
+            _figure = figure,
+            _bodyCount = PassengerRig.BodyNames.Length,
+            _hatsSuit = SuitHats,
+            _hatsTshirt = TShirtHats,
         });
 
         var clips = art.Animations.Clips;
@@ -110,15 +96,4 @@ internal static class PassengerTemplate
     {
         LocalPosition = new Vector3(0f, -0.06f, 0f),
     };
-
-    private static SceneObject[] Pick(IReadOnlyList<SceneObject> hats, int[] indices)
-    {
-        var picked = new SceneObject[indices.Length];
-        for (var i = 0; i < indices.Length; i++)
-        {
-            picked[i] = hats[indices[i]];
-        }
-
-        return picked;
-    }
 }

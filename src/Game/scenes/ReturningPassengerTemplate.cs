@@ -11,7 +11,7 @@ internal static class ReturningPassengerTemplate
 {
     public static Template Build(ArtKit art) => new("Returning Passenger", root =>
     {
-        var (figure, bodies) = PassengerTemplate.Figure(root, art);
+        var figure = PassengerTemplate.Figure(root, art);
         var hand = figure.Rig["Hand.R"].Transform;
         root.AddComponent(new NavAgent
         {
@@ -21,6 +21,6 @@ internal static class ReturningPassengerTemplate
             Acceleration = 10f,
         });
         root.AddComponent(new ReturningNPC { FollowerType = Enums.FollowerType.Passenger, _suitHand = hand, _tshirtHand = hand });
-        PassengerTemplate.Dress(root, art, figure, bodies);
+        PassengerTemplate.Dress(root, art, figure);
     });
 }

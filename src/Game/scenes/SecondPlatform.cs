@@ -30,7 +30,7 @@ internal static class SecondPlatform
     public static readonly Vector3 TrainStop = PlatformArea.TrainStop with { X = CarriageX };
     public static readonly Vector3 PilePosition = new(-17.5f, 0f, 12.2f);
 
-    public static PlatformArea.Platform Build(Scene scene, ArtKit art)
+    public static PlatformArea.Platform Build(Scene scene, ArtKit art, Template alighting)
     {
         var area = scene.CreateObject("Platform 2");
         var end = Placement.At(area, "Train 2 End Point", new Vector3(EndPointX, TrainStop.Y, PlatformArea.TrackZ));
@@ -60,7 +60,7 @@ internal static class SecondPlatform
         train.AddComponent(new TrainSound { _whistle = art.Sounds.TrainWhistle });
 
         var platform = new PlatformArea.Platform(area, train, []);
-        CarriageDoors.Build(art, platform);
+        CarriageDoors.Build(art, platform, alighting);
         RepairPlace.Build(art, platform, RepairPadOnTrain);
 
         // Waiting, switched off, for its purchase; bought, the train drives in for its first arrival.

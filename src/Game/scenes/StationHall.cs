@@ -13,7 +13,7 @@ namespace Whistlestop.Game.Scenes;
 internal static class StationHall
 {
     /// <summary>The hall's areas that a station may hand to its own builders.</summary>
-    public sealed record Areas(SceneObject Services, SceneObject Player, SceneObject Luggage, PlatformArea.Platform Platform);
+    public sealed record Areas(SceneObject Services, SceneObject Player, SceneObject Luggage, PlatformArea.Platform Platform, Template Alighting);
 
     public static Areas Build(Scene scene, ArtKit art, Vector3 playerStart)
     {
@@ -26,7 +26,8 @@ internal static class StationHall
         SeatingHall.Build(scene, art);
         SnackCounterArea.Build(scene, art);
         var platform = PlatformArea.Build(scene, art);
-        CarriageDoors.Build(art, platform);
+        var alighting = ReturningPassengerTemplate.Build(art);
+        CarriageDoors.Build(art, platform, alighting);
         MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
         StationWallDressing.Build(scene, art);
@@ -38,7 +39,7 @@ internal static class StationHall
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
-        return new Areas(services, player, luggage, platform);
+        return new Areas(services, player, luggage, platform, alighting);
     }
 
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.

@@ -23,7 +23,7 @@ internal static class TutorialStationScene
         var seats = TutorialSeats.Build(scene, art);
         var platform = PlatformArea.Build(scene, art, extraCarriages: 0);
         TutorialHall.TrimPlatform(platform);
-        CarriageDoors.Build(art, platform);
+        CarriageDoors.Build(art, platform, ReturningPassengerTemplate.Build(art));
         var platformPile = MoneyPiles.Pile(scene.CreateObject("Platform Piles"), art, "Platform Pile", PlatformPile, MoneyPiles.BillTemplate(art), 0);
         PlatformArea.PayOnto(platform, platformPile);
         PassengerCourse.Connect(scene, art, services);

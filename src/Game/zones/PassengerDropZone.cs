@@ -17,7 +17,7 @@ namespace Whistlestop.Game.Zones;
 /// passengers brought while a run is still boarding join the end of its line, so each boards exactly once,
 /// in the order taken. The train's return empties the carriage again.
 /// </summary>
-public sealed class PassengerDropZone : DropZone
+public sealed class PassengerDropZone : DropZone, INPCHolder
 {
     internal const float FaceDoorSeconds = 0.5f;
     internal const float FullColourSeconds = 0.1f;
@@ -65,6 +65,8 @@ public sealed class PassengerDropZone : DropZone
 
     /// <summary>Where boarding passengers walk to: the door itself, just past the pad.</summary>
     public Vector3 DoorPosition => _targetTransform.IsAlive() ? _targetTransform.Position : Transform.Position;
+
+    public bool Holds(NavMeshNPC npc) => npc is Follower follower && _getInList.Contains(follower);
 
     /// <summary>Raised as each passenger gets in, before it is counted (the last one may send the train off).</summary>
     public event Action? PassengerGotInHandler;

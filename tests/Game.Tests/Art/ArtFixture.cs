@@ -51,15 +51,27 @@ internal static class ArtFixture
         return found[0];
     }
 
-    /// <summary>The world box around every active renderer below <paramref name="root"/> (primitives only).</summary>
+    /// <summary>The world box around every active renderer below <paramref name="root"/>: a primitive's box, a merged mesh's vertices.</summary>
     public static (Vector3 Min, Vector3 Max) Bounds(SceneObject root)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
-            var half = renderer.Mesh.Size / 2f;
             var world = renderer.Transform.LocalToWorld;
+            if (renderer.Mesh.Data is { } data)
+            {
+                foreach (var vertex in data.Positions)
+                {
+                    var p = Vector3.Transform(vertex, world);
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                }
+
+                continue;
+            }
+
+            var half = renderer.Mesh.Size / 2f;
             for (var corner = 0; corner < 8; corner++)
             {
                 var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
@@ -70,5 +82,21 @@ internal static class ArtFixture
         }
 
         return (min, max);
+    }
+
+    /// <summary>Every renderer below <paramref name="root"/> (inactive ones too) that draws the merged mesh named <paramref name="mesh"/>.</summary>
+    public static List<MeshRenderer> Drawing(SceneObject root, string mesh) =>
+        [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.Mesh.Data?.Name == mesh)];
+
+    /// <summary>Objects below <paramref name="root"/>, inactive ones too, not counting the root.</summary>
+    public static int Descendants(SceneObject root)
+    {
+        var count = 0;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            count += 1 + Descendants(root.Transform.GetChild(i).SceneObject);
+        }
+
+        return count;
     }
 }

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Rendering;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Tests.Support;
 
@@ -64,40 +65,82 @@ public sealed class RigTests
     [InlineData(2)]
     [InlineData(17)]
     [InlineData(-5)]
-    public void A_passenger_shows_exactly_the_body_and_hat_its_look_picks(int seed)
+    public void A_passenger_is_built_in_the_one_body_and_the_one_hat_its_look_picks(int seed)
     {
         var look = PassengerLook.FromSeed(seed);
+        var kit = new ArtKit();
         PassengerFigure? figure = null;
-        var (host, _) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, look));
+        var (host, root) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, look), kit);
         using (host)
         {
-            Assert.Equal(PassengerRig.BodyNames.Length, figure!.BodyCount);
-            for (var b = 0; b < figure.BodyCount; b++)
+            foreach (var piece in new[] { "Pelvis", "Belly", "Torso", "Face", "Hair", "Throat", "Eyes" })
             {
-                Assert.All(figure.BodyParts(b), part => Assert.Equal(b == look.Body, part.ActiveInHierarchy));
+                Assert.Single(ArtFixture.Drawing(root, piece));
             }
 
-            Assert.Equal(PassengerRig.HatNames.Length, figure.Hats.Count);
-            for (var h = 0; h < figure.Hats.Count; h++)
-            {
-                Assert.Equal(h == look.Hat, figure.Hats[h].ActiveInHierarchy);
-                Assert.Equal(PassengerRig.HatNames[h], figure.Hats[h].Name);
-            }
+            Assert.Equal(2, ArtFixture.Drawing(root, "Shoe").Count);
+            AssertDressedAs(root, figure!, look, kit.Materials);
 
-            figure.ShowBody(0);
-            figure.ShowHat(-1);
-            Assert.All(figure.BodyParts(0), part => Assert.True(part.ActiveInHierarchy));
-            Assert.All(figure.Hats, hat => Assert.False(hat.ActiveInHierarchy));
+            // The body is its joints: every piece is drawn by a joint itself, and the hat is one object.
+            Assert.Equal(RigJoints.All.Length + 1, ArtFixture.Descendants(root));
         }
     }
 
-    [Fact]
-    public void Passenger_looks_are_stable_per_seed_and_vary_across_seeds()
+    /// <summary>From one look to another: the same renderers repainted, the suit front drawn with the suit only, the one hat reshaped.</summary>
+    [Theory]
+    [InlineData(0, 0, -1, 1, 2, 1)]
+    [InlineData(1, 3, 1, 0, 0, 0)]
+    [InlineData(2, 1, 2, 2, 3, 2)]
+    [InlineData(0, 2, 3, 5, 1, -1)]
+    [InlineData(4, 0, -1, 0, 3, 3)]
+    public void Wearing_another_look_repaints_the_same_parts_and_builds_nothing_new(int body, int skin, int hat, int nextBody, int nextSkin, int nextHat)
     {
-        Assert.Equal(PassengerLook.FromSeed(42), PassengerLook.FromSeed(42));
-        var looks = Enumerable.Range(0, 60).Select(PassengerLook.FromSeed).ToList();
-        Assert.Equal(PassengerRig.BodyNames.Length, looks.Select(l => l.Body).Distinct().Count());
-        Assert.Contains(looks, l => l.Hat == -1);
-        Assert.All(looks, l => Assert.InRange(l.Hat, -1, PassengerRig.HatNames.Length - 1));
+        var kit = new ArtKit();
+        PassengerFigure? figure = null;
+        var (host, root) = ArtFixture.Build((r, k) => figure = PassengerRig.Build(r, k.Materials, new PassengerLook(body, skin, 1, hat)), kit);
+        using (host)
+        {
+            var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+            var next = new PassengerLook(nextBody, nextSkin, 3, nextHat);
+            figure!.Wear(next);
+            host.Frame();
+
+            AssertDressedAs(root, figure, next, kit.Materials);
+            Assert.Equal(renderers, root.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
+    }
+
+    private static void AssertDressedAs(SceneObject root, PassengerFigure figure, PassengerLook look, ArtMaterials materials)
+    {
+        var outfit = PassengerRig.OutfitOf(look, materials);
+        Assert.Equal(look, figure.Look);
+        foreach (var (piece, material) in new[]
+        {
+            ("Torso", outfit.Top), ("Belly", outfit.Top), ("Pelvis", outfit.Trousers), ("Face", outfit.Skin), ("Throat", outfit.Skin), ("Hair", outfit.Hair),
+            ("Sleeve", outfit.Sleeve), ("Forearm", outfit.Forearm), ("Thigh", outfit.Trousers), ("Shin", outfit.Trousers), ("Shoe", outfit.Shoes), ("Palm", outfit.Skin),
+        })
+        {
+            Assert.All(ArtFixture.Drawing(root, piece), r => Assert.Same(material, r.SharedMaterial));
+        }
+
+        Assert.All(figure.SuitFront, r => Assert.Equal(look.Body == 0, r.Enabled));
+
+        // One hat object, shaped as the hat worn; bare-headed, it is put away.
+        var hats = PassengerRig.HatNames.SelectMany(name => ArtFixture.Named(root, name)).ToList();
+        Assert.Single(hats);
+        if (look.Hat < 0)
+        {
+            Assert.False(hats[0].ActiveSelf);
+            Assert.Null(figure.Hat);
+        }
+        else
+        {
+            var (shape, main, trim) = PassengerRig.HatOf(look.Hat);
+            Assert.True(hats[0].ActiveSelf);
+            Assert.Same(figure.Hat, hats[0]);
+            Assert.Equal(PassengerRig.HatNames[look.Hat], hats[0].Name);
+            Assert.Equal([shape.Main, shape.Trim], hats[0].GetComponents<MeshRenderer>().Select(r => r.Mesh));
+            Assert.Equal([materials.Lit(main), materials.Lit(trim)], hats[0].GetComponents<MeshRenderer>().Select(r => r.SharedMaterial));
+        }
     }
 }

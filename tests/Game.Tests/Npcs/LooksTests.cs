@@ -1,5 +1,7 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Art;
 using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Npcs;
@@ -15,19 +17,8 @@ public class LooksTests
         using var hall = NpcScene.Build(_ => { });
         var template = new Template("Passenger", root =>
         {
-            var bodies = new SceneObject[3][];
-            for (var b = 0; b < bodies.Length; b++)
-            {
-                bodies[b] = [Hidden(root, $"Body {b} top"), Hidden(root, $"Body {b} legs")];
-            }
-
             root.AddComponent<BodyRecorder>();
-            root.AddComponent(new NPCCosmetics
-            {
-                _characters = bodies,
-                _hatsSuit = [Hidden(root, "Suit hat 0"), Hidden(root, "Suit hat 1")],
-                _hatsTshirt = [Hidden(root, "Shirt hat 0")],
-            });
+            root.AddComponent(new NPCCosmetics { _bodyCount = 3, _hatsSuit = [0, 3], _hatsTshirt = [1] });
         });
 
         var bodyCounts = new int[3];
@@ -35,17 +26,14 @@ public class LooksTests
         for (var i = 0; i < Made; i++)
         {
             var npc = hall.Scene.Instantiate(template);
-            var shown = Shown(npc);
-            var body = npc.GetComponent<BodyRecorder>()!.Index;
+            var cosmetics = npc.GetComponent<NPCCosmetics>()!;
+            var body = cosmetics.BodyIndex;
+            Assert.Equal(body, npc.GetComponent<BodyRecorder>()!.Index);
             bodyCounts[body]++;
-            Assert.Contains($"Body {body} top", shown);
-            Assert.Contains($"Body {body} legs", shown);
-            var hats = shown.Where(n => n.Contains("hat", StringComparison.Ordinal)).ToList();
-            Assert.True(hats.Count <= 1, "more than one hat");
-            Assert.True(hats.All(h => h.StartsWith(body == 0 ? "Suit" : "Shirt", StringComparison.Ordinal)), $"body {body} wears {string.Join(", ", hats)}");
+            Assert.InRange(cosmetics.HatIndex, 0, body == 0 ? 2 : 1);
             if (body == 0)
             {
-                suitHats[hats.Count == 0 ? 2 : hats[0] == "Suit hat 0" ? 0 : 1]++;
+                suitHats[cosmetics.HatIndex]++;
             }
 
             hall.Scene.Host.Lifecycle.Destroy(npc, 0f);
@@ -60,6 +48,69 @@ public class LooksTests
     }
 
     [Fact]
+    public void A_dressed_passenger_wears_the_body_and_hat_its_cosmetics_drew_and_the_looks_vary_as_before()
+    {
+        const int Made = 120;
+        var art = new ArtKit();
+        using var hall = NpcScene.Build(_ => { });
+        var template = new Template("Passenger", root => PassengerTemplate.Dress(root, art, PassengerTemplate.Figure(root, art)));
+        var looks = new List<PassengerLook>();
+        for (var i = 0; i < Made; i++)
+        {
+            var npc = hall.Scene.Instantiate(template);
+            var cosmetics = npc.GetComponent<NPCCosmetics>()!;
+            var look = cosmetics._figure!.Look;
+            var hats = look.Body == 0 ? cosmetics._hatsSuit : cosmetics._hatsTshirt;
+            Assert.Equal(cosmetics.BodyIndex, look.Body);
+            Assert.Equal(cosmetics.HatIndex < hats.Length ? hats[cosmetics.HatIndex] : -1, look.Hat);
+            Assert.Equal(look.Hat < 0 ? null : PassengerRig.HatNames[look.Hat], cosmetics._figure.Hat?.Name);
+            looks.Add(look);
+            hall.Scene.Host.Lifecycle.Destroy(npc, 0f);
+            hall.Game.Frame();
+        }
+
+        Assert.Equal(PassengerRig.BodyNames.Length, looks.Select(l => l.Body).Distinct().Count());
+        Assert.Equal(Palette.SkinTones.Length, looks.Select(l => l.Skin).Distinct().Count());
+        Assert.Equal(Palette.HairColours.Length, looks.Select(l => l.Hair).Distinct().Count());
+        Assert.Equal(PassengerRig.HatNames.Length + 1, looks.Select(l => l.Hat).Distinct().Count());
+        Assert.DoesNotContain(looks, l => l.Body == 0 && l.Hat is 1 or 2);
+    }
+
+    /// <summary>Seeded runs keep their passengers: skin, hair, body, the luggage choice, then the hat, in that order.</summary>
+    [Fact]
+    public void A_passenger_draws_its_look_in_the_order_seeded_runs_rely_on()
+    {
+        var art = new ArtKit();
+        using var hall = NpcScene.Build(_ => { });
+        var template = new Template("Passenger", root =>
+        {
+            var figure = PassengerTemplate.Figure(root, art);
+            root.AddComponent<FollowerState>();
+            var hand = figure.Rig["Hand.R"].Transform;
+            root.AddComponent(new FollowerType { _handTransformSuit = hand, _handTransformTshirt = hand });
+            PassengerTemplate.Dress(root, art, figure);
+        });
+
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            hall.Scene.Host.Random.Reseed(seed);
+            var npc = hall.Scene.Instantiate(template);
+            var expected = new GameRandom(seed);
+            var skin = expected.Range(0, Palette.SkinTones.Length);
+            var hair = expected.Range(0, Palette.HairColours.Length);
+            var body = expected.Range(0, PassengerRig.BodyNames.Length);
+            var carries = expected.Value <= FollowerType.LuggageChance;
+            var cosmetics = npc.GetComponent<NPCCosmetics>()!;
+            var hat = expected.Range(0, (body == 0 ? cosmetics._hatsSuit : cosmetics._hatsTshirt).Length + 1);
+
+            Assert.Equal((skin, hair, body, hat), (cosmetics._figure!.Look.Skin, cosmetics._figure.Look.Hair, cosmetics.BodyIndex, cosmetics.HatIndex));
+            Assert.Equal(carries, npc.GetComponent<FollowerState>()!.HasItem);
+            hall.Scene.Host.Lifecycle.Destroy(npc, 0f);
+            hall.Game.Frame();
+        }
+    }
+
+    [Fact]
     public void One_passenger_in_four_brings_a_case_held_in_its_hand_and_marked_by_the_circle()
     {
         const int Made = 800;
@@ -70,7 +121,7 @@ public class LooksTests
             var circle = Hidden(root, "Circle");
             root.AddComponent<FollowerState>();
             root.AddComponent(new FollowerType { _handTransformSuit = hand.Transform, _handTransformTshirt = hand.Transform, _UICircle = circle });
-            root.AddComponent(new NPCCosmetics { _characters = [[Hidden(root, "Suit")]] });
+            root.AddComponent(new NPCCosmetics { _bodyCount = 1 });
         });
 
         var carrying = 0;
@@ -102,7 +153,7 @@ public class LooksTests
             var hand = root.CreateChild("Hand");
             root.AddComponent<FollowerState>();
             root.AddComponent(new TutorialFollowerType { _handTransformSuit = hand.Transform, _handTransformTshirt = hand.Transform });
-            root.AddComponent(new NPCCosmetics { _characters = [[Hidden(root, "Suit")]] });
+            root.AddComponent(new NPCCosmetics { _bodyCount = 1 });
         });
 
         bool Carries(SceneObject npc) => npc.GetComponent<FollowerState>()!.HasItem;
@@ -126,7 +177,7 @@ public class LooksTests
             var hand = root.CreateChild("Hand");
             root.AddComponent<FollowerState>();
             root.AddComponent(new LuggageDeskFollowerType { _handTransformSuit = hand.Transform, _handTransformTshirt = hand.Transform, _luggageDesk = desk });
-            root.AddComponent(new NPCCosmetics { _characters = [[Hidden(root, "Suit")]] });
+            root.AddComponent(new NPCCosmetics { _bodyCount = 1 });
         });
 
         int CarryingOf(int made) => Enumerable.Range(0, made).Count(_ => hall.Scene.Instantiate(template).GetComponent<FollowerState>()!.HasItem);
@@ -140,21 +191,6 @@ public class LooksTests
         var part = root.CreateChild(name);
         part.SetActive(false);
         return part;
-    }
-
-    private static List<string> Shown(SceneObject npc)
-    {
-        var shown = new List<string>();
-        for (var i = 0; i < npc.Transform.ChildCount; i++)
-        {
-            var child = npc.Transform.GetChild(i).SceneObject;
-            if (child.ActiveSelf)
-            {
-                shown.Add(child.Name);
-            }
-        }
-
-        return shown;
     }
 
     /// <summary>Remembers the body index the cosmetics report, as a passenger's luggage choice hears it.</summary>

@@ -166,7 +166,7 @@ public class MechanicTests
         Assert.Null(spare.Item);
     }
 
-    private static IEnumerable<NavMeshNPC> QueuedNow(NpcScene hall) => hall.Mechanics().Where(m => hall.Queue().Contains(m));
+    private static IEnumerable<NavMeshNPC> QueuedNow(NpcScene hall) => hall.Mechanics().Where(m => hall.Queue().Holds(m));
 
     private static void CarryingNear(Vector3 expected, Vector3 actual) => Carrying.CarryFixture.Near(expected, actual, 0.01f);
 }

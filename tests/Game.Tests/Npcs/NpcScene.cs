@@ -71,6 +71,14 @@ internal sealed class NpcScene : IDisposable
     {
         var obj = scene.CreateObject(name);
         obj.Transform.Position = at;
+        return PassengerOn(obj, luggage);
+    }
+
+    /// <summary>The same passenger as a template, for copies taken from its pool.</summary>
+    public static Template PassengerTemplate(string name) => new(name, root => PassengerOn(root, luggage: false));
+
+    private static Follower PassengerOn(SceneObject obj, bool luggage)
+    {
         obj.AddComponent(new NavAgent { Speed = 3.5f, StoppingDistance = 0.05f, Radius = 0.25f });
         var follower = obj.AddComponent(new Follower { FollowerType = Enums.FollowerType.Passenger });
         var state = obj.AddComponent<FollowerState>();

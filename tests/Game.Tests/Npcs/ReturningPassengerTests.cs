@@ -41,7 +41,7 @@ public class ReturningPassengerTests
             var suit = root.CreateChild("Suit Hand", new Vector3(0.3f, 1f, 0f));
             var tshirt = root.CreateChild("T-shirt Hand", new Vector3(-0.3f, 1f, 0f));
             root.AddComponent(new ReturningNPC { _suitHand = suit.Transform, _tshirtHand = tshirt.Transform });
-            root.AddComponent(new NPCCosmetics { _characters = [[], [], []] });
+            root.AddComponent(new NPCCosmetics { _bodyCount = 3 });
         });
         Spawner(train.CreateChild("Carriage 1"), template);
         var unbought = train.CreateChild("Carriage 2");
@@ -55,21 +55,47 @@ public class ReturningPassengerTests
         carriage.AddComponent(new ReturningNPCSpawner { _templateToSpawn = template, _spawnTransform = step.Transform, _spawnRate = SpawnRate });
     }
 
-    /// <summary>Everyone let off, the last place each stood before it was removed, and whether it carried a case by then.</summary>
+    /// <summary>
+    /// Everyone let off, the last place each stood before it was gone, and whether it carried a case by then.
+    /// One passenger back from the pool and let off again is a new visit.
+    /// </summary>
     private sealed class Watch
     {
-        public Dictionary<ReturningNPC, (Vector3 At, bool Case)> Seen { get; } = new();
+        private readonly Dictionary<ReturningNPC, Visit> _current = new();
+
+        public List<Visit> Seen { get; } = new();
 
         public void Look(Scene scene)
         {
             foreach (var npc in scene.FindAll<ReturningNPC>())
             {
-                var carrying = npc.GetComponentInChildren<StackableItem>() is not null;
-                Seen[npc] = (npc.Transform.Position, carrying || (Seen.TryGetValue(npc, out var before) && before.Case));
+                if (!_current.TryGetValue(npc, out var visit))
+                {
+                    visit = new Visit(npc);
+                    _current[npc] = visit;
+                    Seen.Add(visit);
+                }
+
+                visit.At = npc.Transform.Position;
+                visit.Case |= npc.GetComponentInChildren<StackableItem>() is not null;
+            }
+
+            foreach (var gone in _current.Keys.Where(n => !n.IsAlive()).ToList())
+            {
+                _current.Remove(gone);
             }
         }
 
-        public bool AllGone => Seen.Keys.All(n => n.SceneObject.IsDestroyed);
+        public bool AllGone => _current.Count == 0 && Seen.Count > 0;
+    }
+
+    private sealed class Visit(ReturningNPC npc)
+    {
+        public ReturningNPC Npc { get; } = npc;
+
+        public Vector3 At { get; set; }
+
+        public bool Case { get; set; }
     }
 
     [Fact]
@@ -95,7 +121,7 @@ public class ReturningPassengerTests
 
         // The carriage not bought yet let nobody off, and without a locker nobody stops for a case.
         Assert.Equal(4, watch.Seen.Count);
-        Assert.All(watch.Seen.Values, last =>
+        Assert.All(watch.Seen, last =>
         {
             Assert.True(Vector2.Distance(new(last.At.X, last.At.Z), new(Exit.X, Exit.Z)) < NavMeshNPC.ArrivalDistance + 0.1f, $"removed at {last.At}");
             Assert.False(last.Case);
@@ -142,7 +168,7 @@ public class ReturningPassengerTests
 
         Assert.True(nearLocker, "it did not go by the locker");
         Assert.Equal(hand, holder?.SceneObject.Name);
-        Assert.True(watch.Seen[npc].Case);
+        Assert.True(watch.Seen.Single(v => v.Npc == npc).Case);
     }
 
     [Fact]
@@ -167,7 +193,7 @@ public class ReturningPassengerTests
             return watch.AllGone && watch.Seen.Count == 40;
         }, 60 * 60), $"{watch.Seen.Count} let off, not all gone");
 
-        var withCases = watch.Seen.Values.Count(v => v.Case);
+        var withCases = watch.Seen.Count(v => v.Case);
         Assert.InRange(withCases, 4, 18);
     }
 }

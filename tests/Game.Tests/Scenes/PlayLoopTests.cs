@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
@@ -76,8 +77,16 @@ public class PlayLoopTests
             host.Until("the four taken by the carriage", () => door.PassengersInside == 4, 60);
             Assert.Equal(0, inventory.FollowerCount);
 
-            // They get in one after another; the fourth fills the train and it leaves.
+            // They get in one after another; the fourth fills the train and it leaves. Each is gone once in
+            // (back in the pool, from where the taxi may soon bring it again as a new passenger).
             var counts = new List<string> { count.Text };
+            var gone = new HashSet<Follower>();
+            bool NoteGone()
+            {
+                gone.UnionWith(boarding.Where(f => !f.IsAlive()));
+                return true;
+            }
+
             host.Until("everyone in and the train gone", () =>
             {
                 if (counts[^1] != count.Text)
@@ -85,12 +94,12 @@ public class PlayLoopTests
                     counts.Add(count.Text);
                 }
 
-                return !train.TrainIsReady;
+                return NoteGone() && !train.TrainIsReady;
             }, 60 * 60);
             Assert.Equal(["0/4", "1/4", "2/4", "3/4", "4/4"], counts);
             Assert.Equal(4, departed);
+            host.Until("the four who got in gone", () => NoteGone() && gone.Count == 4, 60);
             host.Seconds(1f);
-            Assert.All(boarding, f => Assert.True(f.SceneObject.IsDestroyed));
             Assert.Equal(StationTuning.StackPerTrainCarriage, pile.Count);
 
             host.Until("the train back at its stop", () => returns == 1, 60 * 20);
@@ -105,7 +114,7 @@ public class PlayLoopTests
             host.Until("four let off and all of them gone", () =>
             {
                 alighted.UnionWith(host.Scene.FindAll<ReturningNPC>());
-                return alighted.Count == 4 && alighted.All(n => n.SceneObject.IsDestroyed);
+                return alighted.Count == 4 && alighted.All(n => !n.IsAlive());
             }, 60 * 60);
             Assert.True(size.ActiveNPCs >= 4, "the hall did not fill again after the train left");
 

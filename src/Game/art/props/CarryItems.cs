@@ -45,13 +45,23 @@ public static class CarryItems
         return root;
     }
 
+    /// <summary>The snack box's pieces: the orange card, the cream lid and the red ribbon.</summary>
+    public static readonly ImmutableArray<(string Name, Vector3 Size, Vector3 Position, Color Colour)> SnackBoxPieces =
+    [
+        ("Box", new Vector3(0.3f, SnackBoxHeight - 0.02f, 0.22f), new Vector3(0f, (SnackBoxHeight - 0.02f) / 2f, 0f), Palette.SnackBox),
+        ("Lid", new Vector3(0.31f, 0.03f, 0.23f), new Vector3(0f, SnackBoxHeight - 0.015f, 0f), Palette.LiveryCream),
+        ("Ribbon", new Vector3(0.04f, SnackBoxHeight + 0.005f, 0.235f), new Vector3(0f, (SnackBoxHeight + 0.005f) / 2f, 0f), Palette.TieRed),
+    ];
+
     /// <summary>A snack box: orange card with a cream lid and a red ribbon.</summary>
     public static SceneObject SnackBox(SceneObject root, ArtMaterials materials)
     {
         ArgumentNullException.ThrowIfNull(materials);
-        Parts.Box(root, "Box", new Vector3(0.3f, SnackBoxHeight - 0.02f, 0.22f), materials.Lit(Palette.SnackBox), new Vector3(0f, (SnackBoxHeight - 0.02f) / 2f, 0f));
-        Parts.Box(root, "Lid", new Vector3(0.31f, 0.03f, 0.23f), materials.Lit(Palette.LiveryCream), new Vector3(0f, SnackBoxHeight - 0.015f, 0f));
-        Parts.Box(root, "Ribbon", new Vector3(0.04f, SnackBoxHeight + 0.005f, 0.235f), materials.Lit(Palette.TieRed), new Vector3(0f, (SnackBoxHeight + 0.005f) / 2f, 0f));
+        foreach (var (name, size, position, colour) in SnackBoxPieces)
+        {
+            Parts.Box(root, name, size, materials.Lit(colour), position);
+        }
+
         return root;
     }
 

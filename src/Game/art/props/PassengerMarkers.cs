@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Rendering;
@@ -13,25 +14,39 @@ public static class PassengerMarkers
     public const float CircleRadius = 0.55f;
     public const float BubbleHeight = 2.35f;
 
-    /// <summary>A blue ring with a pale fill, flat on the floor under the passenger.</summary>
+    private static readonly MeshDescriptor RingMesh = MergedMesh.Of("Luggage Ring", (MeshDescriptor.Ring(CircleRadius, CircleRadius - 0.09f, 28), MergedMesh.Pose(new Vector3(0f, 0.03f, 0f))));
+    private static readonly MeshDescriptor FillMesh = MergedMesh.Of("Luggage Ring Fill", (MeshDescriptor.Ring(CircleRadius - 0.09f, 0f, 28), MergedMesh.Pose(new Vector3(0f, 0.025f, 0f))));
+
+    private static readonly MeshDescriptor BubbleMesh = MergedMesh.Of(
+        "Snack Bubble",
+        (MeshDescriptor.Sphere(0.3f, 14, 9), Matrix4x4.Identity),
+        (MeshDescriptor.Cone(0.1f, 0.22f, 8), MergedMesh.Pose(new Vector3(0f, -0.3f, 0f), new Vector3(180f, 0f, 0f))));
+
+    // The snack on the bubble's face, tipped towards the viewer.
+    private static readonly Matrix4x4 SnackOnBubble = MergedMesh.Pose(new Vector3(0f, -0.07f, 0.2f), new Vector3(70f, 0f, 0f), 0.9f);
+
+    private static readonly ImmutableArray<MeshDescriptor> BubbleSnack = [.. CarryItems.SnackBoxPieces.Select(piece =>
+        MergedMesh.Of("Bubble " + piece.Name, (MeshDescriptor.Box(piece.Size), Matrix4x4.CreateTranslation(piece.Position) * SnackOnBubble)))];
+
+    /// <summary>A blue ring with a pale fill, flat on the floor under the passenger, drawn by the root itself.</summary>
     public static SceneObject LuggageCircle(SceneObject root, ArtMaterials materials)
     {
         ArgumentNullException.ThrowIfNull(materials);
-        Parts.Mesh(root, "Ring", MeshDescriptor.Ring(CircleRadius, CircleRadius - 0.09f, 28), materials.Unlit(Palette.SuitcaseBlue), new Vector3(0f, 0.03f, 0f));
-        Parts.Mesh(root, "Fill", MeshDescriptor.Ring(CircleRadius - 0.09f, 0f, 28), materials.Glass(Palette.SuitcaseBlue.WithAlpha(0.3f)), new Vector3(0f, 0.025f, 0f));
+        Parts.Draw(root, RingMesh, materials.Unlit(Palette.SuitcaseBlue));
+        Parts.Draw(root, FillMesh, materials.Glass(Palette.SuitcaseBlue.WithAlpha(0.3f)));
         return root;
     }
 
-    /// <summary>A white bubble with a small tail below and a snack box on its face (local +Z), centred on the root.</summary>
+    /// <summary>A white bubble with a small tail below and a snack box on its face (local +Z), centred on the root and drawn by it.</summary>
     public static SceneObject SnackBubble(SceneObject root, ArtMaterials materials)
     {
         ArgumentNullException.ThrowIfNull(materials);
-        var white = materials.Unlit(Palette.ZoneWhite);
-        Parts.Mesh(root, "Bubble", MeshDescriptor.Sphere(0.3f, 14, 9), white, Vector3.Zero);
-        Parts.Mesh(root, "Tail", MeshDescriptor.Cone(0.1f, 0.22f, 8), white, new Vector3(0f, -0.3f, 0f), new Vector3(180f, 0f, 0f));
-        var snack = Parts.Point(root, "Snack", new Vector3(0f, -0.07f, 0.2f), new Vector3(70f, 0f, 0f));
-        snack.Transform.LocalScale = new Vector3(0.9f);
-        CarryItems.SnackBox(snack, materials);
+        Parts.Draw(root, BubbleMesh, materials.Unlit(Palette.ZoneWhite));
+        for (var i = 0; i < BubbleSnack.Length; i++)
+        {
+            Parts.Draw(root, BubbleSnack[i], materials.Lit(CarryItems.SnackBoxPieces[i].Colour));
+        }
+
         return root;
     }
 }

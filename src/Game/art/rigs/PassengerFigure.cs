@@ -1,53 +1,81 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Game.Art;
 
 /// <summary>
-/// A built passenger: its rig, the body variants (each a set of clothing holders across the joints)
-/// and the hats on its hat point. Exactly one body and at most one hat are shown at a time.
+/// A built passenger: its rig, dressed in the one body its look picks, with the hat it picks or none.
+/// Wearing another look changes the materials of the body and reshapes its one hat; nothing is built again.
 /// </summary>
 public sealed class PassengerFigure
 {
-    private readonly IReadOnlyList<IReadOnlyList<SceneObject>> _bodies;
+    private readonly OutfitParts _parts;
+    private readonly MeshRenderer[] _suitFront;
+    private readonly SceneObject _hat;
+    private readonly MeshRenderer _hatMain;
+    private readonly MeshRenderer _hatTrim;
+    private readonly ArtMaterials _materials;
 
-    internal PassengerFigure(Rig rig, IReadOnlyList<IReadOnlyList<SceneObject>> bodies, IReadOnlyList<SceneObject> hats)
+    internal PassengerFigure(Rig rig, OutfitParts parts, MeshRenderer[] suitFront, SceneObject hat, ArtMaterials materials)
     {
         Rig = rig;
-        _bodies = bodies;
-        Hats = hats;
+        _parts = parts;
+        _suitFront = suitFront;
+        _hat = hat;
+        var drawn = hat.GetComponents<MeshRenderer>();
+        (_hatMain, _hatTrim) = (drawn[0], drawn[1]);
+        _materials = materials;
     }
 
     public Rig Rig { get; }
 
-    public int BodyCount => _bodies.Count;
+    /// <summary>The look worn now.</summary>
+    public PassengerLook Look { get; private set; }
 
-    /// <summary>The clothing holders of body variant <paramref name="index"/>, one per dressed joint.</summary>
-    public IReadOnlyList<SceneObject> BodyParts(int index) => _bodies[index];
+    /// <summary>The hat worn, or null when bare-headed.</summary>
+    public SceneObject? Hat => _hat.ActiveSelf ? _hat : null;
 
-    /// <summary>The hats, all built and hidden but the one worn; the cosmetics pick one.</summary>
-    public IReadOnlyList<SceneObject> Hats { get; }
+    /// <summary>The suit's shirt front and tie, drawn only with the suit.</summary>
+    public IReadOnlyList<MeshRenderer> SuitFront => _suitFront;
 
-    public void ShowBody(int index)
+    public void Wear(PassengerLook look)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _bodies.Count);
-        for (var b = 0; b < _bodies.Count; b++)
+        ArgumentOutOfRangeException.ThrowIfNegative(look.Body);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Body, PassengerRig.BodyNames.Length);
+        ArgumentOutOfRangeException.ThrowIfNegative(look.Skin);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Skin, Palette.SkinTones.Length);
+        ArgumentOutOfRangeException.ThrowIfNegative(look.Hair);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Hair, Palette.HairColours.Length);
+        ArgumentOutOfRangeException.ThrowIfLessThan(look.Hat, -1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(look.Hat, PassengerRig.HatNames.Length);
+        _parts.Wear(PassengerRig.OutfitOf(look, _materials));
+        for (var i = 0; i < _suitFront.Length; i++)
         {
-            foreach (var part in _bodies[b])
-            {
-                part.SetActive(b == index);
-            }
+            _suitFront[i].Enabled = look.Body == 0;
         }
+
+        if (look.Hat >= 0)
+        {
+            var (shape, main, trim) = PassengerRig.HatOf(look.Hat);
+            _hat.Name = PassengerRig.HatNames[look.Hat];
+            Shape(_hatMain, shape.Main, _materials.Lit(main));
+            Shape(_hatTrim, shape.Trim, _materials.Lit(trim));
+        }
+
+        _hat.SetActive(look.Hat >= 0);
+        Look = look;
     }
 
-    /// <summary>Shows hat <paramref name="index"/> and hides the others; -1 hides them all.</summary>
-    public void ShowHat(int index)
+    private static void Shape(MeshRenderer renderer, MeshDescriptor mesh, Material material)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(index, -1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Hats.Count);
-        for (var h = 0; h < Hats.Count; h++)
+        if (renderer.Mesh != mesh)
         {
-            Hats[h].SetActive(h == index);
+            renderer.Mesh = mesh;
+        }
+
+        if (!ReferenceEquals(renderer.SharedMaterial, material))
+        {
+            renderer.SharedMaterial = material;
         }
     }
 }
