@@ -81,28 +81,7 @@ internal static class AreaColours
         return SignText.Add(StationDecor.Sign(spot, art.Materials, width, look.Board), look.Words);
     }
 
-    /// <summary>The pile pads that belong to an area, by the name of the pile they lie under.</summary>
-    private static readonly (string Pile, StationArea Area)[] PadsOfAreas =
-    [
-        ("Entrance Pile", StationArea.Entrance),
-        ("Luggage Pile", StationArea.Luggage),
-        ("Platform Pile", StationArea.Platforms),
-        ("Snack Pile", StationArea.Snacks),
-    ];
-
-    /// <summary>Rings each area's pile pads with a frame in the area's colour; the pads themselves stay white.</summary>
-    public static void FramePads(Scene scene, ArtKit art)
-    {
-        foreach (var (pile, area) in PadsOfAreas)
-        {
-            if (scene.FindByName(pile) is { } found)
-            {
-                FramePad(found, art, area);
-            }
-        }
-    }
-
-    /// <summary>Rings one pile's pad with a frame in <paramref name="area"/>'s colour, for piles built after the hall.</summary>
+    /// <summary>Rings one pile's pad with a frame in <paramref name="area"/>'s colour, the pads themselves stay white.</summary>
     public static void FramePad(SceneObject pile, ArtKit art, StationArea area)
     {
         var pad = pile.Transform.Find("Pad");

@@ -7,6 +7,9 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>What the entrance builder made that the station wires to the rest of the passengers' course.</summary>
+internal sealed record EntranceHandles(SceneObject Area, NPCWaitQueue Queue, NPCSpawner Spawner, FollowerAcceptWaitingLoop Admitting, FollowerAccept Admit);
+
 /// <summary>The taxi stand outside the gate, the entrance queue, and the entrance desk with its clerk.</summary>
 internal static class EntranceArea
 {
@@ -31,7 +34,7 @@ internal static class EntranceArea
     public const float TaxiAwaySeconds = 5f;
     public const float TaxiDriveSeconds = 2.5f;
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static EntranceHandles Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Entrance");
         var taxi = TaxiProps.Taxi(Placement.At(area, "Taxi", TaxiPosition, 90f), art.Materials);
@@ -44,18 +47,17 @@ internal static class EntranceArea
 
         AreaColours.Sign(Placement.At(area, "Tickets Sign", DeskPosition + new Vector3(0f, 0f, 1.6f), 180f), art, StationArea.Entrance, 2.2f);
 
-        BuildQueueAndDesk(area, art, taxi, clerk.GetComponent<AnimationController>()!);
-        return area;
+        return BuildQueueAndDesk(area, art, taxi, clerk.GetComponent<AnimationController>()!);
     }
 
     // The queue runs south from the desk toward the gate; the taxi's passengers join its tail.
-    private static void BuildQueueAndDesk(SceneObject area, ArtKit art, SceneObject taxi, AnimationController clerk)
+    private static EntranceHandles BuildQueueAndDesk(SceneObject area, ArtKit art, SceneObject taxi, AnimationController clerk)
     {
-        var queue = area.CreateChild("Entrance Queue");
-        queue.AddComponent(new NPCWaitQueue { _waitTransforms = DeskZone.Line(queue, "Wait Point", QueueFront, -Vector3.UnitZ, QueueSpacing, QueuePoints, 0f) });
+        var queueObject = area.CreateChild("Entrance Queue");
+        var queue = queueObject.AddComponent(new NPCWaitQueue { _waitTransforms = DeskZone.Line(queueObject, "Wait Point", QueueFront, -Vector3.UnitZ, QueueSpacing, QueuePoints, 0f) });
 
         var spawner = Placement.At(area, "Taxi Stand", SpawnPosition, 0f);
-        var npcSpawner = spawner.AddComponent(new NPCSpawner { _queue = queue.GetComponent<NPCWaitQueue>(), _spawnRate = SpawnRate, TaxiInPlace = true });
+        var npcSpawner = spawner.AddComponent(new NPCSpawner { _queue = queue, _spawnRate = SpawnRate, TaxiInPlace = true });
         taxi.AddComponent(new TaxiRun
         {
             _spawner = npcSpawner,
@@ -68,8 +70,9 @@ internal static class EntranceArea
         });
 
         var zone = DeskZone.Pad(area, art, "Entrance Desk Zone", ZonePosition, out var fill);
-        zone.AddComponent(new FollowerAcceptWaitingLoop { _maxTime = AdmitSeconds, _queue = queue.GetComponent<NPCWaitQueue>() });
-        zone.AddComponent(new FollowerAccept { _queue = queue.GetComponent<NPCWaitQueue>() });
+        var admitting = zone.AddComponent(new FollowerAcceptWaitingLoop { _maxTime = AdmitSeconds, _queue = queue });
+        var admit = zone.AddComponent(new FollowerAccept { _queue = queue });
         zone.AddComponent(new AutoNPCAcceptZoneTrigger { _npcAnimator = clerk, _slider = fill.SceneObject });
+        return new EntranceHandles(area, queue, npcSpawner, admitting, admit);
     }
 }

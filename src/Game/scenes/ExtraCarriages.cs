@@ -20,7 +20,7 @@ internal static class ExtraCarriages
     public static void Build(ArtKit art, PlatformArea.Platform platform)
     {
         var train = platform.Train;
-        var lastCar = train.Transform.Find("Carriage 1")!;
+        var lastCar = platform.FirstCarriage.Transform;
         var sequence = new TrainUnlockSequence
         {
             _trainStartPositions = PlatformArea.CarriageStops(),

@@ -7,6 +7,9 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>What the luggage builder made that the station wires to the rest of the passengers' course.</summary>
+internal sealed record LuggageHandles(SceneObject Area, NPCWaitQueue Queue, LuggageAccept Take);
+
 /// <summary>The luggage desk, where passengers hand in their cases, and the locker behind it.</summary>
 internal static class LuggageArea
 {
@@ -25,7 +28,7 @@ internal static class LuggageArea
     /// <summary>Before the locker's door, where passengers back from a run collect a case.</summary>
     public static readonly Vector3 LockerSpot = LockerPosition + new Vector3(0f, 0f, -1.6f);
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static LuggageHandles Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Luggage");
         DeskProps.LuggageDesk(Placement.Blocking(Placement.At(area, "Luggage Desk", DeskPosition, 180f), new Vector2(3.4f, 1f)), art.Materials);
@@ -36,12 +39,11 @@ internal static class LuggageArea
         }
 
         AreaColours.Sign(Placement.At(area, "Luggage Sign", DeskPosition + new Vector3(0f, 2.6f, 0.9f), 180f), art, StationArea.Luggage, 2.2f);
-        BuildQueueAndDesk(area, art, locker);
-        return area;
+        return BuildQueueAndDesk(area, art, locker);
     }
 
     // Passengers with luggage line up south of the desk; the worker takes the cases from behind it.
-    private static void BuildQueueAndDesk(SceneObject area, ArtKit art, SceneObject locker)
+    private static LuggageHandles BuildQueueAndDesk(SceneObject area, ArtKit art, SceneObject locker)
     {
         var queue = area.CreateChild("Luggage Queue");
         var luggageQueue = queue.AddComponent(new NPCWaitQueue { _waitTransforms = DeskZone.Line(queue, "Wait Point", QueueFront, -Vector3.UnitZ, QueueSpacing, QueuePoints, 0f) });
@@ -54,8 +56,9 @@ internal static class LuggageArea
             _lockerDoor = locker.Transform.Find(PropParts.LockerDoor),
             LockerTransform = Placement.At(area, "Locker Spot", LockerSpot).Transform,
         });
-        zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
+        var take = zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
         // Waits with a worker who is there before the passenger: the desk starts as soon as one reaches the front.
         zone.AddComponent(new WaitingDeskTrigger { _queue = luggageQueue });
+        return new LuggageHandles(area, luggageQueue, take);
     }
 }

@@ -15,11 +15,11 @@ internal static class MainStationScene
 
         // Entered by any route, this game is the main station's from now on.
         hall.Services.AddComponent<Frame.MainStationMark>();
-        FirstPurchase.Build(scene, art, hall.Luggage);
+        FirstPurchase.Build(scene, art, hall.Luggage.Area);
         ExtraCarriages.Build(art, hall.Platform);
-        ServicePurchases.Build(scene, art, hall.Platform);
+        ServicePurchases.Build(scene, art, hall.Platform, hall.Mechanics, hall.SnackCounter.Area);
         SecondPlatform.Build(scene, art);
-        SeatingHallD.Build(scene, art);
+        SeatingHallD.Build(scene, art, hall.Seating.Seating);
         LevelBar.Build(scene);
     }
 }

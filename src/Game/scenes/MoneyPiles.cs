@@ -7,6 +7,9 @@ using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>The station's three fare piles under their shared parent.</summary>
+internal sealed record MoneyPileHandles(SceneObject Root, MoneyStacker Entrance, MoneyStacker Luggage, MoneyStacker Platform);
+
 /// <summary>
 /// The money piles where fares are paid out (by the entrance desk, the luggage desk and on the platform),
 /// the bill they are made of, and the shared bill that flies into pay zones.
@@ -25,19 +28,15 @@ internal static class MoneyPiles
     public static Template BillTemplate(ArtKit art) =>
         new("Bill", root => CarryItems.MoneyBill(root, art.Materials)) { LocalScale = new Vector3(BillScale) };
 
-    public static SceneObject Build(Scene scene, ArtKit art, int billsAtEntrance)
+    public static MoneyPileHandles Build(Scene scene, ArtKit art, int billsAtEntrance)
     {
         var bill = BillTemplate(art);
         var piles = scene.CreateObject("Money Piles");
-        Pile(piles, art, "Entrance Pile", EntrancePile, bill, billsAtEntrance, OpeningBillsKey(scene, "Entrance Pile"));
-        Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0, null);
-        Pile(piles, art, "Platform Pile", PlatformPile, bill, 0, null);
-        return piles;
+        var entrance = Pile(piles, art, "Entrance Pile", EntrancePile, bill, billsAtEntrance, OpeningBillsKey(scene, "Entrance Pile"));
+        var luggage = Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0, null);
+        var platform = Pile(piles, art, "Platform Pile", PlatformPile, bill, 0, null);
+        return new MoneyPileHandles(piles, entrance, luggage, platform);
     }
-
-    /// <summary>The platform's pile among <paramref name="piles"/>, where the train's departures pay out.</summary>
-    public static MoneyStacker? PlatformStacker(SceneObject piles) =>
-        piles.Transform.Find("Platform Pile")?.SceneObject.GetComponent<MoneyStacker>();
 
     /// <summary>The one bill every pay zone's flight uses; parked out of sight between flights.</summary>
     public static PooledMoney BuildPooledBill(Scene scene, ArtKit art)

@@ -10,6 +10,12 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>The waiting hall and the seating area every seat group joins.</summary>
+internal sealed record SeatingHandles(SceneObject Hall, NPCSeatingArea Seating);
+
+/// <summary>A serving pad and the pile its passengers pay onto.</summary>
+internal sealed record ServingHandles(SceneObject Zone, MoneyStacker Pile);
+
 /// <summary>
 /// The waiting hall: seat group A from the start and groups B and C bought at their price zones, each with a
 /// serving zone before it where a carried snack serves the group, and the hall's "inside/seats" sign.
@@ -33,7 +39,7 @@ internal static class SeatingHall
     public const float GroupCPrice = 300f;
     public const string GroupCIdentifier = "SeatGroupC";
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static SeatingHandles Build(Scene scene, ArtKit art)
     {
         var hall = scene.CreateObject("Seating Hall");
         var seatsA = Seats(SeatingProps.SeatGroup(Placement.At(hall, "Seat Group A", GroupA), art.Materials));
@@ -47,7 +53,7 @@ internal static class SeatingHall
         var purchases = scene.CreateObject("Seat Purchases");
         BuyableGroup(hall, purchases, art, seating, "B", GroupB, GroupBZone - GroupB, GroupBPrice, GroupBIdentifier);
         BuyableGroup(hall, purchases, art, seating, "C", GroupC, GroupCZone - GroupC, GroupCPrice, GroupCIdentifier);
-        return hall;
+        return new SeatingHandles(hall, seating);
     }
 
     /// <summary>
@@ -87,7 +93,7 @@ internal static class SeatingHall
     /// with a snack serves every seated passenger of the group still waiting for one (also one who sits down while
     /// the worker waits there), and standing there with empty hands leads them away.
     /// </summary>
-    public static SceneObject ServingZone(SceneObject parent, ArtKit art, string name, Vector3 localPosition, SitPosition[] seats)
+    public static ServingHandles ServingZone(SceneObject parent, ArtKit art, string name, Vector3 localPosition, SitPosition[] seats)
     {
         var zone = parent.CreateChild(name, localPosition);
         var pad = zone.CreateChild("Pad");
@@ -100,6 +106,6 @@ internal static class SeatingHall
         zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
         zone.AddComponent<ServeOnSitDown>();
         zone.AddComponent<PadPickUp>();
-        return zone;
+        return new ServingHandles(zone, pile);
     }
 }

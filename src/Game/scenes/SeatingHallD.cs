@@ -26,11 +26,9 @@ internal static class SeatingHallD
 
     public const string PlateText = "Opens at level 3";
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static SceneObject Build(Scene scene, ArtKit art, NPCSeatingArea seating)
     {
         var hall = scene.CreateObject("Seating Hall D");
-        var seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true)
-            ?? throw new InvalidOperationException("Seating hall D needs the station's seating area built first.");
 
         var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", Group, PayZone - Group, Price, Identifier, "Seating hall D");
         buy.SetActive(false);

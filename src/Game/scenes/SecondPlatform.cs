@@ -59,7 +59,7 @@ internal static class SecondPlatform
         });
         train.AddComponent(new TrainSound { _whistle = art.Sounds.TrainWhistle });
 
-        var platform = new PlatformArea.Platform(area, train, []);
+        var platform = new PlatformArea.Platform(area, train, locomotive, carriage, []);
         CarriageDoors.Build(art, platform);
         RepairPlace.Build(art, platform, RepairPadOnTrain);
 

@@ -23,18 +23,17 @@ internal static class ServicePurchases
     /// <summary>Beside the counter on the waiter's own resting place, east of the walks from the counter and the mechanics' desk.</summary>
     public static readonly Vector3 WaiterZonePosition = new(20.5f, 0f, 0.3f);
 
-    public static void Build(Scene scene, ArtKit art, PlatformArea.Platform platform)
+    public static void Build(Scene scene, ArtKit art, PlatformArea.Platform platform, SceneObject mechanics, SceneObject snackCounter)
     {
         var purchases = scene.CreateObject("Service Purchases");
         RepairPlace.Build(art, platform);
 
-        var mechanics = scene.FindByName("Mechanics")!;
         mechanics.AddComponent(new Presentation.UnlockSound { _clip = art.Sounds.UnlockFanfare });
         mechanics.AddComponent(new TrainBreakdowns { _brokenPerRun = BrokenPerRun });
         var camera = PayZones.ShowOffCamera(scene, "Mechanics Show-off Camera", MechanicsArea.DeskPosition);
         PayZones.ObjectPurchase(purchases, art, "Buy Mechanics Desk", MechanicsZonePosition, MechanicsPrice, MechanicsIdentifier, [mechanics], camera);
 
-        var waiter = SnackCounterArea.Waiter(scene.FindByName("Snack Counter")!, art);
+        var waiter = SnackCounterArea.Waiter(snackCounter, art);
         PayZones.ObjectPurchase(purchases, art, "Buy Waiter", WaiterZonePosition, WaiterPrice, WaiterIdentifier, [waiter], null);
     }
 }

@@ -12,6 +12,9 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>The snack counter's area and the pallet of stock the worker takes snacks from.</summary>
+internal sealed record SnackCounterHandles(SceneObject Area, SceneObject Pile);
+
 /// <summary>The snack counter with its stock of snacks and coffee, and a bin beside it.</summary>
 internal static class SnackCounterArea
 {
@@ -41,7 +44,7 @@ internal static class SnackCounterArea
         root.AddComponent(new StackableItem { ItemHeight = 0.3f, ItemType = Enums.StackableItemType.Consumable });
     });
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static SnackCounterHandles Build(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Snack Counter");
         DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", CounterPosition, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
@@ -50,11 +53,11 @@ internal static class SnackCounterArea
             CarryItems.CoffeeCup(Placement.At(area, $"Cup {i}", CounterPosition + new Vector3(0.4f + (i * 0.5f), 1.0f, 0.1f), 15f * i), art.Materials);
         }
 
-        BuildSnackPile(area, art);
+        var pile = BuildSnackPile(area, art);
         PickupZone(area, art, PickupZonePosition);
         SnackBin.Build(area, art, BinPosition);
         AreaColours.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 1.2f, 0.9f), 180f), art, StationArea.Snacks, 2.2f);
-        return area;
+        return new SnackCounterHandles(area, pile);
     }
 
     /// <summary>The waiter, off until bought: it fetches snacks here and serves them round the seat groups by itself.</summary>
@@ -85,7 +88,7 @@ internal static class SnackCounterArea
 
     // Stock waits on a pallet before the counter; standing on it hands boxes to the worker one by one, and
     // the counter sends out a fresh box for each one taken, so the pallet never stays empty.
-    private static void BuildSnackPile(SceneObject area, ArtKit art)
+    private static SceneObject BuildSnackPile(SceneObject area, ArtKit art)
     {
         // The pile's own place is the top of its pallet: stacked boxes start there.
         var pile = Placement.At(area, "Snack Pile", PilePosition + new Vector3(0f, 0.12f, 0f));
@@ -100,6 +103,7 @@ internal static class SnackCounterArea
         pile.AddComponent(new StartingStock { _item = snack, _count = SnacksInStock });
         var restock = Placement.At(area, "Restock Point", CounterPosition + new Vector3(-1.3f, 1.05f, 0f));
         pile.AddComponent(new StockRefill { _item = snack, _count = SnacksInStock, _seconds = RestockSeconds, _source = restock.Transform });
+        return pile;
     }
 
     /// <summary>The pad before a counter: standing there with empty hands hands the worker one fresh snack per visit.</summary>

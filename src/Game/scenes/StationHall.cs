@@ -13,7 +13,7 @@ namespace Whistlestop.Game.Scenes;
 internal static class StationHall
 {
     /// <summary>The hall's areas that a station may hand to its own builders.</summary>
-    public sealed record Areas(SceneObject Services, SceneObject Player, SceneObject Luggage, PlatformArea.Platform Platform);
+    public sealed record Areas(SceneObject Services, SceneObject Player, LuggageHandles Luggage, SeatingHandles Seating, SnackCounterHandles SnackCounter, SceneObject Mechanics, PlatformArea.Platform Platform);
 
     public static Areas Build(Scene scene, ArtKit art, Vector3 playerStart)
     {
@@ -21,24 +21,27 @@ internal static class StationHall
         StationMusic.Build(services, art);
         services.AddComponent<Progression.PlayRecorder>();
         BuildShell(scene, art);
-        EntranceArea.Build(scene, art);
+        var entrance = EntranceArea.Build(scene, art);
         var luggage = LuggageArea.Build(scene, art);
-        SeatingHall.Build(scene, art);
-        SnackCounterArea.Build(scene, art);
+        var seating = SeatingHall.Build(scene, art);
+        var snacks = SnackCounterArea.Build(scene, art);
         var platform = PlatformArea.Build(scene, art);
         CarriageDoors.Build(art, platform);
-        MechanicsArea.Build(scene, art);
+        var mechanics = MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
         StationWallDressing.Build(scene, art);
         var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
-        PlatformArea.PayOnto(platform, MoneyPiles.PlatformStacker(piles));
-        PassengerCourse.Connect(scene, art, services);
-        AreaColours.FramePads(scene, art);
+        PlatformArea.PayOnto(platform, piles.Platform);
+        PassengerCourse.Connect(scene, art, services, new PassengerCourse.Stops(entrance, luggage, seating.Seating, piles.Entrance, piles.Luggage, PassengerCourse.ExitPosition));
+        AreaColours.FramePad(piles.Entrance.SceneObject, art, StationArea.Entrance);
+        AreaColours.FramePad(piles.Luggage.SceneObject, art, StationArea.Luggage);
+        AreaColours.FramePad(piles.Platform.SceneObject, art, StationArea.Platforms);
+        AreaColours.FramePad(snacks.Pile, art, StationArea.Snacks);
         var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
-        return new Areas(services, player, luggage, platform);
+        return new Areas(services, player, luggage, seating, snacks, mechanics, platform);
     }
 
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.

@@ -19,26 +19,25 @@ internal static class TutorialStationScene
         var services = ServicesObject.Build(scene, StationTuning.Record(), newGame: true);
         StationMusic.Build(services, art);
         TutorialHall.Build(scene, art);
-        TutorialDesks.Build(scene, art);
+        var desks = TutorialDesks.Build(scene, art);
         var seats = TutorialSeats.Build(scene, art);
         var platform = PlatformArea.Build(scene, art, extraCarriages: 0);
         TutorialHall.TrimPlatform(platform);
         CarriageDoors.Build(art, platform);
         var platformPile = MoneyPiles.Pile(scene.CreateObject("Platform Piles"), art, "Platform Pile", PlatformPile, MoneyPiles.BillTemplate(art), 0);
         PlatformArea.PayOnto(platform, platformPile);
-        PassengerCourse.Connect(scene, art, services);
-        scene.FindByName("Exit Point")!.Transform.Position = TutorialDesks.ExitPosition;
+        PassengerCourse.Connect(scene, art, services, new PassengerCourse.Stops(desks.Entrance, desks.Luggage, seats.Seating, desks.EntrancePile, desks.LuggagePile, TutorialDesks.ExitPosition));
 
         var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
         TutorialHall.Bound(player);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
-        Hud.Build(scene, player);
+        var goal = Hud.Build(scene, player);
 
         // The tutorial sells nothing, so the line naming the next purchase would only mislead.
-        scene.FindByName("Next Goal")?.SetActive(false);
-        scene.FindByName("Next Goal Arrow")?.SetActive(false);
-        TutorialSteps.Build(scene, art, seats, CarriageDoors.FirstZonePosition with { Y = 0f });
+        goal.Line.SetActive(false);
+        goal.Arrow.SetActive(false);
+        TutorialSteps.Build(scene, art, desks, seats, CarriageDoors.FirstZonePosition with { Y = 0f });
     }
 
     /// <summary>Where the departure pays out, on the platform east of the carriage door.</summary>

@@ -8,6 +8,9 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>The tutorial's two desks and the piles their fares are paid onto.</summary>
+internal sealed record TutorialDeskHandles(EntranceHandles Entrance, LuggageHandles Luggage, MoneyStacker EntrancePile, MoneyStacker LuggagePile);
+
 /// <summary>
 /// The tutorial's two desks, side by side inside the gate: the entrance desk with its clerk, its queue
 /// from the gate and the taxi outside, and the luggage desk, open from the start, with its locker.
@@ -37,17 +40,16 @@ internal static class TutorialDesks
     /// <summary>A passenger's way out of the hall: back through the gate.</summary>
     public static readonly Vector3 ExitPosition = new(-16.5f, 0f, TutorialHall.Plan.South + 0.9f);
 
-    public static void Build(Scene scene, ArtKit art)
+    public static TutorialDeskHandles Build(Scene scene, ArtKit art)
     {
         var piles = scene.CreateObject("Money Piles");
         var bill = MoneyPiles.BillTemplate(art);
-        MoneyPiles.Pile(piles, art, "Entrance Pile", EntrancePile, bill, 0);
-        MoneyPiles.Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0);
-        BuildEntrance(scene, art);
-        BuildLuggage(scene, art);
+        var entrancePile = MoneyPiles.Pile(piles, art, "Entrance Pile", EntrancePile, bill, 0);
+        var luggagePile = MoneyPiles.Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0);
+        return new TutorialDeskHandles(BuildEntrance(scene, art), BuildLuggage(scene, art), entrancePile, luggagePile);
     }
 
-    private static void BuildEntrance(Scene scene, ArtKit art)
+    private static EntranceHandles BuildEntrance(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Entrance");
         var taxi = TaxiProps.Taxi(Placement.At(area, "Taxi", TaxiPosition, 90f), art.Materials);
@@ -72,15 +74,16 @@ internal static class TutorialDesks
         });
 
         var zone = DeskZone.Pad(area, art, "Entrance Desk Zone", EntranceZone, out var fill);
-        zone.AddComponent(new FollowerAcceptWaitingLoop { _maxTime = EntranceArea.AdmitSeconds, _queue = entranceQueue });
-        zone.AddComponent(new FollowerAccept { _queue = entranceQueue });
+        var admitting = zone.AddComponent(new FollowerAcceptWaitingLoop { _maxTime = EntranceArea.AdmitSeconds, _queue = entranceQueue });
+        var admit = zone.AddComponent(new FollowerAccept { _queue = entranceQueue });
 
         // The lesson is standing at the desk, so the tutorial's clerk waits for the worker.
         zone.AddComponent(new AutoNPCAcceptZoneTrigger { _npcAnimator = clerkAnimator, _slider = fill.SceneObject, _waitsForWorker = true });
+        return new EntranceHandles(area, entranceQueue, spawner, admitting, admit);
     }
 
     // Open from the start: in the tutorial the first passenger brings a case.
-    private static void BuildLuggage(Scene scene, ArtKit art)
+    private static LuggageHandles BuildLuggage(Scene scene, ArtKit art)
     {
         var area = scene.CreateObject("Luggage");
         DeskProps.LuggageDesk(Placement.Blocking(Placement.At(area, "Luggage Desk", LuggageDesk, 180f), new Vector2(3.4f, 1f)), art.Materials);
@@ -102,9 +105,10 @@ internal static class TutorialDesks
             _lockerDoor = locker.Transform.Find(PropParts.LockerDoor),
             LockerTransform = Placement.At(area, "Locker Spot", LockerSpot).Transform,
         });
-        zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
+        var take = zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
 
         // A new player often gets behind the desk before the passenger with the case does, and waits there.
         zone.AddComponent(new WaitingDeskTrigger { _queue = luggageQueue });
+        return new LuggageHandles(area, luggageQueue, take);
     }
 }

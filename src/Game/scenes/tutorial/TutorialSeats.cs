@@ -1,10 +1,14 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
+
+/// <summary>The tutorial's seats, the seating area they make up, and the pile the serving zone pays onto.</summary>
+internal sealed record TutorialSeatHandles(SitPosition[] Seats, NPCSeatingArea Seating, MoneyStacker ServingPile);
 
 /// <summary>
 /// The tutorial's waiting hall: one row of four seats, one carriage's worth, with its serving zone before
@@ -21,7 +25,7 @@ internal static class TutorialSeats
     public static readonly Vector3 CounterZone = Counter + new Vector3(0f, 0f, -1.9f);
     public static readonly Vector3 BinPosition = Counter + new Vector3(3.1f, 0f, -0.8f);
 
-    public static SitPosition[] Build(Scene scene, ArtKit art)
+    public static TutorialSeatHandles Build(Scene scene, ArtKit art)
     {
         var hall = scene.CreateObject("Seating Hall");
         var row = Placement.At(hall, "Seat Row", SeatRow);
@@ -33,14 +37,14 @@ internal static class TutorialSeats
             seats[i] = points[i].AddComponent<SitPosition>();
         }
 
-        hall.AddComponent(new NPCSeatingArea { _sitPositions = seats });
+        var seating = hall.AddComponent(new NPCSeatingArea { _sitPositions = seats });
         hall.AddComponent<QueueSize>();
         var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", SeatRow + new Vector3(-2.6f, 0f, 0.2f), 180f), art.Materials, 1.2f);
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
-        SeatingHall.ServingZone(hall, art, "Serving Zone", ServingZone, seats);
+        var serving = SeatingHall.ServingZone(hall, art, "Serving Zone", ServingZone, seats);
         BuildCounter(scene, art);
-        return seats;
+        return new TutorialSeatHandles(seats, seating, serving.Pile);
     }
 
     private static void BuildCounter(Scene scene, ArtKit art)

@@ -37,11 +37,12 @@ internal static class TutorialSteps
     public const float DoorArrowHover = 3.9f;
 
     /// <summary>Builds the steps in the order they show and the runner that shows them.</summary>
-    public static TutorialStepRunner Build(Scene scene, ArtKit art, SitPosition[] seats, Vector3 carriageDoor)
+    public static TutorialStepRunner Build(Scene scene, ArtKit art, TutorialDeskHandles desks, TutorialSeatHandles seating, Vector3 carriageDoor)
     {
-        var entrancePile = Pile(scene, "Entrance Pile");
-        var luggagePile = Pile(scene, "Luggage Pile");
-        var servingPile = Pile(scene, "Serving Zone Pile");
+        var entrancePile = desks.EntrancePile;
+        var luggagePile = desks.LuggagePile;
+        var servingPile = seating.ServingPile;
+        var seats = seating.Seats;
         TutorialStep[] steps =
         [
             Step(scene, art, "Tutorial Step 1 Let In", 1, LetInText, TutorialDesks.EntranceZone, hint => hint.AddComponent<TutorialLetInWatch>()),
@@ -117,7 +118,4 @@ internal static class TutorialSteps
         camera.AddComponent(new VirtualCamera { Priority = 20, FieldOfView = 42f, BlendIn = new CameraBlendDefinition(CameraBlendCurve.EaseInOut, 1f) });
         camera.AddComponent(new SwitchOffAfter { _seconds = TrainLookSeconds });
     }
-
-    private static MoneyStacker Pile(Scene scene, string name) =>
-        scene.FindByName(name)?.GetComponent<MoneyStacker>() ?? throw new InvalidOperationException($"The tutorial station has no pile '{name}'.");
 }
