@@ -74,11 +74,11 @@ internal static class AreaColours
         return [.. patches];
     }
 
-    /// <summary>A sign on <paramref name="spot"/> in <paramref name="area"/>'s board colour, carrying its words.</summary>
-    public static Engine.Ui.TextLabel Sign(SceneObject spot, ArtKit art, StationArea area, float width)
+    /// <summary>A sign on <paramref name="spot"/> carrying <paramref name="area"/>'s words, on its board colour unless <paramref name="inColour"/> is off.</summary>
+    public static Engine.Ui.TextLabel Sign(SceneObject spot, ArtKit art, StationArea area, float width, bool inColour = true)
     {
         var look = Of(area);
-        return SignText.Add(StationDecor.Sign(spot, art.Materials, width, look.Board), look.Words);
+        return SignText.Add(StationDecor.Sign(spot, art.Materials, width, inColour ? look.Board : null), look.Words);
     }
 
     /// <summary>Rings one pile's pad with a frame in <paramref name="area"/>'s colour, the pads themselves stay white.</summary>

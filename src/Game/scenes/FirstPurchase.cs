@@ -14,14 +14,14 @@ internal static class FirstPurchase
     public const string Identifier = "LuggageDesk";
     public static readonly Vector3 ZonePosition = new(-13f, 0f, -10.5f);
 
-    public static SceneObject Build(Scene scene, ArtKit art, SceneObject luggageArea)
+    public static SceneObject Build(Scene scene, ArtKit art, SceneObject luggageArea, Vector3 luggageDesk)
     {
         // The area waits, switched off, until it is bought (or its stored purchase is replayed).
         luggageArea.SetActive(false);
         luggageArea.AddComponent(new Presentation.UnlockSound { _clip = art.Sounds.UnlockFanfare });
-        Celebration.Add(luggageArea, art, LuggageArea.DeskPosition);
+        Celebration.Add(luggageArea, art, luggageDesk);
         var purchases = scene.CreateObject("Purchases");
-        var camera = PayZones.ShowOffCamera(scene, "Luggage Show-off Camera", LuggageArea.DeskPosition);
+        var camera = PayZones.ShowOffCamera(scene, "Luggage Show-off Camera", luggageDesk);
         return PayZones.ObjectPurchase(purchases, art, "Buy Luggage Desk", ZonePosition, Price, Identifier, [luggageArea], camera);
     }
 }

@@ -11,11 +11,12 @@ internal static class MainStationScene
 
     public static void Build(Scene scene, ArtKit art)
     {
-        var hall = StationHall.Build(scene, art, PlayerStart);
+        var layout = MainStationLayout.Default;
+        var hall = StationHall.Build(scene, art, layout, PlayerStart);
 
         // Entered by any route, this game is the main station's from now on.
         hall.Services.AddComponent<Frame.MainStationMark>();
-        FirstPurchase.Build(scene, art, hall.Luggage.Area);
+        FirstPurchase.Build(scene, art, hall.Luggage.Area, layout.Luggage.Desk);
         ExtraCarriages.Build(art, hall.Platform);
         ServicePurchases.Build(scene, art, hall.Platform, hall.Mechanics, hall.SnackCounter.Area);
         SecondPlatform.Build(scene, art);

@@ -15,14 +15,14 @@ internal static class StationHall
     /// <summary>The hall's areas that a station may hand to its own builders.</summary>
     public sealed record Areas(SceneObject Services, SceneObject Player, LuggageHandles Luggage, SeatingHandles Seating, SnackCounterHandles SnackCounter, SceneObject Mechanics, PlatformArea.Platform Platform);
 
-    public static Areas Build(Scene scene, ArtKit art, Vector3 playerStart)
+    public static Areas Build(Scene scene, ArtKit art, MainStationLayout layout, Vector3 playerStart)
     {
         var services = ServicesObject.Build(scene, StationTuning.Record());
         StationMusic.Build(services, art);
         services.AddComponent<Progression.PlayRecorder>();
         BuildShell(scene, art);
-        var entrance = EntranceArea.Build(scene, art);
-        var luggage = LuggageArea.Build(scene, art);
+        var entrance = EntranceArea.Build(scene, art, layout.Entrance);
+        var luggage = LuggageArea.Build(scene, art, layout.Luggage);
         var seating = SeatingHall.Build(scene, art);
         var snacks = SnackCounterArea.Build(scene, art);
         var platform = PlatformArea.Build(scene, art);
@@ -30,7 +30,7 @@ internal static class StationHall
         var mechanics = MechanicsArea.Build(scene, art);
         StationDecorations.Build(scene, art);
         StationWallDressing.Build(scene, art);
-        var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
+        var piles = MoneyPiles.Build(scene, art, layout.Piles);
         PlatformArea.PayOnto(platform, piles.Platform);
         PassengerCourse.Connect(scene, art, services, new PassengerCourse.Stops(entrance, luggage, seating.Seating, piles.Entrance, piles.Luggage, PassengerCourse.ExitPosition));
         AreaColours.FramePad(piles.Entrance.SceneObject, art, StationArea.Entrance);

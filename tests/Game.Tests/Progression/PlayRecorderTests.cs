@@ -22,14 +22,14 @@ public class PlayRecorderTests
 
         // Four seconds standing still at the start, then the opening fares, then the luggage desk.
         host.Seconds(4f);
-        host.WalkTo(MoneyPiles.EntrancePile);
+        host.WalkTo(MainStationLayout.Default.Piles.Entrance);
         host.Until("the opening fares to be collected", () => pile.Count == 0, 600);
         host.Seconds(0.5f);
         host.WalkTo(FirstPurchase.ZonePosition);
         host.Until("the luggage desk to be bought", () => play.PurchasesMade == 1, 600);
         var boughtAt = host.Clock.Time;
 
-        Assert.Equal(MoneyPiles.BillsWaitingAtOpening * StationTuning.MoneyPerStack, play.MoneyEarned, 3);
+        Assert.Equal(MainStationLayout.Default.Piles.OpeningBills * StationTuning.MoneyPerStack, play.MoneyEarned, 3);
         Assert.Equal(FirstPurchase.Price, play.MoneySpent, 3);
         var record = Assert.Single(play.Purchases, p => p.IsMade);
         Assert.Equal("Luggage Desk", record.Name);

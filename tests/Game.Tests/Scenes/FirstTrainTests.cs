@@ -49,7 +49,7 @@ public class FirstTrainTests
         // The worker collects the payout into the wallet.
         var wallet = GameManager.Instance!.Resources;
         var before = wallet.Money;
-        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.PlatformPile;
+        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationLayout.Default.Piles.Platform;
         host.Seconds(1.5f);
         Assert.Equal(before + (StationTuning.StackPerTrainCarriage * StationTuning.MoneyPerStack), wallet.Money, 3);
     }

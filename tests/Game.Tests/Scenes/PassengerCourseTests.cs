@@ -28,7 +28,7 @@ public class PassengerCourseTests
 
         // At the desk the clerk works four times as fast: the first passenger is in within a second.
         var billsBefore = pileE.Count;
-        host.WalkAlong(EntranceArea.ZonePosition);
+        host.WalkAlong(MainStationLayout.Default.Entrance.Zone);
         Assert.True(host.Until(() => size.ActiveNPCs >= 1, 90), "nobody was let in");
         host.Seconds(0.3f);
         Assert.Equal(billsBefore + StationTuning.StackPerFollowerAccept, pileE.Count);
@@ -94,7 +94,7 @@ public class PassengerCourseTests
         var state = traveller.GetComponent<FollowerState>()!;
         Assert.True(host.Until(() => ReferenceEquals(luggageQueue.Peek(), traveller), 60 * 10), "the passenger with a case did not join the luggage queue");
 
-        host.WalkAlong(new Vector3(-12.5f, 0f, LuggageArea.ZonePosition.Z), LuggageArea.ZonePosition);
+        host.WalkAlong(new Vector3(-12.5f, 0f, MainStationLayout.Default.Luggage.Zone.Z), MainStationLayout.Default.Luggage.Zone);
         Assert.True(host.Until(() => !state.HasItem, 60 * 10), "the case was not taken");
         Assert.Equal(0, luggageQueue.Count);
         host.Seconds(0.3f);

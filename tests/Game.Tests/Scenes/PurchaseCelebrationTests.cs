@@ -34,8 +34,8 @@ public sealed class PurchaseCelebrationTests
             Assert.Equal(rest, desk.LocalScale);
 
             // Grown back to its size, the desk is in the way again for anyone walking.
-            Assert.True(host.Host.Navigation.SamplePosition(LuggageArea.DeskPosition, out var onFloor));
-            Assert.True(Vector3.Distance(onFloor, LuggageArea.DeskPosition) > 0.4f, $"the desk's middle is walkable at {onFloor}");
+            Assert.True(host.Host.Navigation.SamplePosition(MainStationLayout.Default.Luggage.Desk, out var onFloor));
+            Assert.True(Vector3.Distance(onFloor, MainStationLayout.Default.Luggage.Desk) > 0.4f, $"the desk's middle is walkable at {onFloor}");
         }
 
         using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);

@@ -169,7 +169,7 @@ public class SeatingHallDTests
         Follower? SeatedInD() => seating.SitPositions
             .Where(s => s.Transform.IsChildOf(hallD)).Select(s => s.NPC).OfType<Follower>()
             .FirstOrDefault(f => f.GetComponent<FollowerState>()!.IsSeated);
-        host.WalkAlong(EntranceArea.ZonePosition);
+        host.WalkAlong(MainStationLayout.Default.Entrance.Zone);
         Assert.True(host.Until(() => SeatedInD() is not null, 60 * 30), "nobody sat down in hall D");
     }
 }

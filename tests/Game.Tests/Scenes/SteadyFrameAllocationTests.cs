@@ -51,7 +51,7 @@ public class SteadyFrameAllocationTests
         var pile = host.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!;
 
         // Warm-up: the opening fares collected, a first part of the price paid, the zone left again.
-        host.WalkTo(MoneyPiles.EntrancePile);
+        host.WalkTo(MainStationLayout.Default.Piles.Entrance);
         host.Seconds(2f);
         host.WalkTo(FirstPurchase.ZonePosition);
         host.Seconds(0.8f);
@@ -86,7 +86,7 @@ public class SteadyFrameAllocationTests
         // Collecting: bills waiting on the pile fly in one by one, each credited and shown on the counter.
         pile.StackMoney(20);
         host.Seconds(1.5f);
-        player.Position = MoneyPiles.EntrancePile;
+        player.Position = MainStationLayout.Default.Piles.Entrance;
         host.Frame(2);
         for (var frame = 0; frame < 30; frame++)
         {

@@ -22,9 +22,9 @@ public sealed class TutorialSeatsTests
         var row = game.Scene.FindByName("Seating Hall")!.GetComponent<NPCSeatingArea>()!._sitPositions;
         seats = row;
         // The tutorial's clerk lets passengers in only while the worker stands beside him.
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == row.Length);
-        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => row.All(IsSeated), 60 * 40);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Entrance.Zone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == row.Length);
+        game.WalkTo(TutorialStationLayout.Default.Entrance.Zone + new Vector3(0f, 0f, 2.6f));
+        game.StandInZoneUntil(TutorialStationLayout.Default.Luggage.Zone, "all four seated", () => row.All(IsSeated), 60 * 40);
         return game;
     }
 
