@@ -11,13 +11,12 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class ExtraCarriages
 {
-    public const float Price = 150f;
     public const string Identifier = "Train1Carriages";
 
     /// <summary>From the last car to the zone: on the platform floor, west of the car's end.</summary>
     public static readonly Vector3 ZoneOnLastCar = new(-6f, -PlatformArea.TrainStop.Y, StationShell.PlatformEdgeZ - 3f - PlatformArea.TrackZ);
 
-    public static void Build(ArtKit art, PlatformArea.Platform platform)
+    public static void Build(ArtKit art, PlatformArea.Platform platform, float price)
     {
         var train = platform.Train;
         var lastCar = platform.FirstCarriage.Transform;
@@ -26,7 +25,7 @@ internal static class ExtraCarriages
             _trainStartPositions = PlatformArea.CarriageStops(),
             _endCar = lastCar,
         };
-        var zone = PayZones.SequencePurchase(lastCar.SceneObject, art, "Buy Carriage", ZoneOnLastCar, Price, Identifier, platform.ExtraCarriages, sequence);
+        var zone = PayZones.SequencePurchase(lastCar.SceneObject, art, "Buy Carriage", ZoneOnLastCar, price, Identifier, platform.ExtraCarriages, sequence);
 
         var mover = train.GetComponent<MoveTrain>()!;
         mover._objectsToSwitch = [.. mover._objectsToSwitch, zone];

@@ -15,8 +15,6 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class PassengerCourse
 {
-    public static readonly Vector3 ExitPosition = new(27f, 0f, -14f);
-
     /// <summary>The built areas and piles the course runs through, and where leaving passengers go.</summary>
     public sealed record Stops(EntranceHandles Entrance, LuggageHandles Luggage, NPCSeatingArea Seating, MoneyStacker EntrancePile, MoneyStacker LuggagePile, Vector3 Exit);
 

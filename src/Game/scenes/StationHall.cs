@@ -15,7 +15,7 @@ internal static class StationHall
     /// <summary>The hall's areas that a station may hand to its own builders.</summary>
     public sealed record Areas(SceneObject Services, SceneObject Player, LuggageHandles Luggage, SeatingHandles Seating, SnackCounterHandles SnackCounter, SceneObject Mechanics, PlatformArea.Platform Platform);
 
-    public static Areas Build(Scene scene, ArtKit art, MainStationLayout layout, Vector3 playerStart)
+    public static Areas Build(Scene scene, ArtKit art, MainStationLayout layout)
     {
         var services = ServicesObject.Build(scene, StationTuning.Record());
         StationMusic.Build(services, art);
@@ -23,21 +23,21 @@ internal static class StationHall
         BuildShell(scene, art);
         var entrance = EntranceArea.Build(scene, art, layout.Entrance);
         var luggage = LuggageArea.Build(scene, art, layout.Luggage);
-        var seating = SeatingHall.Build(scene, art);
-        var snacks = SnackCounterArea.Build(scene, art);
+        var seating = SeatingHall.Build(scene, art, layout.Seating);
+        var snacks = SnackCounterArea.Build(scene, art, layout.Snacks);
         var platform = PlatformArea.Build(scene, art);
         CarriageDoors.Build(art, platform);
-        var mechanics = MechanicsArea.Build(scene, art);
+        var mechanics = MechanicsArea.Build(scene, art, layout.Mechanics);
         StationDecorations.Build(scene, art);
-        StationWallDressing.Build(scene, art);
+        StationWallDressing.Build(scene, art, layout.Seating.GroupA);
         var piles = MoneyPiles.Build(scene, art, layout.Piles);
         PlatformArea.PayOnto(platform, piles.Platform);
-        PassengerCourse.Connect(scene, art, services, new PassengerCourse.Stops(entrance, luggage, seating.Seating, piles.Entrance, piles.Luggage, PassengerCourse.ExitPosition));
+        PassengerCourse.Connect(scene, art, services, new PassengerCourse.Stops(entrance, luggage, seating.Seating, piles.Entrance, piles.Luggage, layout.Exit));
         AreaColours.FramePad(piles.Entrance.SceneObject, art, StationArea.Entrance);
         AreaColours.FramePad(piles.Luggage.SceneObject, art, StationArea.Luggage);
         AreaColours.FramePad(piles.Platform.SceneObject, art, StationArea.Platforms);
         AreaColours.FramePad(snacks.Pile, art, StationArea.Snacks);
-        var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
+        var player = PlayerWorker.Build(scene, art, layout.PlayerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);

@@ -24,7 +24,7 @@ public sealed class PurchaseCelebrationTests
             var luggage = host.Scene.FindByName("Luggage")!;
             var desk = luggage.Transform.Find("Luggage Desk")!;
             var rest = desk.LocalScale;
-            host.StandInZoneUntil(FirstPurchase.ZonePosition, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
+            host.StandInZoneUntil(MainStationLayout.Default.BuyLuggageDesk.Zone, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
 
             var seen = Watch(host, luggage, desk);
 
@@ -55,7 +55,7 @@ public sealed class PurchaseCelebrationTests
         using (var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f))
         {
             var zone = host.Scene.FindByName("Buy Carriage")!;
-            GameManager.Instance!.Resources.OnMoneyChange(ExtraCarriages.Price);
+            GameManager.Instance!.Resources.OnMoneyChange(MainStationLayout.Default.CarriagePrice);
             host.Scene.FindWithTag("Player")!.Transform.Position = ExtraCarriages.ZonePosition;
             Assert.True(host.Until(() => Confetti(zone).ParticleCount > 0, 900), "no confetti for the carriage");
             host.Until("the carriage to be stored as bought", () => settings.GetInt(ExtraCarriages.Identifier) == 1, 120);

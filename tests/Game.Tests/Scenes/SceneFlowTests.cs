@@ -123,12 +123,12 @@ public class SceneFlowTests
         var player = host.Scene.FindWithTag(Tags.Player)!;
         var inventory = player.GetComponent<Whistlestop.Game.Carrying.Inventory>()!;
 
-        player.Transform.Position = SnackCounterArea.PilePosition;
+        player.Transform.Position = MainStationLayout.Default.Snacks.Pile;
         host.Seconds(1.5f);
         var carried = inventory.ItemCount;
         Assert.InRange(carried, 2, SnackCounterArea.SnacksInStock);
 
-        player.Transform.Position = SnackCounterArea.BinPosition;
+        player.Transform.Position = MainStationLayout.Default.Snacks.Bin;
         host.Seconds(2f);
         Assert.Equal(0, inventory.ItemCount);
     }

@@ -53,14 +53,14 @@ public class SteadyFrameAllocationTests
         // Warm-up: the opening fares collected, a first part of the price paid, the zone left again.
         host.WalkTo(MainStationLayout.Default.Piles.Entrance);
         host.Seconds(2f);
-        host.WalkTo(FirstPurchase.ZonePosition);
+        host.WalkTo(MainStationLayout.Default.BuyLuggageDesk.Zone);
         host.Seconds(0.8f);
-        host.WalkTo(FirstPurchase.ZonePosition + new Vector3(0f, 0f, 3f));
+        host.WalkTo(MainStationLayout.Default.BuyLuggageDesk.Zone + new Vector3(0f, 0f, 3f));
         host.Seconds(0.5f);
         Assert.False(luggage.ActiveSelf, "the warm-up should leave the purchase unfinished");
 
         // Stepping in starts the zone's routine; every frame after it, up to the purchase, is measured.
-        player.Position = FirstPurchase.ZonePosition;
+        player.Position = MainStationLayout.Default.BuyLuggageDesk.Zone;
         host.Frame(2);
         var offenders = new List<string>();
         long purchaseFrame = -1;
