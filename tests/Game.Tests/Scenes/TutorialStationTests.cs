@@ -69,14 +69,7 @@ public sealed class TutorialStationTests
     // The rows of the steps table in docs/tutorial-station.md: the step's number and its card.
     private static List<(string Number, string Card)> PlanStepRows()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "docs", "tutorial-station.md")))
-        {
-            folder = folder.Parent;
-        }
-
-        Assert.NotNull(folder);
-        var lines = File.ReadAllLines(Path.Combine(folder.FullName, "docs", "tutorial-station.md"));
+        var lines = RepoDocs.Lines("tutorial-station.md");
         var rows = new List<(string, string)>();
         var table = Array.FindIndex(lines, l => l.StartsWith("| step | card |", StringComparison.Ordinal));
         Assert.True(table >= 0, "the tutorial plan has no steps table");
