@@ -20,7 +20,7 @@ internal static class StationHall
         var services = ServicesObject.Build(scene, StationTuning.Record());
         StationMusic.Build(services, art);
         services.AddComponent<Progression.PlayRecorder>();
-        BuildShell(scene, art);
+        BuildShell(scene, art, layout.Floor);
         var entrance = EntranceArea.Build(scene, art, layout.Entrance);
         var luggage = LuggageArea.Build(scene, art, layout.Luggage);
         var seating = SeatingHall.Build(scene, art, layout.Seating);
@@ -45,9 +45,9 @@ internal static class StationHall
     }
 
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.
-    private static void BuildShell(Scene scene, ArtKit art)
+    private static void BuildShell(Scene scene, ArtKit art, FloorLayout floor)
     {
-        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches());
+        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches(floor));
         for (var i = 0; i < hall.Tall.Count; i++)
         {
             hall.Tall[i].AddComponent<FadeOccluder>();

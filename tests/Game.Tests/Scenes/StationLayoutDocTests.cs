@@ -108,6 +108,16 @@ public sealed class StationLayoutDocTests
         Assert.All(tracks, track => Assert.Equal(PlatformArea.TrackZ, RepoDocs.Number(track.Groups[1].Value), Written));
     }
 
+    [Fact]
+    public void The_main_station_page_gives_every_area_the_words_on_its_sign()
+    {
+        var lines = RepoDocs.Lines("station-layout.md");
+        foreach (var look in AreaColours.All)
+        {
+            Assert.Equal($"\"{look.Words}\"", RepoDocs.Row(lines, "Area colours", look.Area.ToString()).Split('|')[2].Trim());
+        }
+    }
+
     /// <summary>A label on the tutorial page's plan, and where the tutorial's layout builds what it names.</summary>
     public static TheoryData<string, float, float> TutorialPlaces()
     {

@@ -6,6 +6,7 @@ namespace Whistlestop.Game.Scenes;
 /// <param name="BuyLuggageDesk">The first purchase, paid for with the start money beside the entrance.</param>
 /// <param name="CarriagePrice">Each of the first train's extra carriages; their zone rides on its last car.</param>
 /// <param name="Exit">Where passengers back from a run leave the station.</param>
+/// <param name="Floor">Each area's mat on the floor, in its colour, and the worn paths before the desks and the counter.</param>
 internal sealed record MainStationLayout(
     Vector3 PlayerStart,
     EntranceLayout Entrance,
@@ -17,7 +18,8 @@ internal sealed record MainStationLayout(
     MechanicsLayout Mechanics,
     float CarriagePrice,
     SecondPlatformLayout Platform2,
-    Vector3 Exit)
+    Vector3 Exit,
+    FloorLayout Floor)
 {
     private static readonly Vector3 Counter = new(17f, 0f, 4f);
 
@@ -73,5 +75,24 @@ internal sealed record MainStationLayout(
         Platform2: new SecondPlatformLayout(
             Buy: new(new(-24f, 0f, 15f), 700f),
             Pile: new(-17.5f, 0f, 12.2f)),
-        Exit: new(27f, 0f, -14f));
+        Exit: new(27f, 0f, -14f),
+        Floor: new FloorLayout(
+            Mats:
+            [
+                new(StationArea.Entrance, new(-23f, -15f), new(-17f, -7f)),
+                new(StationArea.Luggage, new(-15f, -9f), new(-7f, -2f)),
+                new(StationArea.Seating, new(-17f, 0f), new(9f, 7f)),
+                new(StationArea.Snacks, new(13f, 0f), new(21f, 7f)),
+                new(StationArea.Platforms, new(-29f, 12f), new(29f, 15f)),
+                new(StationArea.Mechanics, new(18f, -9f), new(26f, -3f)),
+            ],
+
+            // Before the entrance, luggage and mechanics' desks and the counter.
+            Worn:
+            [
+                new(new(-21.5f, -15f), new(-18.5f, -9.6f), 0.55f),
+                new(new(-11.5f, -10f), new(-8.5f, -6.6f), 0.55f),
+                new(new(15f, 1f), new(19f, 3.4f), 0.5f),
+                new(new(18.5f, -7.5f), new(21.2f, -4.5f), 0.5f),
+            ]));
 }
