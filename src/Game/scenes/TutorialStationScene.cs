@@ -21,7 +21,7 @@ internal static class TutorialStationScene
         TutorialHall.Build(scene, art);
         var layout = TutorialStationLayout.Default;
         var desks = TutorialDesks.Build(scene, art, layout);
-        var seats = TutorialSeats.Build(scene, art);
+        var seats = TutorialSeats.Build(scene, art, layout.Seats);
         var platform = PlatformArea.Build(scene, art, extraCarriages: 0);
         TutorialHall.TrimPlatform(platform);
         CarriageDoors.Build(art, platform);

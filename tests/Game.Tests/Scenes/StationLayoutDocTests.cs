@@ -125,10 +125,10 @@ public sealed class StationLayoutDocTests
         void Add(string label, Vector3 at) => data.Add(label, at.X, at.Z);
         Add("door zone", CarriageDoors.FirstZonePosition);
         Add("platform pile", Tutorial.Piles.Platform);
-        Add("row at", TutorialSeats.SeatRow);
-        Add("snack counter", TutorialSeats.Counter);
-        Add("serving zone", TutorialSeats.ServingZone);
-        Add("counter zone", TutorialSeats.CounterZone);
+        Add("row at", Tutorial.Seats.SeatRow);
+        Add("snack counter", Tutorial.Seats.Counter);
+        Add("serving zone", Tutorial.Seats.ServingZone);
+        Add("counter zone", Tutorial.Seats.CounterZone);
         Add("locker", Tutorial.Luggage.Locker);
         Add("luggage zone", Tutorial.Luggage.Zone);
         Add("entrance zone", Tutorial.Entrance.Zone);

@@ -138,16 +138,16 @@ public sealed class TutorialPlayTests
         game.StandInZoneUntil(TutorialStationLayout.Default.Luggage.Zone, "the case taken", () => ShownStep(game) == Snack);
 
         // 4: a snack from the counter.
-        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Serve);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Seats.CounterZone, "a snack handed out", () => ShownStep(game) == Serve);
         Assert.Equal(1, inventory.ItemCount);
 
         // 5: served at the seats; a player there before anyone sits waits on the pad.
-        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == PickUp, 60 * 30);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Seats.ServingZone, "the seated passengers served", () => ShownStep(game) == PickUp, 60 * 30);
         Assert.Equal(0, inventory.ItemCount);
 
         // 6: every seat's passenger is led away, one seat after another; the player waits clear of the pad,
         // which would lead them away itself.
-        game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
+        game.WalkTo(TutorialStationLayout.Default.Seats.ServingZone + new Vector3(0f, 0f, -2.5f));
         game.Until("all four seated", () => Seated(game) == 4, 60 * 40);
         LeadEverySeatAway(game, inventory);
 
@@ -200,7 +200,7 @@ public sealed class TutorialPlayTests
         WalkRoundThePad(game, Seats(game)[0].Transform.Position + new Vector3(0f, 0f, -0.6f));
         game.Frame(3);
         Assert.Equal(1, inventory.FollowerCount);
-        WalkRoundThePad(game, TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
+        WalkRoundThePad(game, TutorialStationLayout.Default.Seats.ServingZone + new Vector3(0f, 0f, -2.5f));
         Runner(game).ShowStep(PickUp);
         game.Frame(2);
 

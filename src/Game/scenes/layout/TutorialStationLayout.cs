@@ -4,8 +4,10 @@ using Whistlestop.Game.Art;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>The tutorial station's places, sizes and counts, as docs/tutorial-station.md shows them; built by the main station's area builders where the two share an area.</summary>
-internal sealed record TutorialStationLayout(EntranceLayout Entrance, LuggageLayout Luggage, PilesLayout Piles, Vector3 Exit)
+internal sealed record TutorialStationLayout(EntranceLayout Entrance, LuggageLayout Luggage, PilesLayout Piles, TutorialSeatsLayout Seats, Vector3 Exit)
 {
+    private static readonly Vector3 Counter = new(-3f, 0f, 8.4f);
+
     public static readonly TutorialStationLayout Default = new(
         // The clerk waits for the worker, as the lesson is standing at the desk.
         Entrance: new EntranceLayout(
@@ -31,6 +33,10 @@ internal sealed record TutorialStationLayout(EntranceLayout Entrance, LuggageLay
             Luggage: new(-7.4f, 0f, 1.5f),
             Platform: new(-5.5f, 0f, StationShell.PlatformEdgeZ - 2f),
             OpeningBills: 0),
+        Seats: new TutorialSeatsLayout(
+            SeatRow: new(-11f, 0f, 10.2f),
+            Counter: Counter,
+            Bin: Counter + new Vector3(3.1f, 0f, -0.8f)),
 
         // A passenger's way out of the hall: back through the gate.
         Exit: new(-16.5f, 0f, TutorialHall.Plan.South + 0.9f));

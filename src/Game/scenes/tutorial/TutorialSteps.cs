@@ -48,8 +48,8 @@ internal static class TutorialSteps
             Step(scene, art, "Tutorial Step 1 Let In", 1, LetInText, layout.Entrance.Zone, hint => hint.AddComponent<TutorialLetInWatch>()),
             Step(scene, art, "Tutorial Step 2 Collect", 2, CollectText, layout.Piles.Entrance, hint => hint.AddComponent(new TutorialCollectWatch { _pile = entrancePile })),
             Step(scene, art, "Tutorial Step 3 Luggage", 3, LuggageText, layout.Luggage.Zone, hint => hint.AddComponent(new TutorialPileWatch { _pile = luggagePile })),
-            Step(scene, art, "Tutorial Step 4 Snack", 4, SnackText, TutorialSeats.CounterZone, hint => hint.AddComponent<TutorialCarryWatch>()),
-            Step(scene, art, "Tutorial Step 5 Serve", 5, ServeText, TutorialSeats.ServingZone, hint => hint.AddComponent(new TutorialPileWatch { _pile = servingPile })),
+            Step(scene, art, "Tutorial Step 4 Snack", 4, SnackText, layout.Seats.CounterZone, hint => hint.AddComponent<TutorialCarryWatch>()),
+            Step(scene, art, "Tutorial Step 5 Serve", 5, ServeText, layout.Seats.ServingZone, hint => hint.AddComponent(new TutorialPileWatch { _pile = servingPile })),
             Step(scene, art, "Tutorial Step 6 Pick Up", 6, PickUpText, null, hint => new AnyTutorialStepDone(
                 hint.AddComponent(new TutorialVisitWatch { _triggers = SeatTriggers(hint, art, seats) }),
                 hint.AddComponent<TutorialFollowerWatch>())),
