@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Game.Art;
@@ -19,9 +18,9 @@ internal enum StationArea
 
 /// <summary>
 /// One area's look: its accent colour on the floor and round its pads, the darker board its signs are
-/// painted in (white words stay readable on it), the words on its sign, and the floor it marks.
+/// painted in (white words stay readable on it), and the words on its sign.
 /// </summary>
-internal readonly record struct AreaLook(StationArea Area, string Words, Color Accent, Vector2 FloorMin, Vector2 FloorMax)
+internal readonly record struct AreaLook(StationArea Area, string Words, Color Accent)
 {
     /// <summary>The sign board: the accent darkened toward ink, so white words on it keep a strong contrast.</summary>
     public Color Board => Color.Lerp(Accent, Palette.Ink, 0.45f);
@@ -35,12 +34,12 @@ internal static class AreaColours
 {
     public static readonly ImmutableArray<AreaLook> All =
     [
-        new(StationArea.Entrance, "Tickets", Palette.AccentEntrance, new Vector2(-23f, -15f), new Vector2(-17f, -7f)),
-        new(StationArea.Luggage, "Luggage", Palette.AccentLuggage, new Vector2(-15f, -9f), new Vector2(-7f, -2f)),
-        new(StationArea.Seating, "Waiting Room", Palette.AccentSeating, new Vector2(-17f, 0f), new Vector2(9f, 7f)),
-        new(StationArea.Snacks, "Snacks", Palette.AccentSnacks, new Vector2(13f, 0f), new Vector2(21f, 7f)),
-        new(StationArea.Platforms, "Platform 1", Palette.AccentPlatforms, new Vector2(-29f, 12f), new Vector2(29f, 15f)),
-        new(StationArea.Mechanics, "Mechanics", Palette.AccentMechanics, new Vector2(18f, -9f), new Vector2(26f, -3f)),
+        new(StationArea.Entrance, "Tickets", Palette.AccentEntrance),
+        new(StationArea.Luggage, "Luggage", Palette.AccentLuggage),
+        new(StationArea.Seating, "Waiting Room", Palette.AccentSeating),
+        new(StationArea.Snacks, "Snacks", Palette.AccentSnacks),
+        new(StationArea.Platforms, "Platform 1", Palette.AccentPlatforms),
+        new(StationArea.Mechanics, "Mechanics", Palette.AccentMechanics),
     ];
 
     public static AreaLook Of(StationArea area)
@@ -56,53 +55,31 @@ internal static class AreaColours
         throw new ArgumentOutOfRangeException(nameof(area), area, "An area without a colour.");
     }
 
-    /// <summary>The hall floor's markings: each area's framed mat, then the worn paths in front of the desks over them.</summary>
-    public static FloorPatch[] FloorPatches()
+    /// <summary>The hall floor's markings: each area's framed mat in its colour, then the worn paths over them.</summary>
+    public static FloorPatch[] FloorPatches(FloorLayout floor)
     {
         var patches = new List<FloorPatch>();
-        foreach (var look in All)
+        foreach (var mat in floor.Mats)
         {
-            patches.Add(new FloorPatch(look.FloorMin, look.FloorMax, look.Accent, 0.1f, 0.45f));
+            patches.Add(new FloorPatch(mat.Min, mat.Max, Of(mat.Area).Accent, 0.1f, 0.45f));
         }
 
-        // Where queues stand and feet turn: before the entrance, luggage and mechanics' desks and the counter.
-        var worn = Palette.FloorWorn;
-        patches.Add(new FloorPatch(new Vector2(-21.5f, -15f), new Vector2(-18.5f, -9.6f), worn, 0.55f, 0.3f));
-        patches.Add(new FloorPatch(new Vector2(-11.5f, -10f), new Vector2(-8.5f, -6.6f), worn, 0.55f, 0.3f));
-        patches.Add(new FloorPatch(new Vector2(15f, 1f), new Vector2(19f, 3.4f), worn, 0.5f, 0.3f));
-        patches.Add(new FloorPatch(new Vector2(18.5f, -7.5f), new Vector2(21.2f, -4.5f), worn, 0.5f, 0.3f));
+        foreach (var path in floor.Worn)
+        {
+            patches.Add(new FloorPatch(path.Min, path.Max, Palette.FloorWorn, path.Strength, 0.3f));
+        }
+
         return [.. patches];
     }
 
-    /// <summary>A sign on <paramref name="spot"/> in <paramref name="area"/>'s board colour, carrying its words.</summary>
-    public static Engine.Ui.TextLabel Sign(SceneObject spot, ArtKit art, StationArea area, float width)
+    /// <summary>A sign on <paramref name="spot"/> carrying <paramref name="area"/>'s words, on its board colour unless <paramref name="inColour"/> is off.</summary>
+    public static Engine.Ui.TextLabel Sign(SceneObject spot, ArtKit art, StationArea area, float width, bool inColour = true)
     {
         var look = Of(area);
-        return SignText.Add(StationDecor.Sign(spot, art.Materials, width, look.Board), look.Words);
+        return SignText.Add(StationDecor.Sign(spot, art.Materials, width, inColour ? look.Board : null), look.Words);
     }
 
-    /// <summary>The pile pads that belong to an area, by the name of the pile they lie under.</summary>
-    private static readonly (string Pile, StationArea Area)[] PadsOfAreas =
-    [
-        ("Entrance Pile", StationArea.Entrance),
-        ("Luggage Pile", StationArea.Luggage),
-        ("Platform Pile", StationArea.Platforms),
-        ("Snack Pile", StationArea.Snacks),
-    ];
-
-    /// <summary>Rings each area's pile pads with a frame in the area's colour; the pads themselves stay white.</summary>
-    public static void FramePads(Scene scene, ArtKit art)
-    {
-        foreach (var (pile, area) in PadsOfAreas)
-        {
-            if (scene.FindByName(pile) is { } found)
-            {
-                FramePad(found, art, area);
-            }
-        }
-    }
-
-    /// <summary>Rings one pile's pad with a frame in <paramref name="area"/>'s colour, for piles built after the hall.</summary>
+    /// <summary>Rings one pile's pad with a frame in <paramref name="area"/>'s colour, the pads themselves stay white.</summary>
     public static void FramePad(SceneObject pile, ArtKit art, StationArea area)
     {
         var pad = pile.Transform.Find("Pad");

@@ -41,7 +41,7 @@ internal static class CarriageDoors
     {
         var mover = platform.Train.GetComponent<MoveTrain>()!;
         var switched = new List<SceneObject>(mover._objectsToSwitch);
-        Door(platform.Train.Transform.Find("Carriage 1")!.SceneObject, art, alighting, switched);
+        Door(platform.FirstCarriage, art, alighting, switched);
         foreach (var carriage in platform.ExtraCarriages)
         {
             Door(carriage, art, alighting, switched);

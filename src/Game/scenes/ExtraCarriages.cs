@@ -11,22 +11,21 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class ExtraCarriages
 {
-    public const float Price = 150f;
     public const string Identifier = "Train1Carriages";
 
     /// <summary>From the last car to the zone: on the platform floor, west of the car's end.</summary>
     public static readonly Vector3 ZoneOnLastCar = new(-6f, -PlatformArea.TrainStop.Y, StationShell.PlatformEdgeZ - 3f - PlatformArea.TrackZ);
 
-    public static void Build(ArtKit art, PlatformArea.Platform platform)
+    public static void Build(ArtKit art, PlatformArea.Platform platform, float price)
     {
         var train = platform.Train;
-        var lastCar = train.Transform.Find("Carriage 1")!;
+        var lastCar = platform.FirstCarriage.Transform;
         var sequence = new TrainUnlockSequence
         {
             _trainStartPositions = PlatformArea.CarriageStops(),
             _endCar = lastCar,
         };
-        var zone = PayZones.SequencePurchase(lastCar.SceneObject, art, "Buy Carriage", ZoneOnLastCar, Price, Identifier, platform.ExtraCarriages, sequence);
+        var zone = PayZones.SequencePurchase(lastCar.SceneObject, art, "Buy Carriage", ZoneOnLastCar, price, Identifier, platform.ExtraCarriages, sequence);
 
         var mover = train.GetComponent<MoveTrain>()!;
         mover._objectsToSwitch = [.. mover._objectsToSwitch, zone];

@@ -10,18 +10,16 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class FirstPurchase
 {
-    public const float Price = 50f;
     public const string Identifier = "LuggageDesk";
-    public static readonly Vector3 ZonePosition = new(-13f, 0f, -10.5f);
 
-    public static SceneObject Build(Scene scene, ArtKit art, SceneObject luggageArea)
+    public static SceneObject Build(Scene scene, ArtKit art, SceneObject luggageArea, MainStationLayout layout)
     {
         // The area waits, switched off, until it is bought (or its stored purchase is replayed).
         luggageArea.SetActive(false);
         luggageArea.AddComponent(new Presentation.UnlockSound { _clip = art.Sounds.UnlockFanfare });
-        Celebration.Add(luggageArea, art, LuggageArea.DeskPosition);
+        Celebration.Add(luggageArea, art, layout.Luggage.Desk);
         var purchases = scene.CreateObject("Purchases");
-        var camera = PayZones.ShowOffCamera(scene, "Luggage Show-off Camera", LuggageArea.DeskPosition);
-        return PayZones.ObjectPurchase(purchases, art, "Buy Luggage Desk", ZonePosition, Price, Identifier, [luggageArea], camera);
+        var camera = PayZones.ShowOffCamera(scene, "Luggage Show-off Camera", layout.Luggage.Desk);
+        return PayZones.ObjectPurchase(purchases, art, "Buy Luggage Desk", layout.BuyLuggageDesk.Zone, layout.BuyLuggageDesk.Price, Identifier, [luggageArea], camera);
     }
 }

@@ -22,7 +22,7 @@ internal static class Hud
 
     public const string NotSavedText = "Progress is not being saved";
 
-    public static void Build(Scene scene, SceneObject player)
+    public static NextGoalLine.Handles Build(Scene scene, SceneObject player)
     {
         var money = scene.CreateObject("Money Counter");
         money.AddComponent(new UiImage { Shape = "rounded", Color = Panel, Anchor = new Vector2(0f, 0f), Pivot = new Vector2(0f, 0f), Offset = new Vector2(28f, 28f), Size = new Vector2(300f, 96f), SortOrder = 10 });
@@ -33,7 +33,7 @@ internal static class Hud
         var amount = money.CreateChild("Amount");
         amount.AddComponent(new TextLabel { Color = Color.White, FontSize = 58f, Alignment = TextAlignment.Left, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = new Vector2(128f, 36f), Size = new Vector2(190f, 72f), SortOrder = 12 });
         amount.AddComponent<MoneyUI>();
-        NextGoalLine.Build(scene);
+        var goal = NextGoalLine.Build(scene);
         amount.AddComponent<CounterBounce>();
 
         SaveWarningLabel(scene);
@@ -46,6 +46,7 @@ internal static class Hud
         flash._rightDown = DirectionLight(scene, "Right Down", new Vector2(1f, 1f));
         flash._leftUp = DirectionLight(scene, "Left Up", new Vector2(-1f, -1f));
         flash._leftDown = DirectionLight(scene, "Left Down", new Vector2(-1f, 1f));
+        return goal;
     }
 
     // Top right, clear of the money counter; hidden until saving fails.

@@ -7,19 +7,18 @@ namespace Whistlestop.Game.Scenes;
 /// <summary>Scene 2, the main station, built as a list of its areas (see docs/station-layout.md).</summary>
 internal static class MainStationScene
 {
-    public static readonly Vector3 PlayerStart = new(-16f, 0f, -12f);
-
     public static void Build(Scene scene, ArtKit art)
     {
-        var hall = StationHall.Build(scene, art, PlayerStart);
+        var layout = MainStationLayout.Default;
+        var hall = StationHall.Build(scene, art, layout);
 
         // Entered by any route, this game is the main station's from now on.
         hall.Services.AddComponent<Frame.MainStationMark>();
-        FirstPurchase.Build(scene, art, hall.Luggage);
-        ExtraCarriages.Build(art, hall.Platform);
-        ServicePurchases.Build(scene, art, hall.Platform);
-        SecondPlatform.Build(scene, art, hall.Alighting);
-        SeatingHallD.Build(scene, art);
+        FirstPurchase.Build(scene, art, hall.Luggage.Area, layout);
+        ExtraCarriages.Build(art, hall.Platform, layout.CarriagePrice);
+        ServicePurchases.Build(scene, art, hall.Platform, hall.Mechanics, hall.SnackCounter.Area, layout);
+        SecondPlatform.Build(scene, art, layout.Platform2, hall.Alighting);
+        SeatingHallD.Build(scene, art, hall.Seating.Seating, layout.Seating);
         LevelBar.Build(scene);
     }
 }

@@ -22,14 +22,6 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class MechanicsArea
 {
-    public static readonly Vector3 DeskPosition = new(22f, 0f, -6f);
-
-    /// <summary>Where the worker stands to call the mechanics, before the desk.</summary>
-    public static readonly Vector3 ZonePosition = DeskPosition + new Vector3(-2.4f, 0f, 0f);
-
-    /// <summary>The front of the mechanics' queue, which runs east.</summary>
-    public static readonly Vector3 QueueFront = DeskPosition + new Vector3(-1.6f, 0f, 2.6f);
-
     public const int Mechanics = 2;
     public const float QueueSpacing = 1.6f;
     public const float CallSeconds = 1.5f;
@@ -38,16 +30,16 @@ internal static class MechanicsArea
     /// <summary>From a mechanic's wait point to its toolbox on the floor.</summary>
     public static readonly Vector3 ToolboxOffset = new(0f, 0f, 0.9f);
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static SceneObject Build(Scene scene, ArtKit art, MechanicsLayout layout)
     {
         var area = scene.CreateObject("Mechanics");
-        DeskProps.MechanicsDesk(Placement.Blocking(Placement.At(area, "Mechanics Desk", DeskPosition, 270f), new Vector2(2.4f, 1f)), art.Materials);
-        var clerk = Placement.At(area, "Mechanics Clerk", DeskPosition + new Vector3(1.1f, 0f, 0f), 270f);
+        DeskProps.MechanicsDesk(Placement.Blocking(Placement.At(area, "Mechanics Desk", layout.Desk, 270f), new Vector2(2.4f, 1f)), art.Materials);
+        var clerk = Placement.At(area, "Mechanics Clerk", layout.Desk + new Vector3(1.1f, 0f, 0f), 270f);
         ClerkRig.Build(clerk, art.Materials, seed: 3);
         var clerkAnimator = clerk.AddComponent(new AnimationController { Definition = art.Animations.Clerk });
 
         var queueObject = area.CreateChild("Mechanics Queue");
-        var points = DeskZone.Line(queueObject, "Wait Point", QueueFront, Vector3.UnitX, QueueSpacing, Mechanics, 180f);
+        var points = DeskZone.Line(queueObject, "Wait Point", layout.QueueFront, Vector3.UnitX, QueueSpacing, Mechanics, 180f);
         var queue = queueObject.AddComponent(new NPCWaitQueue { _waitTransforms = points });
         for (var i = 0; i < Mechanics; i++)
         {
@@ -55,13 +47,13 @@ internal static class MechanicsArea
             Mechanic(area, art, i, points[i].Position, queue, slot);
         }
 
-        var zone = DeskZone.Pad(area, art, "Mechanics Desk Zone", ZonePosition, out _);
+        var zone = DeskZone.Pad(area, art, "Mechanics Desk Zone", layout.Zone, out _);
         zone.AddComponent(new AcceptActionWaitingLoop { _maxTime = CallSeconds });
         zone.AddComponent(new MechanicAccept { _queue = queue });
         zone.AddComponent(new MechanicAcceptTrigger { _queue = queue, _npcAnimator = clerkAnimator });
 
-        AreaColours.Sign(Placement.At(area, "Mechanics Sign", DeskPosition + new Vector3(1.2f, 2.7f, 0.8f), 180f), art, StationArea.Mechanics, 2.2f);
-        area.AddComponent(new RepairCallIndicator { _indicator = CallBoard(area) });
+        AreaColours.Sign(Placement.At(area, "Mechanics Sign", layout.Desk + new Vector3(1.2f, 2.7f, 0.8f), 180f), art, StationArea.Mechanics, 2.2f);
+        area.AddComponent(new RepairCallIndicator { _indicator = CallBoard(area, layout.Zone) });
         area.SetActive(false);
         return area;
     }
@@ -104,9 +96,9 @@ internal static class MechanicsArea
     }
 
     // A red board over the worker's pad, shown and beating while a train waits for the mechanics.
-    private static SceneObject CallBoard(SceneObject area)
+    private static SceneObject CallBoard(SceneObject area, Vector3 zone)
     {
-        var board = area.CreateChild("Repair Call Board", ZonePosition + new Vector3(0f, 2.6f, 0f));
+        var board = area.CreateChild("Repair Call Board", zone + new Vector3(0f, 2.6f, 0f));
         board.AddComponent(new UiImage { Space = UiSpace.World, Shape = "rounded", Color = Color.FromHex(0xD64545), Size = new Vector2(420f, 100f), WorldPixelSize = 0.011f });
         board.AddComponent(new TextLabel { Space = UiSpace.World, Text = "Call mechanics!", FontSize = 56f, Color = Color.White, Size = new Vector2(420f, 100f), WorldPixelSize = 0.011f, SortOrder = 1 });
         board.AddComponent<FaceCamera>();

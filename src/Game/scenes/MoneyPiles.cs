@@ -7,37 +7,30 @@ using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>The station's three fare piles under their shared parent.</summary>
+internal sealed record MoneyPileHandles(SceneObject Root, MoneyStacker Entrance, MoneyStacker Luggage, MoneyStacker Platform);
+
 /// <summary>
 /// The money piles where fares are paid out (by the entrance desk, the luggage desk and on the platform),
 /// the bill they are made of, and the shared bill that flies into pay zones.
 /// </summary>
 internal static class MoneyPiles
 {
-    public static readonly Vector3 EntrancePile = new(-16.5f, 0f, -9f);
-    public static readonly Vector3 LuggagePile = new(-6.5f, 0f, -9f);
-    /// <summary>South of the carriage doors and the carriage purchase, wherever the train has grown to.</summary>
-    public static readonly Vector3 PlatformPile = new(6f, 0f, 11.2f);
-    public const int BillsWaitingAtOpening = 8;
-
     /// <summary>Bills are drawn larger than life so a pile reads from the play camera's height.</summary>
     public const float BillScale = 1.8f;
 
     public static Template BillTemplate(ArtKit art) =>
         new("Bill", root => CarryItems.MoneyBill(root, art.Materials)) { LocalScale = new Vector3(BillScale) };
 
-    public static SceneObject Build(Scene scene, ArtKit art, int billsAtEntrance)
+    public static MoneyPileHandles Build(Scene scene, ArtKit art, PilesLayout layout)
     {
         var bill = BillTemplate(art);
         var piles = scene.CreateObject("Money Piles");
-        Pile(piles, art, "Entrance Pile", EntrancePile, bill, billsAtEntrance, OpeningBillsKey(scene, "Entrance Pile"));
-        Pile(piles, art, "Luggage Pile", LuggagePile, bill, 0, null);
-        Pile(piles, art, "Platform Pile", PlatformPile, bill, 0, null);
-        return piles;
+        var entrance = Pile(piles, art, "Entrance Pile", layout.Entrance, bill, layout.OpeningBills, OpeningBillsKey(scene, "Entrance Pile"));
+        var luggage = Pile(piles, art, "Luggage Pile", layout.Luggage, bill, 0, null);
+        var platform = Pile(piles, art, "Platform Pile", layout.Platform, bill, 0, null);
+        return new MoneyPileHandles(piles, entrance, luggage, platform);
     }
-
-    /// <summary>The platform's pile among <paramref name="piles"/>, where the train's departures pay out.</summary>
-    public static MoneyStacker? PlatformStacker(SceneObject piles) =>
-        piles.Transform.Find("Platform Pile")?.SceneObject.GetComponent<MoneyStacker>();
 
     /// <summary>The one bill every pay zone's flight uses; parked out of sight between flights.</summary>
     public static PooledMoney BuildPooledBill(Scene scene, ArtKit art)

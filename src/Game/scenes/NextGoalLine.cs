@@ -27,7 +27,10 @@ internal static class NextGoalLine
     // Opaque, as the money counter: nothing of the station reads through the words.
     private static readonly Color Plate = new(0.106f, 0.157f, 0.314f, 1f);
 
-    public static SceneObject Build(Scene scene)
+    /// <summary>The goal line and its arrow, which a station that sells nothing puts away.</summary>
+    public sealed record Handles(SceneObject Line, SceneObject Arrow);
+
+    public static Handles Build(Scene scene)
     {
         var line = scene.CreateObject("Next Goal");
         line.AddComponent(new UiImage { Shape = "rounded", Color = Plate, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = Position, Size = PlateSize, SortOrder = 10 });
@@ -46,6 +49,6 @@ internal static class NextGoalLine
         arrowObject.AddComponent(new UiImage { Shape = "arrow", Color = Palette.Gold, Anchor = Vector2.Zero, Size = new Vector2(ArrowSize, ArrowSize), SortOrder = 25 });
         var arrow = arrowObject.AddComponent<NextGoalArrow>();
         line.AddComponent(new NextGoal { _text = text, _arrow = arrow });
-        return line;
+        return new Handles(line, arrowObject);
     }
 }

@@ -15,40 +15,31 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class PassengerCourse
 {
-    public static readonly Vector3 ExitPosition = new(27f, 0f, -14f);
+    /// <summary>The built areas and piles the course runs through, and where leaving passengers go.</summary>
+    public sealed record Stops(EntranceHandles Entrance, LuggageHandles Luggage, NPCSeatingArea Seating, MoneyStacker EntrancePile, MoneyStacker LuggagePile, Vector3 Exit);
 
-    public static void Connect(Scene scene, ArtKit art, SceneObject services)
+    public static void Connect(Scene scene, ArtKit art, SceneObject services, Stops stops)
     {
         var config = services.GetComponent<References>()!.GameConfig;
         config.LuggageTemplate = PassengerTemplate.Luggage(art);
         config.ConsumableTemplate = SnackCounterArea.SnackTemplate(art);
 
-        var entranceQueue = Find<NPCWaitQueue>(scene, "Entrance Queue");
-        var luggageQueue = Find<NPCWaitQueue>(scene, "Luggage Queue");
-        var seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true)!;
-        var luggageArea = scene.FindByName("Luggage")!;
-
-        var spawner = scene.FindFirst<NPCSpawner>(includeInactive: true)!;
-        spawner._templateToSpawn = scene.BuildIndex == GameScenes.Tutorial
+        var luggageQueue = stops.Luggage.Queue;
+        var luggageArea = stops.Luggage.Area;
+        stops.Entrance.Spawner._templateToSpawn = scene.BuildIndex == GameScenes.Tutorial
             ? PassengerTemplate.Passenger(art, root => root.AddComponent<TutorialFollowerType>())
             : PassengerTemplate.Passenger(art, root => root.AddComponent(new LuggageDeskFollowerType { _luggageDesk = luggageArea }));
 
-        var entranceZone = scene.FindByName("Entrance Desk Zone")!;
-        entranceZone.GetComponent<FollowerAcceptWaitingLoop>()!._luggageQueue = luggageQueue;
-        var admit = entranceZone.GetComponent<FollowerAccept>()!;
+        stops.Entrance.Admitting._luggageQueue = luggageQueue;
+        var admit = stops.Entrance.Admit;
         admit._luggageQueue = luggageQueue;
-        admit._sitQueue = seating;
-        admit._stacker = Find<MoneyStacker>(scene, "Entrance Pile");
+        admit._sitQueue = stops.Seating;
+        admit._stacker = stops.EntrancePile;
 
-        var take = scene.FindByName("Luggage Desk Zone")!.GetComponent<LuggageAccept>()!;
-        take._sitQueue = seating;
-        take._stacker = Find<MoneyStacker>(scene, "Luggage Pile");
+        stops.Luggage.Take._sitQueue = stops.Seating;
+        stops.Luggage.Take._stacker = stops.LuggagePile;
 
         var nodes = scene.CreateObject("Nodes");
-        nodes.AddComponent(new Nodes { ExitNode = Placement.At(nodes, "Exit Point", ExitPosition).Transform });
+        nodes.AddComponent(new Nodes { ExitNode = Placement.At(nodes, "Exit Point", stops.Exit).Transform });
     }
-
-    private static T Find<T>(Scene scene, string name)
-        where T : class =>
-        scene.FindByName(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"The station has no {typeof(T).Name} on '{name}'.");
 }

@@ -35,7 +35,7 @@ internal static class PlatformArea
     public static readonly Vector3 TrainStop = new(FirstCarriageX, TrackY + TrackProps.RailTop, TrackZ);
 
     /// <summary>The train and the parts of it that the station's other builders connect to.</summary>
-    public sealed record Platform(SceneObject Area, SceneObject Train, SceneObject[] ExtraCarriages);
+    public sealed record Platform(SceneObject Area, SceneObject Train, SceneObject Locomotive, SceneObject FirstCarriage, SceneObject[] ExtraCarriages);
 
     /// <param name="extraCarriages">Carriages waiting to be bought; the tutorial's train has none.</param>
     public static Platform Build(Scene scene, ArtKit art, int extraCarriages = ExtraCarriages)
@@ -90,7 +90,7 @@ internal static class PlatformArea
         }
 
         AreaColours.Sign(Placement.At(area, "Platform Sign", new Vector3(FirstCarriageX - (CarriageSpacing / 2f), 3.2f, StationShell.PlatformEdgeZ - 6.5f), 180f), art, StationArea.Platforms, 2.4f);
-        return new Platform(area, train, extras);
+        return new Platform(area, train, locomotive, first, extras);
     }
 
     /// <summary>The stops of the train after each bought carriage, in world space.</summary>

@@ -37,7 +37,7 @@ internal static class RepairPlace
         var train = platform.Train;
         var zoneOnTrain = ZoneOnTrain with { X = padX };
         var state = train.GetComponent<TrainState>()!;
-        var locomotive = train.Transform.Find("Locomotive")!.SceneObject;
+        var locomotive = platform.Locomotive;
 
         var zone = Placement.At(train, "Repair Zone", zoneOnTrain);
         var pad = zone.CreateChild("Pad");

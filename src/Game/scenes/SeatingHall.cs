@@ -10,16 +10,18 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>The waiting hall and the seating area every seat group joins.</summary>
+internal sealed record SeatingHandles(SceneObject Hall, NPCSeatingArea Seating);
+
+/// <summary>A serving pad and the pile its passengers pay onto.</summary>
+internal sealed record ServingHandles(SceneObject Zone, MoneyStacker Pile);
+
 /// <summary>
 /// The waiting hall: seat group A from the start and groups B and C bought at their price zones, each with a
 /// serving zone before it where a carried snack serves the group, and the hall's "inside/seats" sign.
 /// </summary>
 internal static class SeatingHall
 {
-    public static readonly Vector3 GroupA = new(-4f, 0f, 3.5f);
-    public static readonly Vector3 GroupB = new(6f, 0f, 3.5f);
-    public static readonly Vector3 GroupC = new(-14f, 0f, 3.5f);
-
     /// <summary>From a group's centre to its serving zone, south of the front row.</summary>
     public static readonly Vector3 ServeOffset = new(0f, 0f, -2.9f);
 
@@ -28,47 +30,36 @@ internal static class SeatingHall
 
     public static readonly Vector2 ServeZoneSize = new(2.6f, 2f);
 
-    public const float GroupBPrice = 150f;
     public const string GroupBIdentifier = "SeatGroupB";
-    public const float GroupCPrice = 300f;
     public const string GroupCIdentifier = "SeatGroupC";
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static SeatingHandles Build(Scene scene, ArtKit art, SeatingLayout layout)
     {
         var hall = scene.CreateObject("Seating Hall");
-        var seatsA = Seats(SeatingProps.SeatGroup(Placement.At(hall, "Seat Group A", GroupA), art.Materials));
+        var seatsA = Seats(SeatingProps.SeatGroup(Placement.At(hall, "Seat Group A", layout.GroupA), art.Materials));
         var seating = hall.AddComponent(new NPCSeatingArea { _sitPositions = seatsA });
         hall.AddComponent<QueueSize>();
-        ServingZone(hall, art, "Serving Zone A", GroupA + ServeOffset, seatsA);
+        ServingZone(hall, art, "Serving Zone A", layout.GroupA + ServeOffset, seatsA);
 
-        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", GroupA + new Vector3(-2.5f, 0f, -1.6f), 180f), art.Materials, 1.2f);
+        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", layout.GroupA + new Vector3(-2.5f, 0f, -1.6f), 180f), art.Materials, 1.2f);
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
         var purchases = scene.CreateObject("Seat Purchases");
-        BuyableGroup(hall, purchases, art, seating, "B", GroupB, GroupBZone - GroupB, GroupBPrice, GroupBIdentifier);
-        BuyableGroup(hall, purchases, art, seating, "C", GroupC, GroupCZone - GroupC, GroupCPrice, GroupCIdentifier);
-        return hall;
+        BuyableGroup(hall, purchases, art, seating, "B", layout.GroupB, layout.BuyB, GroupBIdentifier);
+        BuyableGroup(hall, purchases, art, seating, "C", layout.GroupC, layout.BuyC, GroupCIdentifier);
+        return new SeatingHandles(hall, seating);
     }
 
-    /// <summary>
-    /// Where group B is bought: south of it, below the walks from the snack counter to the seats and the
-    /// desks, which cross the floor just before the group.
-    /// </summary>
-    public static readonly Vector3 GroupBZone = new(6f, 0f, -3.5f);
-
-    /// <summary>Where group C is bought: west of it, off the walks from the desks to the seats and the platform.</summary>
-    public static readonly Vector3 GroupCZone = new(-20f, 0f, 3f);
-
     /// <summary>A group of seats with its serving zone, off until bought at the price zone before it; returns the price zone.</summary>
-    public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, Vector3 buyOffset, float price, string identifier, string? displayName = null)
+    public static SceneObject BuyableGroup(SceneObject hall, SceneObject purchases, ArtKit art, NPCSeatingArea seating, string letter, Vector3 centre, PayZoneLayout buy, string identifier, string? displayName = null)
     {
         var group = Placement.At(hall, "Seat Group " + letter, centre);
         var seats = Seats(SeatingProps.SeatGroup(group, art.Materials));
         ServingZone(group, art, "Serving Zone " + letter, ServeOffset, seats);
         group.SetActive(false);
-        var buy = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, centre + buyOffset, price, identifier, [group], null, displayName);
-        buy.AddComponent(new SeatUnlock { _sitPositions = seats, _seatingArea = seating });
-        return buy;
+        var zone = PayZones.ObjectPurchase(purchases, art, "Buy Seat Group " + letter, buy.Zone, buy.Price, identifier, [group], null, displayName);
+        zone.AddComponent(new SeatUnlock { _sitPositions = seats, _seatingArea = seating });
+        return zone;
     }
 
     private static SitPosition[] Seats(System.Collections.Immutable.ImmutableArray<SceneObject> points)
@@ -87,7 +78,7 @@ internal static class SeatingHall
     /// with a snack serves every seated passenger of the group still waiting for one (also one who sits down while
     /// the worker waits there), and standing there with empty hands leads them away.
     /// </summary>
-    public static SceneObject ServingZone(SceneObject parent, ArtKit art, string name, Vector3 localPosition, SitPosition[] seats)
+    public static ServingHandles ServingZone(SceneObject parent, ArtKit art, string name, Vector3 localPosition, SitPosition[] seats)
     {
         var zone = parent.CreateChild(name, localPosition);
         var pad = zone.CreateChild("Pad");
@@ -100,6 +91,6 @@ internal static class SeatingHall
         zone.AddComponent(new StackableItemDropZoneTrigger { _stackableItemType = Enums.StackableItemType.Consumable });
         zone.AddComponent<ServeOnSitDown>();
         zone.AddComponent<PadPickUp>();
-        return zone;
+        return new ServingHandles(zone, pile);
     }
 }

@@ -13,12 +13,7 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class SeatingHallD
 {
-    public static readonly Vector3 Group = new(6f, 0f, -4f);
-    /// <summary>South of the hall, below the walk from the mechanics' desk to the desks in the west.</summary>
-    public static readonly Vector3 PayZone = new(6f, 0f, -8.5f);
-
     public const int OpeningLevel = 3;
-    public const float Price = 450f;
     public const string Identifier = "SeatHallD";
 
     /// <summary>Stores that the level opened the pay zone, apart from the purchase itself.</summary>
@@ -26,16 +21,14 @@ internal static class SeatingHallD
 
     public const string PlateText = "Opens at level 3";
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static SceneObject Build(Scene scene, ArtKit art, NPCSeatingArea seating, SeatingLayout layout)
     {
         var hall = scene.CreateObject("Seating Hall D");
-        var seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true)
-            ?? throw new InvalidOperationException("Seating hall D needs the station's seating area built first.");
 
-        var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", Group, PayZone - Group, Price, Identifier, "Seating hall D");
+        var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", layout.GroupD, layout.BuyD, Identifier, "Seating hall D");
         buy.SetActive(false);
 
-        var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", PayZone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 2.8f);
+        var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", layout.BuyD.Zone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 2.8f);
         SignText.Add(plate, PlateText, 36f);
 
         var gate = hall.CreateChild("Hall D Gate");

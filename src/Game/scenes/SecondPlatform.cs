@@ -16,9 +16,7 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class SecondPlatform
 {
-    public const float Price = 700f;
     public const string Identifier = "Platform2";
-    public static readonly Vector3 ZonePosition = new(-24f, 0f, 15f);
 
     /// <summary>Its carriage stands just west of the first train's last carriage, which never moves west.</summary>
     public const float CarriageX = -20.5f;
@@ -28,13 +26,12 @@ internal static class SecondPlatform
     public const float RepairPadOnTrain = -PlatformArea.LocomotiveOffset + 2.5f;
 
     public static readonly Vector3 TrainStop = PlatformArea.TrainStop with { X = CarriageX };
-    public static readonly Vector3 PilePosition = new(-17.5f, 0f, 12.2f);
 
-    public static PlatformArea.Platform Build(Scene scene, ArtKit art, Template alighting)
+    public static PlatformArea.Platform Build(Scene scene, ArtKit art, SecondPlatformLayout layout, Template alighting)
     {
         var area = scene.CreateObject("Platform 2");
         var end = Placement.At(area, "Train 2 End Point", new Vector3(EndPointX, TrainStop.Y, PlatformArea.TrackZ));
-        var pile = MoneyPiles.Pile(area, art, "Platform 2 Pile", PilePosition, MoneyPiles.BillTemplate(art), 0);
+        var pile = MoneyPiles.Pile(area, art, "Platform 2 Pile", layout.Pile, MoneyPiles.BillTemplate(art), 0);
         AreaColours.FramePad(pile.SceneObject, art, StationArea.Platforms);
 
         var train = scene.CreateObject("Train 2");
@@ -59,7 +56,7 @@ internal static class SecondPlatform
         });
         train.AddComponent(new TrainSound { _whistle = art.Sounds.TrainWhistle });
 
-        var platform = new PlatformArea.Platform(area, train, []);
+        var platform = new PlatformArea.Platform(area, train, locomotive, carriage, []);
         CarriageDoors.Build(art, platform, alighting);
         RepairPlace.Build(art, platform, RepairPadOnTrain);
 
@@ -67,7 +64,7 @@ internal static class SecondPlatform
         train.SetActive(false);
         pile.SceneObject.SetActive(false);
         var camera = PayZones.ShowOffCamera(scene, "Platform 2 Show-off Camera", TrainStop with { Y = 0f });
-        var zone = PayZones.ObjectPurchase(scene.CreateObject("Platform 2 Purchase"), art, "Buy Platform 2", ZonePosition, Price, Identifier, [train, pile.SceneObject], null);
+        var zone = PayZones.ObjectPurchase(scene.CreateObject("Platform 2 Purchase"), art, "Buy Platform 2", layout.Buy.Zone, layout.Buy.Price, Identifier, [train, pile.SceneObject], null);
         zone.AddComponent(new TrainCustomUnlock { _firstTimeIdentifier = Identifier + ".ShowOff", _cameraDuration = 2.5f, _camera = camera, _mover = mover });
         return platform;
     }

@@ -12,25 +12,17 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 
+/// <summary>The snack counter's area and the pallet of stock the worker takes snacks from.</summary>
+internal sealed record SnackCounterHandles(SceneObject Area, SceneObject Pile);
+
 /// <summary>The snack counter with its stock of snacks and coffee, and a bin beside it.</summary>
 internal static class SnackCounterArea
 {
-    public static readonly Vector3 CounterPosition = new(17f, 0f, 4f);
-
     public const int SnacksInStock = 6;
 
     /// <summary>Seconds between two boxes brought out to an emptied pallet.</summary>
     public const float RestockSeconds = 1.5f;
-    public static readonly Vector3 PilePosition = CounterPosition + new Vector3(-2.6f, 0f, -1.6f);
-    public static readonly Vector3 BinPosition = CounterPosition + new Vector3(3.2f, 0f, -0.4f);
-
-    /// <summary>Before the counter, where the worker is handed a snack.</summary>
-    public static readonly Vector3 PickupZonePosition = CounterPosition + new Vector3(0f, 0f, -1.9f);
-
     public const float PickupSeconds = 0.8f;
-
-    /// <summary>A bought waiter's start and resting place, beside the counter.</summary>
-    public static readonly Vector3 WaiterSpot = CounterPosition + new Vector3(2.7f, 0f, -2.6f);
 
     public const float WaiterSpeed = 2.8f;
 
@@ -41,27 +33,27 @@ internal static class SnackCounterArea
         root.AddComponent(new StackableItem { ItemHeight = 0.3f, ItemType = Enums.StackableItemType.Consumable });
     });
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    public static SnackCounterHandles Build(Scene scene, ArtKit art, SnackCounterLayout layout)
     {
         var area = scene.CreateObject("Snack Counter");
-        DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", CounterPosition, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
+        DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", layout.Counter, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
         for (var i = 0; i < 3; i++)
         {
-            CarryItems.CoffeeCup(Placement.At(area, $"Cup {i}", CounterPosition + new Vector3(0.4f + (i * 0.5f), 1.0f, 0.1f), 15f * i), art.Materials);
+            CarryItems.CoffeeCup(Placement.At(area, $"Cup {i}", layout.Counter + new Vector3(0.4f + (i * 0.5f), 1.0f, 0.1f), 15f * i), art.Materials);
         }
 
-        BuildSnackPile(area, art);
-        PickupZone(area, art, PickupZonePosition);
-        SnackBin.Build(area, art, BinPosition);
-        AreaColours.Sign(Placement.At(area, "Snacks Sign", CounterPosition + new Vector3(0f, 1.2f, 0.9f), 180f), art, StationArea.Snacks, 2.2f);
-        return area;
+        var pile = BuildSnackPile(area, art, layout);
+        PickupZone(area, art, layout.PickupZone);
+        SnackBin.Build(area, art, layout.Bin);
+        AreaColours.Sign(Placement.At(area, "Snacks Sign", layout.Counter + new Vector3(0f, 1.2f, 0.9f), 180f), art, StationArea.Snacks, 2.2f);
+        return new SnackCounterHandles(area, pile);
     }
 
     /// <summary>The waiter, off until bought: it fetches snacks here and serves them round the seat groups by itself.</summary>
-    public static SceneObject Waiter(SceneObject parent, ArtKit art)
+    public static SceneObject Waiter(SceneObject parent, ArtKit art, Vector3 at)
     {
-        var spot = Placement.At(parent, "Waiter Spot", WaiterSpot, 180f);
-        var waiter = Placement.At(parent, "Waiter", WaiterSpot, 180f);
+        var spot = Placement.At(parent, "Waiter Spot", at, 180f);
+        var waiter = Placement.At(parent, "Waiter", at, 180f);
         var body = waiter.CreateChild("Waiter Rig");
         var rig = WaiterRig.Build(body, art.Materials);
         body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
@@ -85,10 +77,10 @@ internal static class SnackCounterArea
 
     // Stock waits on a pallet before the counter; standing on it hands boxes to the worker one by one, and
     // the counter sends out a fresh box for each one taken, so the pallet never stays empty.
-    private static void BuildSnackPile(SceneObject area, ArtKit art)
+    private static SceneObject BuildSnackPile(SceneObject area, ArtKit art, SnackCounterLayout layout)
     {
         // The pile's own place is the top of its pallet: stacked boxes start there.
-        var pile = Placement.At(area, "Snack Pile", PilePosition + new Vector3(0f, 0.12f, 0f));
+        var pile = Placement.At(area, "Snack Pile", layout.Pile + new Vector3(0f, 0.12f, 0f));
         SceneShapes.Block(pile, "Pallet", new Vector3(1.3f, 0.12f, 1.3f), art.Materials.Lit(Palette.Wood), new Vector3(0f, -0.12f, 0f));
         pile.AddComponent(new Stacker { _maxStackSize = 10 });
         pile.AddComponent<StackPositionCalculator>();
@@ -98,8 +90,9 @@ internal static class SnackCounterArea
         pile.AddComponent(new StackPickup { _clearStackRate = 0.4f });
         var snack = SnackTemplate(art);
         pile.AddComponent(new StartingStock { _item = snack, _count = SnacksInStock });
-        var restock = Placement.At(area, "Restock Point", CounterPosition + new Vector3(-1.3f, 1.05f, 0f));
+        var restock = Placement.At(area, "Restock Point", layout.Counter + new Vector3(-1.3f, 1.05f, 0f));
         pile.AddComponent(new StockRefill { _item = snack, _count = SnacksInStock, _seconds = RestockSeconds, _source = restock.Transform });
+        return pile;
     }
 
     /// <summary>The pad before a counter: standing there with empty hands hands the worker one fresh snack per visit.</summary>

@@ -13,39 +13,42 @@ namespace Whistlestop.Game.Scenes;
 internal static class StationHall
 {
     /// <summary>The hall's areas that a station may hand to its own builders.</summary>
-    public sealed record Areas(SceneObject Services, SceneObject Player, SceneObject Luggage, PlatformArea.Platform Platform, Template Alighting);
+    public sealed record Areas(SceneObject Services, SceneObject Player, LuggageHandles Luggage, SeatingHandles Seating, SnackCounterHandles SnackCounter, SceneObject Mechanics, PlatformArea.Platform Platform, Template Alighting);
 
-    public static Areas Build(Scene scene, ArtKit art, Vector3 playerStart)
+    public static Areas Build(Scene scene, ArtKit art, MainStationLayout layout)
     {
         var services = ServicesObject.Build(scene, StationTuning.Record());
         StationMusic.Build(services, art);
         services.AddComponent<Progression.PlayRecorder>();
-        BuildShell(scene, art);
-        EntranceArea.Build(scene, art);
-        var luggage = LuggageArea.Build(scene, art);
-        SeatingHall.Build(scene, art);
-        SnackCounterArea.Build(scene, art);
+        BuildShell(scene, art, layout.Floor);
+        var entrance = EntranceArea.Build(scene, art, layout.Entrance);
+        var luggage = LuggageArea.Build(scene, art, layout.Luggage);
+        var seating = SeatingHall.Build(scene, art, layout.Seating);
+        var snacks = SnackCounterArea.Build(scene, art, layout.Snacks);
         var platform = PlatformArea.Build(scene, art);
         var alighting = ReturningPassengerTemplate.Build(art);
         CarriageDoors.Build(art, platform, alighting);
-        MechanicsArea.Build(scene, art);
+        var mechanics = MechanicsArea.Build(scene, art, layout.Mechanics);
         StationDecorations.Build(scene, art);
-        StationWallDressing.Build(scene, art);
-        var piles = MoneyPiles.Build(scene, art, MoneyPiles.BillsWaitingAtOpening);
-        PlatformArea.PayOnto(platform, MoneyPiles.PlatformStacker(piles));
-        PassengerCourse.Connect(scene, art, services);
-        AreaColours.FramePads(scene, art);
-        var player = PlayerWorker.Build(scene, art, playerStart, PlayerCamera.Yaw);
+        StationWallDressing.Build(scene, art, layout.Seating.GroupA);
+        var piles = MoneyPiles.Build(scene, art, layout.Piles);
+        PlatformArea.PayOnto(platform, piles.Platform);
+        PassengerCourse.Connect(scene, art, services, new PassengerCourse.Stops(entrance, luggage, seating.Seating, piles.Entrance, piles.Luggage, layout.Exit));
+        AreaColours.FramePad(piles.Entrance.SceneObject, art, StationArea.Entrance);
+        AreaColours.FramePad(piles.Luggage.SceneObject, art, StationArea.Luggage);
+        AreaColours.FramePad(piles.Platform.SceneObject, art, StationArea.Platforms);
+        AreaColours.FramePad(snacks.Pile, art, StationArea.Snacks);
+        var player = PlayerWorker.Build(scene, art, layout.PlayerStart, PlayerCamera.Yaw);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
         Hud.Build(scene, player);
-        return new Areas(services, player, luggage, platform, alighting);
+        return new Areas(services, player, luggage, seating, snacks, mechanics, platform, alighting);
     }
 
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.
-    private static void BuildShell(Scene scene, ArtKit art)
+    private static void BuildShell(Scene scene, ArtKit art, FloorLayout floor)
     {
-        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches());
+        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches(floor));
         for (var i = 0; i < hall.Tall.Count; i++)
         {
             hall.Tall[i].AddComponent<FadeOccluder>();

@@ -23,13 +23,14 @@ internal static class StationWallDressing
     /// <summary>The canopy's roof starts here and runs back to the north wall.</summary>
     public const float CanopyFrontZ = 18.7f;
 
-    public static SceneObject Build(Scene scene, ArtKit art)
+    /// <param name="waitingRoom">Seat group A's centre, under the waiting room's sign.</param>
+    public static SceneObject Build(Scene scene, ArtKit art, Vector3 waitingRoom)
     {
         var dressing = scene.CreateObject("Wall Dressing");
         BuildWindows(dressing, art);
         BuildBoardsAndClocks(dressing, art);
         BuildBenches(dressing, art);
-        BuildAreaSigns(dressing, art);
+        BuildAreaSigns(dressing, art, waitingRoom);
 
         var depth = StationShell.HalfDepth - CanopyFrontZ;
         StationWalls.Canopy(Placement.At(dressing, "Canopy", new Vector3(0f, 0f, CanopyFrontZ + (depth / 2f))), art.Materials, StationShell.HalfWidth * 2f, depth, 4.4f);
@@ -85,8 +86,8 @@ internal static class StationWallDressing
     }
 
     // The areas whose builders hang no sign of their own get one here, in their colour and with their words.
-    private static void BuildAreaSigns(SceneObject dressing, ArtKit art)
+    private static void BuildAreaSigns(SceneObject dressing, ArtKit art, Vector3 waitingRoom)
     {
-        AreaColours.Sign(Placement.At(dressing, "Waiting Room Sign", SeatingHall.GroupA + new Vector3(0f, 2.6f, 3.6f), 180f), art, StationArea.Seating, 2.8f);
+        AreaColours.Sign(Placement.At(dressing, "Waiting Room Sign", waitingRoom + new Vector3(0f, 2.6f, 3.6f), 180f), art, StationArea.Seating, 2.8f);
     }
 }

@@ -19,28 +19,25 @@ internal static class TutorialStationScene
         var services = ServicesObject.Build(scene, StationTuning.Record(), newGame: true);
         StationMusic.Build(services, art);
         TutorialHall.Build(scene, art);
-        TutorialDesks.Build(scene, art);
-        var seats = TutorialSeats.Build(scene, art);
+        var layout = TutorialStationLayout.Default;
+        var desks = TutorialDesks.Build(scene, art, layout);
+        var seats = TutorialSeats.Build(scene, art, layout.Seats);
         var platform = PlatformArea.Build(scene, art, extraCarriages: 0);
         TutorialHall.TrimPlatform(platform);
         CarriageDoors.Build(art, platform, ReturningPassengerTemplate.Build(art));
-        var platformPile = MoneyPiles.Pile(scene.CreateObject("Platform Piles"), art, "Platform Pile", PlatformPile, MoneyPiles.BillTemplate(art), 0);
+        var platformPile = MoneyPiles.Pile(scene.CreateObject("Platform Piles"), art, "Platform Pile", layout.Piles.Platform, MoneyPiles.BillTemplate(art), 0);
         PlatformArea.PayOnto(platform, platformPile);
-        PassengerCourse.Connect(scene, art, services);
-        scene.FindByName("Exit Point")!.Transform.Position = TutorialDesks.ExitPosition;
+        PassengerCourse.Connect(scene, art, services, new PassengerCourse.Stops(desks.Entrance, desks.Luggage, seats.Seating, desks.EntrancePile, desks.LuggagePile, layout.Exit));
 
         var player = PlayerWorker.Build(scene, art, PlayerStart, PlayerCamera.Yaw);
         TutorialHall.Bound(player);
         ServicesObject.Connect(services, player, MoneyPiles.BuildPooledBill(scene, art));
         PlayerCamera.Build(scene, player);
-        Hud.Build(scene, player);
+        var goal = Hud.Build(scene, player);
 
         // The tutorial sells nothing, so the line naming the next purchase would only mislead.
-        scene.FindByName("Next Goal")?.SetActive(false);
-        scene.FindByName("Next Goal Arrow")?.SetActive(false);
-        TutorialSteps.Build(scene, art, seats, CarriageDoors.FirstZonePosition with { Y = 0f });
+        goal.Line.SetActive(false);
+        goal.Arrow.SetActive(false);
+        TutorialSteps.Build(scene, art, layout, desks, seats, CarriageDoors.FirstZonePosition with { Y = 0f });
     }
-
-    /// <summary>Where the departure pays out, on the platform east of the carriage door.</summary>
-    public static readonly Vector3 PlatformPile = new(-5.5f, 0f, StationShell.PlatformEdgeZ - 2f);
 }

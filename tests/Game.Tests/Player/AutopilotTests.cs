@@ -30,7 +30,7 @@ public class AutopilotTests
         using var host = StationSteps.OpenMainStationOnAutopilot();
         var worker = host.Worker().Transform;
         var autopilot = host.Worker().GetComponent<Autopilot>()!;
-        host.Until("the autopilot to walk off", () => Vector3.Distance(worker.Position, MainStationScene.PlayerStart) > 2f, 600);
+        host.Until("the autopilot to walk off", () => Vector3.Distance(worker.Position, MainStationLayout.Default.PlayerStart) > 2f, 600);
         Assert.NotNull(autopilot.CurrentJob);
 
         host.Input.Tap(key);
@@ -57,7 +57,7 @@ public class AutopilotTests
         host.Until("the autopilot to walk off", () =>
         {
             litWhileSteering |= lights.Any(light => light.ActiveSelf);
-            return Vector3.Distance(worker.Position, MainStationScene.PlayerStart) > 4f;
+            return Vector3.Distance(worker.Position, MainStationLayout.Default.PlayerStart) > 4f;
         }, 900);
         Assert.False(litWhileSteering, "a direction light showed while the autopilot steered");
 
@@ -88,7 +88,7 @@ public class AutopilotTests
         host.Seconds(3f);
 
         Assert.False(host.Worker().GetComponent<Autopilot>()!.Enabled);
-        Assert.Equal(MainStationScene.PlayerStart, host.Worker().Transform.Position);
+        Assert.Equal(MainStationLayout.Default.PlayerStart, host.Worker().Transform.Position);
     }
 
     [Fact]

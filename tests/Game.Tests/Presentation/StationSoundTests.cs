@@ -20,7 +20,7 @@ public class StationSoundTests
         {
             host.Seconds(0.5f);
             Assert.Equal(0, SoundPlayerProbe.Voices(host, SoundNames.UnlockFanfare));
-            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = FirstPurchase.ZonePosition;
+            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationLayout.Default.BuyLuggageDesk.Zone;
             var luggage = host.Scene.FindByName("Luggage")!;
             Assert.True(host.Until(() => luggage.ActiveSelf, 600));
             host.Frame();

@@ -22,18 +22,18 @@ public class PlayRecorderTests
 
         // Four seconds standing still at the start, then the opening fares, then the luggage desk.
         host.Seconds(4f);
-        host.WalkTo(MoneyPiles.EntrancePile);
+        host.WalkTo(MainStationLayout.Default.Piles.Entrance);
         host.Until("the opening fares to be collected", () => pile.Count == 0, 600);
         host.Seconds(0.5f);
-        host.WalkTo(FirstPurchase.ZonePosition);
+        host.WalkTo(MainStationLayout.Default.BuyLuggageDesk.Zone);
         host.Until("the luggage desk to be bought", () => play.PurchasesMade == 1, 600);
         var boughtAt = host.Clock.Time;
 
-        Assert.Equal(MoneyPiles.BillsWaitingAtOpening * StationTuning.MoneyPerStack, play.MoneyEarned, 3);
-        Assert.Equal(FirstPurchase.Price, play.MoneySpent, 3);
+        Assert.Equal(MainStationLayout.Default.Piles.OpeningBills * StationTuning.MoneyPerStack, play.MoneyEarned, 3);
+        Assert.Equal(MainStationLayout.Default.BuyLuggageDesk.Price, play.MoneySpent, 3);
         var record = Assert.Single(play.Purchases, p => p.IsMade);
         Assert.Equal("Luggage Desk", record.Name);
-        Assert.Equal(FirstPurchase.Price, record.Price);
+        Assert.Equal(MainStationLayout.Default.BuyLuggageDesk.Price, record.Price);
         Assert.Equal(0f, record.FirstAffordedAt, 1f); // the start money covers it from the first second
         Assert.Equal(boughtAt, record.MadeAt, 0.1f);
         Assert.InRange(play.LongestIdleSeconds, 4f, 4.6f);

@@ -19,9 +19,9 @@ public class FirstPurchaseTests
             var luggage = host.Scene.FindByName("Luggage")!;
             Assert.False(luggage.ActiveSelf);
 
-            host.StandInZoneUntil(FirstPurchase.ZonePosition, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
+            host.StandInZoneUntil(MainStationLayout.Default.BuyLuggageDesk.Zone, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
 
-            Assert.Equal(StationTuning.StartMoney - FirstPurchase.Price, GameManager.Instance!.Resources.Money, 3);
+            Assert.Equal(StationTuning.StartMoney - MainStationLayout.Default.BuyLuggageDesk.Price, GameManager.Instance!.Resources.Money, 3);
             Assert.Equal(1, settings.GetInt(FirstPurchase.Identifier));
             host.Seconds(4f);
             Assert.True(settings.HasKey(FirstPurchase.Identifier + ".ShowOff"));
@@ -30,7 +30,7 @@ public class FirstPurchaseTests
         using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
         Assert.True(again.Scene.FindByName("Luggage")!.ActiveSelf);
         Assert.False(again.Scene.FindByName("Buy Luggage Desk")!.ActiveSelf);
-        Assert.Equal(StationTuning.StartMoney - FirstPurchase.Price, GameManager.Instance!.Resources.Money, 3);
+        Assert.Equal(StationTuning.StartMoney - MainStationLayout.Default.BuyLuggageDesk.Price, GameManager.Instance!.Resources.Money, 3);
     }
 
     [Fact]
@@ -38,13 +38,13 @@ public class FirstPurchaseTests
     {
         using var host = StationSteps.OpenMainStation(new MemorySettingsStore(), settleSeconds: 0.5f);
         var player = host.Scene.FindWithTag(Tags.Player)!;
-        player.Transform.Position = FirstPurchase.ZonePosition;
+        player.Transform.Position = MainStationLayout.Default.BuyLuggageDesk.Zone;
         host.Seconds(0.8f);
-        player.Transform.Position = MainStationScene.PlayerStart;
+        player.Transform.Position = MainStationLayout.Default.PlayerStart;
         host.Seconds(1f);
 
         var spent = StationTuning.StartMoney - GameManager.Instance!.Resources.Money;
-        Assert.InRange(spent, 5f, FirstPurchase.Price - 5f);
+        Assert.InRange(spent, 5f, MainStationLayout.Default.BuyLuggageDesk.Price - 5f);
         Assert.False(host.Scene.FindByName("Luggage")!.ActiveSelf);
     }
 }

@@ -49,7 +49,7 @@ public class FirstTrainTests
         // The worker collects the payout into the wallet.
         var wallet = GameManager.Instance!.Resources;
         var before = wallet.Money;
-        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.PlatformPile;
+        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationLayout.Default.Piles.Platform;
         host.Seconds(1.5f);
         Assert.Equal(before + (StationTuning.StackPerTrainCarriage * StationTuning.MoneyPerStack), wallet.Money, 3);
     }
@@ -63,11 +63,11 @@ public class FirstTrainTests
         {
             var train = Train(host);
             endCarAt = host.Scene.FindByName("Carriage 1")!.Transform.Position;
-            GameManager.Instance!.Resources.OnMoneyChange(ExtraCarriages.Price);
+            GameManager.Instance!.Resources.OnMoneyChange(MainStationLayout.Default.CarriagePrice);
             host.Scene.FindWithTag(Tags.Player)!.Transform.Position = ExtraCarriages.ZonePosition;
 
             Assert.True(host.Until(() => settings.GetInt(ExtraCarriages.Identifier) == 1, 900), "the carriage was not bought");
-            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationScene.PlayerStart;
+            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationLayout.Default.PlayerStart;
             host.Seconds(2f);
 
             Assert.Equal(8, train.MaxPassengers);

@@ -20,10 +20,10 @@ public class NextGoalStationTests
         Assert.True(goal.Affordable);
 
         var luggage = host.Scene.FindByName("Luggage")!;
-        host.StandInZoneUntil(FirstPurchase.ZonePosition, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
+        host.StandInZoneUntil(MainStationLayout.Default.BuyLuggageDesk.Zone, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
         host.Frame();
 
-        Assert.Equal("Seat group B — " + SeatingHall.GroupBPrice, goal._text.Text);
+        Assert.Equal("Seat group B — " + MainStationLayout.Default.Seating.BuyB.Price, goal._text.Text);
         Assert.False(goal.Affordable);
         Assert.Equal(goal._unaffordableColor, goal._text.Color);
     }

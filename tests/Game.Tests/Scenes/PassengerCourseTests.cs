@@ -28,7 +28,7 @@ public class PassengerCourseTests
 
         // At the desk the clerk works four times as fast: the first passenger is in within a second.
         var billsBefore = pileE.Count;
-        host.WalkAlong(EntranceArea.ZonePosition);
+        host.WalkAlong(MainStationLayout.Default.Entrance.Zone);
         Assert.True(host.Until(() => size.ActiveNPCs >= 1, 90), "nobody was let in");
         host.Seconds(0.3f);
         Assert.Equal(billsBefore + StationTuning.StackPerFollowerAccept, pileE.Count);
@@ -41,12 +41,12 @@ public class PassengerCourseTests
         Assert.True(sitter.GetComponent<FollowerUI>()!.ConsumableUIActive);
 
         // A snack from the counter, served at seat group A's serving zone.
-        host.WalkAlong(SouthAisleWest, new Vector3(-23f, 0f, -3f), SouthAisleEast, SnackCounterArea.PickupZonePosition);
+        host.WalkAlong(SouthAisleWest, new Vector3(-23f, 0f, -3f), SouthAisleEast, MainStationLayout.Default.Snacks.PickupZone);
         Assert.True(host.Until(() => inventory.ItemCount == 1, 120), "the counter handed out no snack");
         host.Seconds(0.5f);
         Assert.Equal(1, inventory.ItemCount);
 
-        var serveA = SeatingHall.GroupA + SeatingHall.ServeOffset;
+        var serveA = MainStationLayout.Default.Seating.GroupA + SeatingHall.ServeOffset;
         var servePile = host.Scene.FindByName("Serving Zone A Pile")!.GetComponent<MoneyStacker>()!;
         host.WalkAlong(SouthAisleEast, new Vector3(serveA.X, 0f, -3f), serveA);
         host.Seconds(0.5f);
@@ -83,7 +83,7 @@ public class PassengerCourseTests
         var pileL = host.Scene.FindByName("Luggage Pile")!.GetComponent<MoneyStacker>()!;
         var luggageArea = host.Scene.FindByName("Luggage")!;
 
-        host.WalkAlong(FirstPurchase.ZonePosition);
+        host.WalkAlong(MainStationLayout.Default.BuyLuggageDesk.Zone);
         Assert.True(host.Until(() => luggageArea.ActiveSelf, 600), "the luggage desk was not bought");
 
         // The next passenger to be let in turns out to bring a case.
@@ -94,7 +94,7 @@ public class PassengerCourseTests
         var state = traveller.GetComponent<FollowerState>()!;
         Assert.True(host.Until(() => ReferenceEquals(luggageQueue.Peek(), traveller), 60 * 10), "the passenger with a case did not join the luggage queue");
 
-        host.WalkAlong(new Vector3(-12.5f, 0f, LuggageArea.ZonePosition.Z), LuggageArea.ZonePosition);
+        host.WalkAlong(new Vector3(-12.5f, 0f, MainStationLayout.Default.Luggage.Zone.Z), MainStationLayout.Default.Luggage.Zone);
         Assert.True(host.Until(() => !state.HasItem, 60 * 10), "the case was not taken");
         Assert.Equal(0, luggageQueue.Count);
         host.Seconds(0.3f);

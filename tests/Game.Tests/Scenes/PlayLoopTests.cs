@@ -49,7 +49,7 @@ public class PlayLoopTests
             Assert.Equal("0/4", count.Text);
 
             // The worker stands by the clerk until four are in, then waits for them to sit.
-            host.StandInZoneUntil(EntranceArea.ZonePosition, "four passengers let in", () => size.ActiveNPCs >= 4, 60 * 60);
+            host.StandInZoneUntil(MainStationLayout.Default.Entrance.Zone, "four passengers let in", () => size.ActiveNPCs >= 4, 60 * 60);
             List<Follower> Seated() => [.. seats.Select(s => s.NPC).OfType<Follower>().Where(f => f.GetComponent<FollowerState>()!.IsSeated)];
             host.WalkTo(HallWestAisle);
             host.Until("four passengers seated", () => Seated().Count >= 4, 60 * 40);
@@ -121,7 +121,7 @@ public class PlayLoopTests
             // The payout is collected into the wallet.
             var before = GameManager.Instance!.Resources.Money;
             host.WalkTo(PlatformWest);
-            host.WalkTo(MoneyPiles.PlatformPile);
+            host.WalkTo(MainStationLayout.Default.Piles.Platform);
             host.Until("the platform pile collected", () => pile.Count == 0, 60 * 5);
             host.Seconds(1f);
             moneyAfter = GameManager.Instance!.Resources.Money;

@@ -76,7 +76,7 @@ public sealed class PricePlateTests
         Assert.Equal(Palette.ZoneBuy, border.SharedMaterial!.Color);
 
         var wallet = GameManager.Instance!.Resources;
-        wallet.OnMoneyChange(ExtraCarriages.Price);
+        wallet.OnMoneyChange(MainStationLayout.Default.CarriagePrice);
         host.Worker().Transform.Position = zone.Transform.Position;
         host.Until("the last carriage to be bought", () => settings.GetInt(ExtraCarriages.Identifier) == PlatformArea.ExtraCarriages, 900);
         host.Seconds(0.5f);

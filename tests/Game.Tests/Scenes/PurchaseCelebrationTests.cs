@@ -24,7 +24,7 @@ public sealed class PurchaseCelebrationTests
             var luggage = host.Scene.FindByName("Luggage")!;
             var desk = luggage.Transform.Find("Luggage Desk")!;
             var rest = desk.LocalScale;
-            host.StandInZoneUntil(FirstPurchase.ZonePosition, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
+            host.StandInZoneUntil(MainStationLayout.Default.BuyLuggageDesk.Zone, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
 
             var seen = Watch(host, luggage, desk);
 
@@ -34,8 +34,8 @@ public sealed class PurchaseCelebrationTests
             Assert.Equal(rest, desk.LocalScale);
 
             // Grown back to its size, the desk is in the way again for anyone walking.
-            Assert.True(host.Host.Navigation.SamplePosition(LuggageArea.DeskPosition, out var onFloor));
-            Assert.True(Vector3.Distance(onFloor, LuggageArea.DeskPosition) > 0.4f, $"the desk's middle is walkable at {onFloor}");
+            Assert.True(host.Host.Navigation.SamplePosition(MainStationLayout.Default.Luggage.Desk, out var onFloor));
+            Assert.True(Vector3.Distance(onFloor, MainStationLayout.Default.Luggage.Desk) > 0.4f, $"the desk's middle is walkable at {onFloor}");
         }
 
         using var again = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f);
@@ -55,7 +55,7 @@ public sealed class PurchaseCelebrationTests
         using (var host = StationSteps.OpenMainStation(settings, settleSeconds: 0.5f))
         {
             var zone = host.Scene.FindByName("Buy Carriage")!;
-            GameManager.Instance!.Resources.OnMoneyChange(ExtraCarriages.Price);
+            GameManager.Instance!.Resources.OnMoneyChange(MainStationLayout.Default.CarriagePrice);
             host.Scene.FindWithTag("Player")!.Transform.Position = ExtraCarriages.ZonePosition;
             Assert.True(host.Until(() => Confetti(zone).ParticleCount > 0, 900), "no confetti for the carriage");
             host.Until("the carriage to be stored as bought", () => settings.GetInt(ExtraCarriages.Identifier) == 1, 120);

@@ -87,10 +87,10 @@ public class SceneFlowTests
         var wallet = GameManager.Instance!.Resources;
         Assert.Equal(StationTuning.StartMoney, wallet.Money);
 
-        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.EntrancePile;
+        host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationLayout.Default.Piles.Entrance;
         host.Seconds(8f);
 
-        Assert.Equal(StationTuning.StartMoney + (MoneyPiles.BillsWaitingAtOpening * StationTuning.MoneyPerStack), wallet.Money);
+        Assert.Equal(StationTuning.StartMoney + (MainStationLayout.Default.Piles.OpeningBills * StationTuning.MoneyPerStack), wallet.Money);
         Assert.Equal((int)wallet.Money, host.Settings.GetInt("Money"));
         var shown = host.Scene.FindByName("Amount")!.GetComponent<Engine.Ui.TextLabel>()!.Text;
         Assert.Equal(((int)wallet.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
@@ -106,12 +106,12 @@ public class SceneFlowTests
             using var host = StationSteps.OpenMainStation(settings);
             host.NoPassengers();
             host.Seconds(1f);
-            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MoneyPiles.EntrancePile;
+            host.Scene.FindWithTag(Tags.Player)!.Transform.Position = MainStationLayout.Default.Piles.Entrance;
             host.Seconds(4f);
             balances.Add(GameManager.Instance!.Resources.Money);
         }
 
-        var once = StationTuning.StartMoney + (MoneyPiles.BillsWaitingAtOpening * StationTuning.MoneyPerStack);
+        var once = StationTuning.StartMoney + (MainStationLayout.Default.Piles.OpeningBills * StationTuning.MoneyPerStack);
         Assert.Equal([once, once, once], balances);
     }
 
@@ -123,12 +123,12 @@ public class SceneFlowTests
         var player = host.Scene.FindWithTag(Tags.Player)!;
         var inventory = player.GetComponent<Whistlestop.Game.Carrying.Inventory>()!;
 
-        player.Transform.Position = SnackCounterArea.PilePosition;
+        player.Transform.Position = MainStationLayout.Default.Snacks.Pile;
         host.Seconds(1.5f);
         var carried = inventory.ItemCount;
         Assert.InRange(carried, 2, SnackCounterArea.SnacksInStock);
 
-        player.Transform.Position = SnackCounterArea.BinPosition;
+        player.Transform.Position = MainStationLayout.Default.Snacks.Bin;
         host.Seconds(2f);
         Assert.Equal(0, inventory.ItemCount);
     }

@@ -83,7 +83,7 @@ public class SeatingHallDTests
             Assert.True(PayZone(again).ActiveInHierarchy);
             Assert.False(Plate(again).ActiveInHierarchy);
             Assert.False(again.Scene.FindByName("Seat Group D")!.ActiveSelf);
-            Assert.Equal(SeatingHallD.Price, PayZone(again).GetComponent<PayLoop>()!.CurrentMoney, 3);
+            Assert.Equal(MainStationLayout.Default.Seating.BuyD.Price, PayZone(again).GetComponent<PayLoop>()!.CurrentMoney, 3);
         }
     }
 
@@ -96,9 +96,9 @@ public class SeatingHallDTests
         {
             host.NoPassengers();
             host.Frame(2);
-            GameManager.Instance!.Resources.OnMoneyChange(SeatingHallD.Price);
+            GameManager.Instance!.Resources.OnMoneyChange(MainStationLayout.Default.Seating.BuyD.Price);
             var group = host.Scene.FindByName("Seat Group D")!;
-            host.StandInZoneUntil(SeatingHallD.PayZone, "seating hall D to be bought", () => group.ActiveSelf);
+            host.StandInZoneUntil(MainStationLayout.Default.Seating.BuyD.Zone, "seating hall D to be bought", () => group.ActiveSelf);
             host.Frame();
 
             var seating = host.Scene.FindFirst<NPCSeatingArea>()!;
@@ -106,7 +106,7 @@ public class SeatingHallDTests
             Assert.False(PayZone(host).ActiveSelf);
             Assert.True(host.Scene.FindByName("Serving Zone D")!.ActiveInHierarchy);
             Assert.True(host.Scene.FindByName("Serving Zone D Pile")!.ActiveInHierarchy);
-            var nearest = seating.NearestFreeSeat(SeatingHallD.Group)!;
+            var nearest = seating.NearestFreeSeat(MainStationLayout.Default.Seating.GroupD)!;
             Assert.True(nearest.Transform.IsChildOf(group.Transform));
         }
 
@@ -169,7 +169,7 @@ public class SeatingHallDTests
         Follower? SeatedInD() => seating.SitPositions
             .Where(s => s.Transform.IsChildOf(hallD)).Select(s => s.NPC).OfType<Follower>()
             .FirstOrDefault(f => f.GetComponent<FollowerState>()!.IsSeated);
-        host.WalkAlong(EntranceArea.ZonePosition);
+        host.WalkAlong(MainStationLayout.Default.Entrance.Zone);
         Assert.True(host.Until(() => SeatedInD() is not null, 60 * 30), "nobody sat down in hall D");
     }
 }

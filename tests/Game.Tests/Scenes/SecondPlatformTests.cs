@@ -26,11 +26,11 @@ public class SecondPlatformTests
 
     private static void Buy(GameTestHost host, IStoredSettings settings)
     {
-        GameManager.Instance!.Resources.OnMoneyChange(SecondPlatform.Price);
+        GameManager.Instance!.Resources.OnMoneyChange(MainStationLayout.Default.Platform2.Buy.Price);
         var player = host.Scene.FindWithTag(Tags.Player)!;
-        player.Transform.Position = SecondPlatform.ZonePosition;
+        player.Transform.Position = MainStationLayout.Default.Platform2.Buy.Zone;
         Assert.True(host.Until(() => settings.GetInt(SecondPlatform.Identifier) == 1, Frames), "platform 2 was not bought");
-        player.Transform.Position = MainStationScene.PlayerStart;
+        player.Transform.Position = MainStationLayout.Default.PlayerStart;
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class SecondPlatformTests
         player.Transform.Position = new Vector3(SecondPlatform.CarriageX, 0f, 12f);
         var view = new StationView(host.Scene, player.Transform, null);
         Assert.Same(Door(train), view.NearestReadyDoor());
-        player.Transform.Position = MainStationScene.PlayerStart;
+        player.Transform.Position = MainStationLayout.Default.PlayerStart;
 
         var level = host.Scene.FindFirst<LevelProgress>()!;
         var progress = level.LevelProgressValue;

@@ -22,8 +22,8 @@ public sealed class SnackCounterTests
         var pallet = host.Scene.FindByName("Snack Pile")!.GetComponent<Stacker>()!;
         Assert.Equal(SnackCounterArea.SnacksInStock, pallet.ItemStack.Count);
 
-        host.StandInZoneUntil(SnackCounterArea.PilePosition, "the pallet emptied", () => inventory.ItemCount == PlayerWorker.StackCapacity, 60 * 20);
-        host.WalkTo(SnackCounterArea.PilePosition + new Vector3(0f, 0f, -4f));
+        host.StandInZoneUntil(MainStationLayout.Default.Snacks.Pile, "the pallet emptied", () => inventory.ItemCount == PlayerWorker.StackCapacity, 60 * 20);
+        host.WalkTo(MainStationLayout.Default.Snacks.Pile + new Vector3(0f, 0f, -4f));
         var emptied = host.Clock.Time;
         Assert.True(pallet.ItemStack.Count < SnackCounterArea.SnacksInStock);
 

@@ -127,7 +127,7 @@ public sealed class StationViewTests
         var figures = post.GetComponentInChildren<TextLabel>()!;
 
         // Anywhere on the pad, even its far edge, the price stays readable.
-        worker.Position = FirstPurchase.ZonePosition + new Vector3(0f, 0f, (PayZones.PadSize / 2f) - 0.2f);
+        worker.Position = MainStationLayout.Default.BuyLuggageDesk.Zone + new Vector3(0f, 0f, (PayZones.PadSize / 2f) - 0.2f);
         host.Seconds(0.5f);
         Assert.Equal(1f, fade.Alpha);
 
@@ -146,7 +146,7 @@ public sealed class StationViewTests
     {
         using var host = StationSteps.OpenMainStation(settleSeconds: 1f);
         var worker = host.Scene.FindWithTag(Tags.Player)!.Transform;
-        worker.Position = standing == "start" ? MainStationScene.PlayerStart : host.Scene.FindByName(standing)!.Transform.Position;
+        worker.Position = standing == "start" ? MainStationLayout.Default.PlayerStart : host.Scene.FindByName(standing)!.Transform.Position;
         host.Seconds(1f);
 
         // The top of the word, on a 1080-pixel-high screen, must lie below the bar's panel.

@@ -51,16 +51,16 @@ public class SteadyFrameAllocationTests
         var pile = host.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!;
 
         // Warm-up: the opening fares collected, a first part of the price paid, the zone left again.
-        host.WalkTo(MoneyPiles.EntrancePile);
+        host.WalkTo(MainStationLayout.Default.Piles.Entrance);
         host.Seconds(2f);
-        host.WalkTo(FirstPurchase.ZonePosition);
+        host.WalkTo(MainStationLayout.Default.BuyLuggageDesk.Zone);
         host.Seconds(0.8f);
-        host.WalkTo(FirstPurchase.ZonePosition + new Vector3(0f, 0f, 3f));
+        host.WalkTo(MainStationLayout.Default.BuyLuggageDesk.Zone + new Vector3(0f, 0f, 3f));
         host.Seconds(0.5f);
         Assert.False(luggage.ActiveSelf, "the warm-up should leave the purchase unfinished");
 
         // Stepping in starts the zone's routine; every frame after it, up to the purchase, is measured.
-        player.Position = FirstPurchase.ZonePosition;
+        player.Position = MainStationLayout.Default.BuyLuggageDesk.Zone;
         host.Frame(2);
         var offenders = new List<string>();
         long purchaseFrame = -1;
@@ -86,7 +86,7 @@ public class SteadyFrameAllocationTests
         // Collecting: bills waiting on the pile fly in one by one, each credited and shown on the counter.
         pile.StackMoney(20);
         host.Seconds(1.5f);
-        player.Position = MoneyPiles.EntrancePile;
+        player.Position = MainStationLayout.Default.Piles.Entrance;
         host.Frame(2);
         for (var frame = 0; frame < 30; frame++)
         {

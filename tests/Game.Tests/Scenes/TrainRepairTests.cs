@@ -27,8 +27,8 @@ public class TrainRepairTests
 
     private static void BuyMechanicsDesk(GameTestHost host, IStoredSettings settings)
     {
-        GameManager.Instance!.Resources.OnMoneyChange(ServicePurchases.MechanicsPrice);
-        host.StandInZoneUntil(ServicePurchases.MechanicsZonePosition, "the mechanics' desk to be bought", () => settings.GetInt(ServicePurchases.MechanicsIdentifier) == 1);
+        GameManager.Instance!.Resources.OnMoneyChange(MainStationLayout.Default.Mechanics.Buy.Price);
+        host.StandInZoneUntil(MainStationLayout.Default.Mechanics.Buy.Zone, "the mechanics' desk to be bought", () => settings.GetInt(ServicePurchases.MechanicsIdentifier) == 1);
     }
 
     private static void Fill(TrainState train)
@@ -94,7 +94,7 @@ public class TrainRepairTests
         Assert.Equal(PlatformArea.TrainStop, train.Transform.Position);
 
         var inventory = GameManager.Instance!.References.PlayerInventory!;
-        host.StandInZoneUntil(MechanicsArea.ZonePosition, "the mechanics to follow with their toolboxes", () => inventory.FollowerCount == 2);
+        host.StandInZoneUntil(MainStationLayout.Default.Mechanics.Zone, "the mechanics to follow with their toolboxes", () => inventory.FollowerCount == 2);
         var mechanics = host.Scene.FindAll<Mechanic>();
         Assert.All(mechanics, m => Assert.NotNull(m.Item));
 

@@ -94,7 +94,7 @@ public sealed class TutorialPlayTests
         Assert.Equal(0, game.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!.Count);
         Assert.True(game.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!.Count > 0, "nobody came to the desk in a minute");
 
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "the first step done", () => ShownStep(game) == Collect);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Entrance.Zone, "the first step done", () => ShownStep(game) == Collect);
         Assert.Equal(TutorialSteps.CollectText, CardText(game, Collect));
     }
 
@@ -123,31 +123,31 @@ public sealed class TutorialPlayTests
         Assert.Equal(LetIn, ShownStep(game));
 
         // 1: with the worker beside him the clerk lets in a carriage's worth; the first brings a case.
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four passengers let in", () => ShownStep(game) == Collect);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Entrance.Zone, "four passengers let in", () => ShownStep(game) == Collect);
         Assert.Equal(TrainState.PlacesPerCarriage, game.Scene.FindFirst<QueueSize>()!.ActiveNPCs);
-        Assert.Equal(TutorialDesks.EntrancePile, Hint(game, Collect).Transform.Find("Arrow")!.Position with { Y = 0f });
+        Assert.Equal(TutorialStationLayout.Default.Piles.Entrance, Hint(game, Collect).Transform.Find("Arrow")!.Position with { Y = 0f });
 
         // 2: their fares are collected from the pile by the desk.
         var wallet = GameManager.Instance!.Resources;
-        game.StandInZoneUntil(TutorialDesks.EntrancePile, "the fares collected", () => ShownStep(game) == Luggage);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Piles.Entrance, "the fares collected", () => ShownStep(game) == Luggage);
         game.Until("the pile emptied", () => game.Scene.FindByName("Entrance Pile")!.GetComponent<MoneyStacker>()!.Count == 0, 120);
         Assert.True(wallet.Money > StationTuning.StartMoney, $"collecting the fares left {wallet.Money}");
 
         // 3: behind the luggage desk the case is taken, once its owner has come up to the desk.
-        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        game.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => ShownStep(game) == Snack);
+        game.WalkTo(TutorialStationLayout.Default.Entrance.Zone + new Vector3(0f, 0f, 2.6f));
+        game.StandInZoneUntil(TutorialStationLayout.Default.Luggage.Zone, "the case taken", () => ShownStep(game) == Snack);
 
         // 4: a snack from the counter.
-        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => ShownStep(game) == Serve);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Seats.CounterZone, "a snack handed out", () => ShownStep(game) == Serve);
         Assert.Equal(1, inventory.ItemCount);
 
         // 5: served at the seats; a player there before anyone sits waits on the pad.
-        game.StandInZoneUntil(TutorialSeats.ServingZone, "the seated passengers served", () => ShownStep(game) == PickUp, 60 * 30);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Seats.ServingZone, "the seated passengers served", () => ShownStep(game) == PickUp, 60 * 30);
         Assert.Equal(0, inventory.ItemCount);
 
         // 6: every seat's passenger is led away, one seat after another; the player waits clear of the pad,
         // which would lead them away itself.
-        game.WalkTo(TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
+        game.WalkTo(TutorialStationLayout.Default.Seats.ServingZone + new Vector3(0f, 0f, -2.5f));
         game.Until("all four seated", () => Seated(game) == 4, 60 * 40);
         LeadEverySeatAway(game, inventory);
 
@@ -200,7 +200,7 @@ public sealed class TutorialPlayTests
         WalkRoundThePad(game, Seats(game)[0].Transform.Position + new Vector3(0f, 0f, -0.6f));
         game.Frame(3);
         Assert.Equal(1, inventory.FollowerCount);
-        WalkRoundThePad(game, TutorialSeats.ServingZone + new Vector3(0f, 0f, -2.5f));
+        WalkRoundThePad(game, TutorialStationLayout.Default.Seats.ServingZone + new Vector3(0f, 0f, -2.5f));
         Runner(game).ShowStep(PickUp);
         game.Frame(2);
 
@@ -241,9 +241,9 @@ public sealed class TutorialPlayTests
     // The worker lets four in and waits behind the luggage desk for the case, so all four come to sit.
     private static void SeatFour(GameTestHost game)
     {
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
-        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => Seated(game) == 4, 60 * 40);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Entrance.Zone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
+        game.WalkTo(TutorialStationLayout.Default.Entrance.Zone + new Vector3(0f, 0f, 2.6f));
+        game.StandInZoneUntil(TutorialStationLayout.Default.Luggage.Zone, "all four seated", () => Seated(game) == 4, 60 * 40);
     }
 
     // From the west end of the row to each seat in turn until the line is full, with one card showing at every frame.

@@ -22,9 +22,9 @@ public sealed class TutorialSeatsTests
         var row = game.Scene.FindByName("Seating Hall")!.GetComponent<NPCSeatingArea>()!._sitPositions;
         seats = row;
         // The tutorial's clerk lets passengers in only while the worker stands beside him.
-        game.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == row.Length);
-        game.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        game.StandInZoneUntil(TutorialDesks.LuggageZone, "all four seated", () => row.All(IsSeated), 60 * 40);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Entrance.Zone, "four let in", () => game.Scene.FindFirst<QueueSize>()!.ActiveNPCs == row.Length);
+        game.WalkTo(TutorialStationLayout.Default.Entrance.Zone + new Vector3(0f, 0f, 2.6f));
+        game.StandInZoneUntil(TutorialStationLayout.Default.Luggage.Zone, "all four seated", () => row.All(IsSeated), 60 * 40);
         return game;
     }
 
@@ -38,9 +38,9 @@ public sealed class TutorialSeatsTests
     {
         using var game = FourSeated(out var inventory, out var seats);
         var pad = game.Scene.FindByName("Serving Zone")!.GetComponent<ConsumableDropZone>()!;
-        game.StandInZoneUntil(TutorialSeats.CounterZone, "a snack handed out", () => inventory.ItemCount == 1);
+        game.StandInZoneUntil(TutorialStationLayout.Default.Seats.CounterZone, "a snack handed out", () => inventory.ItemCount == 1);
 
-        game.WalkTo(TutorialSeats.ServingZone);
+        game.WalkTo(TutorialStationLayout.Default.Seats.ServingZone);
         Assert.Equal(0, inventory.ItemCount);
         Assert.All(seats, seat => Assert.True(seat.NPC!.GetComponent<FollowerState>()!.HadConsumable));
         Assert.Equal(0, inventory.FollowerCount);
@@ -55,7 +55,7 @@ public sealed class TutorialSeatsTests
     public void Walking_into_the_seat_row_never_pushes_a_seated_passenger_off_its_seat()
     {
         using var game = FourSeated(out var inventory, out var seats);
-        var row = TutorialSeats.SeatRow;
+        var row = TutorialStationLayout.Default.Seats.SeatRow;
 
         // With a snack in hand nobody gets up: the worker comes round the serving pad (which would serve the
         // snack) and walks right through the row, back and forth.

@@ -69,14 +69,7 @@ public sealed class TutorialStationTests
     // The rows of the steps table in docs/tutorial-station.md: the step's number and its card.
     private static List<(string Number, string Card)> PlanStepRows()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "docs", "tutorial-station.md")))
-        {
-            folder = folder.Parent;
-        }
-
-        Assert.NotNull(folder);
-        var lines = File.ReadAllLines(Path.Combine(folder.FullName, "docs", "tutorial-station.md"));
+        var lines = RepoDocs.Lines("tutorial-station.md");
         var rows = new List<(string, string)>();
         var table = Array.FindIndex(lines, l => l.StartsWith("| step | card |", StringComparison.Ordinal));
         Assert.True(table >= 0, "the tutorial plan has no steps table");
@@ -101,10 +94,10 @@ public sealed class TutorialStationTests
 
         // The worker lets four in and waits behind the luggage desk for the case, so all four come to sit;
         // then the queue fills up.
-        host.StandInZoneUntil(TutorialDesks.EntranceZone, "four let in", () => host.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
-        host.WalkTo(TutorialDesks.EntranceZone + new Vector3(0f, 0f, 2.6f));
-        host.StandInZoneUntil(TutorialDesks.LuggageZone, "the case taken", () => host.Scene.FindByName("Luggage Queue")!.GetComponent<NPCWaitQueue>()!.Count == 0 && seats.Count(s => s.IsOccupied) == 4, 60 * 40);
-        host.WalkTo(TutorialDesks.LuggageZone + new Vector3(4f, 0f, -4f));
+        host.StandInZoneUntil(TutorialStationLayout.Default.Entrance.Zone, "four let in", () => host.Scene.FindFirst<QueueSize>()!.ActiveNPCs == 4);
+        host.WalkTo(TutorialStationLayout.Default.Entrance.Zone + new Vector3(0f, 0f, 2.6f));
+        host.StandInZoneUntil(TutorialStationLayout.Default.Luggage.Zone, "the case taken", () => host.Scene.FindByName("Luggage Queue")!.GetComponent<NPCWaitQueue>()!.Count == 0 && seats.Count(s => s.IsOccupied) == 4, 60 * 40);
+        host.WalkTo(TutorialStationLayout.Default.Luggage.Zone + new Vector3(4f, 0f, -4f));
         host.Until("the station settled", () => queue.QueueIsFull && seats.All(s => s.IsOccupied && s.NPC!.GetComponent<FollowerState>()!.IsSeated), 60 * 60);
 
         host.Input.SetJoystick(-1f, 0.1f);

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Scenes;
+
+/// <summary>The tutorial's seats, the seating area they make up, and the pile the serving zone pays onto.</summary>
+internal sealed record TutorialSeatHandles(SitPosition[] Seats, NPCSeatingArea Seating, MoneyStacker ServingPile);
 
 /// <summary>
 /// The tutorial's waiting hall: one row of four seats, one carriage's worth, with its serving zone before
@@ -13,18 +17,10 @@ namespace Whistlestop.Game.Scenes;
 /// </summary>
 internal static class TutorialSeats
 {
-    public static readonly Vector3 SeatRow = new(-11f, 0f, 10.2f);
-    public static readonly Vector3 ServingZone = SeatRow + new Vector3(0f, 0f, -2.3f);
-    public static readonly Vector3 ServingPile = ServingZone + new Vector3(3.3f, 0f, 0f);
-
-    public static readonly Vector3 Counter = new(-3f, 0f, 8.4f);
-    public static readonly Vector3 CounterZone = Counter + new Vector3(0f, 0f, -1.9f);
-    public static readonly Vector3 BinPosition = Counter + new Vector3(3.1f, 0f, -0.8f);
-
-    public static SitPosition[] Build(Scene scene, ArtKit art)
+    public static TutorialSeatHandles Build(Scene scene, ArtKit art, TutorialSeatsLayout layout)
     {
         var hall = scene.CreateObject("Seating Hall");
-        var row = Placement.At(hall, "Seat Row", SeatRow);
+        var row = Placement.At(hall, "Seat Row", layout.SeatRow);
         SceneShapes.Block(row, "Rug", new Vector3((SeatingProps.SeatsPerRow * SeatingProps.SeatPitch) + 0.8f, 0.01f, 1.6f), art.Materials.Lit(Palette.FloorTileDark), Vector3.Zero);
         var points = SeatingProps.SeatRow(row, art.Materials);
         var seats = new SitPosition[points.Length];
@@ -33,28 +29,28 @@ internal static class TutorialSeats
             seats[i] = points[i].AddComponent<SitPosition>();
         }
 
-        hall.AddComponent(new NPCSeatingArea { _sitPositions = seats });
+        var seating = hall.AddComponent(new NPCSeatingArea { _sitPositions = seats });
         hall.AddComponent<QueueSize>();
-        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", SeatRow + new Vector3(-2.6f, 0f, 0.2f), 180f), art.Materials, 1.2f);
+        var sign = StationDecor.Sign(Placement.At(hall, "Capacity Sign", layout.SeatRow + new Vector3(-2.6f, 0f, 0.2f), 180f), art.Materials, 1.2f);
         SignText.Add(sign, "0/0", 52f).SceneObject.AddComponent<CapacityUI>();
 
-        SeatingHall.ServingZone(hall, art, "Serving Zone", ServingZone, seats);
-        BuildCounter(scene, art);
-        return seats;
+        var serving = SeatingHall.ServingZone(hall, art, "Serving Zone", layout.ServingZone, seats);
+        BuildCounter(scene, art, layout);
+        return new TutorialSeatHandles(seats, seating, serving.Pile);
     }
 
-    private static void BuildCounter(Scene scene, ArtKit art)
+    private static void BuildCounter(Scene scene, ArtKit art, TutorialSeatsLayout layout)
     {
         var area = scene.CreateObject("Snack Counter");
-        DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", Counter, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
+        DeskProps.SnackCounter(Placement.Blocking(Placement.At(area, "Counter", layout.Counter, 180f), new Vector2(3.4f, 1.2f)), art.Materials);
         for (var i = 0; i < 3; i++)
         {
-            CarryItems.CoffeeCup(Placement.At(area, $"Cup {i}", Counter + new Vector3(0.4f + (i * 0.5f), 1.0f, 0.1f), 15f * i), art.Materials);
+            CarryItems.CoffeeCup(Placement.At(area, $"Cup {i}", layout.Counter + new Vector3(0.4f + (i * 0.5f), 1.0f, 0.1f), 15f * i), art.Materials);
         }
 
-        SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", Counter + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
+        SignText.Add(StationDecor.Sign(Placement.At(area, "Snacks Sign", layout.Counter + new Vector3(0f, 2.7f, 0.9f), 180f), art.Materials, 2.2f), "Snacks");
 
-        SnackCounterArea.PickupZone(area, art, CounterZone);
-        SnackBin.Build(area, art, BinPosition);
+        SnackCounterArea.PickupZone(area, art, layout.CounterZone);
+        SnackBin.Build(area, art, layout.Bin);
     }
 }

@@ -37,18 +37,19 @@ internal static class TutorialSteps
     public const float DoorArrowHover = 3.9f;
 
     /// <summary>Builds the steps in the order they show and the runner that shows them.</summary>
-    public static TutorialStepRunner Build(Scene scene, ArtKit art, SitPosition[] seats, Vector3 carriageDoor)
+    public static TutorialStepRunner Build(Scene scene, ArtKit art, TutorialStationLayout layout, TutorialDeskHandles desks, TutorialSeatHandles seating, Vector3 carriageDoor)
     {
-        var entrancePile = Pile(scene, "Entrance Pile");
-        var luggagePile = Pile(scene, "Luggage Pile");
-        var servingPile = Pile(scene, "Serving Zone Pile");
+        var entrancePile = desks.EntrancePile;
+        var luggagePile = desks.LuggagePile;
+        var servingPile = seating.ServingPile;
+        var seats = seating.Seats;
         TutorialStep[] steps =
         [
-            Step(scene, art, "Tutorial Step 1 Let In", 1, LetInText, TutorialDesks.EntranceZone, hint => hint.AddComponent<TutorialLetInWatch>()),
-            Step(scene, art, "Tutorial Step 2 Collect", 2, CollectText, TutorialDesks.EntrancePile, hint => hint.AddComponent(new TutorialCollectWatch { _pile = entrancePile })),
-            Step(scene, art, "Tutorial Step 3 Luggage", 3, LuggageText, TutorialDesks.LuggageZone, hint => hint.AddComponent(new TutorialPileWatch { _pile = luggagePile })),
-            Step(scene, art, "Tutorial Step 4 Snack", 4, SnackText, TutorialSeats.CounterZone, hint => hint.AddComponent<TutorialCarryWatch>()),
-            Step(scene, art, "Tutorial Step 5 Serve", 5, ServeText, TutorialSeats.ServingZone, hint => hint.AddComponent(new TutorialPileWatch { _pile = servingPile })),
+            Step(scene, art, "Tutorial Step 1 Let In", 1, LetInText, layout.Entrance.Zone, hint => hint.AddComponent<TutorialLetInWatch>()),
+            Step(scene, art, "Tutorial Step 2 Collect", 2, CollectText, layout.Piles.Entrance, hint => hint.AddComponent(new TutorialCollectWatch { _pile = entrancePile })),
+            Step(scene, art, "Tutorial Step 3 Luggage", 3, LuggageText, layout.Luggage.Zone, hint => hint.AddComponent(new TutorialPileWatch { _pile = luggagePile })),
+            Step(scene, art, "Tutorial Step 4 Snack", 4, SnackText, layout.Seats.CounterZone, hint => hint.AddComponent<TutorialCarryWatch>()),
+            Step(scene, art, "Tutorial Step 5 Serve", 5, ServeText, layout.Seats.ServingZone, hint => hint.AddComponent(new TutorialPileWatch { _pile = servingPile })),
             Step(scene, art, "Tutorial Step 6 Pick Up", 6, PickUpText, null, hint => new AnyTutorialStepDone(
                 hint.AddComponent(new TutorialVisitWatch { _triggers = SeatTriggers(hint, art, seats) }),
                 hint.AddComponent<TutorialFollowerWatch>())),
@@ -117,7 +118,4 @@ internal static class TutorialSteps
         camera.AddComponent(new VirtualCamera { Priority = 20, FieldOfView = 42f, BlendIn = new CameraBlendDefinition(CameraBlendCurve.EaseInOut, 1f) });
         camera.AddComponent(new SwitchOffAfter { _seconds = TrainLookSeconds });
     }
-
-    private static MoneyStacker Pile(Scene scene, string name) =>
-        scene.FindByName(name)?.GetComponent<MoneyStacker>() ?? throw new InvalidOperationException($"The tutorial station has no pile '{name}'.");
 }

@@ -1,0 +1,162 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Whistlestop.Game.Scenes;
+using Whistlestop.Game.Tests.Support;
+
+namespace Whistlestop.Game.Tests.Scenes;
+
+/// <summary>docs/station-layout.md and docs/tutorial-station.md show the stations as their layout records build them.</summary>
+public sealed class StationLayoutDocTests
+{
+    private const float Written = 0.05f;
+
+    private static readonly MainStationLayout Main = MainStationLayout.Default;
+    private static readonly TutorialStationLayout Tutorial = TutorialStationLayout.Default;
+
+    private const string Areas = "Areas";
+    private const string Bought = "Things bought";
+    private const string Course = "The passengers' course";
+    private const string Platform2 = "Platform 2, as built";
+    private const string Repairs = "Mechanics and repairs";
+
+    /// <summary>A table row of the main station's page, which of the places written in it, and where that is as built.</summary>
+    public static TheoryData<string, string, int, float, float> MainPlaces()
+    {
+        var data = new TheoryData<string, string, int, float, float>();
+        void Add(string heading, string row, int nth, Vector3 at) => data.Add(heading, row, nth, at.X, at.Z);
+        Add(Areas, "Entrance desk", 0, Main.Entrance.Desk);
+        Add(Areas, "Entrance desk", 1, Main.Piles.Entrance);
+        Add(Areas, "Luggage desk", 0, Main.Luggage.Desk);
+        Add(Areas, "Luggage desk", 1, Main.Piles.Luggage);
+        Add(Areas, "Locker", 0, Main.Luggage.Locker);
+        Add(Areas, "Locker", 1, Main.Luggage.LockerSpot);
+        Add(Areas, "Snack counter", 0, Main.Snacks.Counter);
+        Add(Areas, "Waiter spot", 0, Main.Snacks.WaiterSpot);
+        Add(Areas, "Platform 1", 1, Main.Piles.Platform);
+        Add(Areas, "Platform 1", 2, RepairPlace.ZonePosition);
+        Add(Areas, "Mechanics' desk", 0, Main.Mechanics.Desk);
+        Add(Areas, "Exit", 0, Main.Exit);
+        Add(Areas, "Seating hall D (bought later)", 0, Main.Seating.GroupD);
+        Add(Bought, "First area (start money)", 0, Main.BuyLuggageDesk.Zone);
+        Add(Bought, "Seat group B", 0, Main.Seating.BuyB.Zone);
+        Add(Bought, "Seat group C", 0, Main.Seating.BuyC.Zone);
+        Add(Bought, "Extra carriages (sequence)", 0, ExtraCarriages.ZonePosition);
+        Add(Bought, "Mechanics' desk", 0, Main.Mechanics.Buy.Zone);
+        Add(Bought, "Waiter", 0, Main.Snacks.BuyWaiter.Zone);
+        Add(Bought, "Waiter", 1, Main.Snacks.WaiterSpot);
+        Add(Bought, "Platform 2", 0, Main.Platform2.Buy.Zone);
+        Add(Bought, "Seating hall D", 0, Main.Seating.BuyD.Zone);
+        Add(Course, "Taxi stand", 0, Main.Entrance.Taxi);
+        Add(Course, "Taxi stand", 1, Main.Entrance.Spawn);
+        Add(Course, "Entrance queue", 0, Main.Entrance.QueueFront);
+        Add(Course, "Entrance desk zone", 0, Main.Entrance.Zone);
+        Add(Course, "Luggage queue", 0, Main.Luggage.QueueFront);
+        Add(Course, "Luggage desk zone", 0, Main.Luggage.Zone);
+        Add(Course, "Snack pick-up", 0, Main.Snacks.PickupZone);
+        Add(Course, "Exit point", 0, Main.Exit);
+        Add(Course, "Locker spot", 0, Main.Luggage.LockerSpot);
+        Add(Course, "Platform pile P1", 0, Main.Piles.Platform);
+        Add(Platform2, "Pay zone", 0, Main.Platform2.Buy.Zone);
+        Add(Platform2, "Platform pile P2", 0, Main.Platform2.Pile);
+        Add(Repairs, "Mechanics' desk", 0, Main.Mechanics.Desk);
+        Add(Repairs, "Desk zone", 0, Main.Mechanics.Zone);
+        Add(Repairs, "Mechanics' queue", 0, Main.Mechanics.QueueFront);
+        Add(Repairs, "Repair pad", 0, RepairPlace.ZonePosition);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MainPlaces))]
+    public void The_main_station_page_shows_each_place_where_the_layout_builds_it(string heading, string row, int nth, float x, float z)
+    {
+        var places = RepoDocs.Places(RepoDocs.Row(RepoDocs.Lines("station-layout.md"), heading, row));
+        Assert.True(places.Count > nth, $"'{row}' under '{heading}' writes {places.Count} places, not {nth + 1}");
+        AssertPlace(new Vector2(x, z), places[nth], $"place {nth} of '{row}' under '{heading}'");
+    }
+
+    public static TheoryData<string, float> Prices() => new()
+    {
+        { "First area (start money)", Main.BuyLuggageDesk.Price },
+        { "Seat group B", Main.Seating.BuyB.Price },
+        { "Seat group C", Main.Seating.BuyC.Price },
+        { "Extra carriages (sequence)", Main.CarriagePrice },
+        { "Mechanics' desk", Main.Mechanics.Buy.Price },
+        { "Waiter", Main.Snacks.BuyWaiter.Price },
+        { "Platform 2", Main.Platform2.Buy.Price },
+        { "Seating hall D", Main.Seating.BuyD.Price },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prices))]
+    public void The_main_station_page_prices_each_purchase_as_the_layout_does(string purchase, float price)
+    {
+        var cells = RepoDocs.Row(RepoDocs.Lines("station-layout.md"), Bought, purchase).Split('|');
+        Assert.Equal(price, RepoDocs.Number(Regex.Match(cells[3], @"\d+").Value));
+    }
+
+    [Fact]
+    public void The_main_station_page_counts_the_queues_and_puts_track_1_where_the_platform_builds_it()
+    {
+        var lines = RepoDocs.Lines("station-layout.md");
+        var entrance = RepoDocs.Row(lines, Course, "Entrance queue");
+        Assert.Equal($"{Main.Entrance.QueuePoints} points", Regex.Match(entrance, @"\d+ points").Value);
+        Assert.Equal(Main.Entrance.QueueSpacing, RepoDocs.Number(Regex.Match(entrance, @"([\d.]+) m apart").Groups[1].Value));
+        Assert.Equal($"{Main.Luggage.QueuePoints} points", Regex.Match(RepoDocs.Row(lines, Course, "Luggage queue"), @"\d+ points").Value);
+
+        var tracks = Regex.Matches(string.Join('\n', lines), @"track 1 (?:\(|at )Z \+?(\d+(?:\.\d+)?)");
+        Assert.NotEmpty(tracks);
+        Assert.All(tracks, track => Assert.Equal(PlatformArea.TrackZ, RepoDocs.Number(track.Groups[1].Value), Written));
+    }
+
+    [Fact]
+    public void The_main_station_page_gives_every_area_the_words_on_its_sign()
+    {
+        var lines = RepoDocs.Lines("station-layout.md");
+        foreach (var look in AreaColours.All)
+        {
+            Assert.Equal($"\"{look.Words}\"", RepoDocs.Row(lines, "Area colours", look.Area.ToString()).Split('|')[2].Trim());
+        }
+    }
+
+    /// <summary>A label on the tutorial page's plan, and where the tutorial's layout builds what it names.</summary>
+    public static TheoryData<string, float, float> TutorialPlaces()
+    {
+        var data = new TheoryData<string, float, float>();
+        void Add(string label, Vector3 at) => data.Add(label, at.X, at.Z);
+        Add("door zone", CarriageDoors.FirstZonePosition);
+        Add("platform pile", Tutorial.Piles.Platform);
+        Add("row at", Tutorial.Seats.SeatRow);
+        Add("snack counter", Tutorial.Seats.Counter);
+        Add("serving zone", Tutorial.Seats.ServingZone);
+        Add("counter zone", Tutorial.Seats.CounterZone);
+        Add("locker", Tutorial.Luggage.Locker);
+        Add("luggage zone", Tutorial.Luggage.Zone);
+        Add("entrance zone", Tutorial.Entrance.Zone);
+        Add("desk + clerk", Tutorial.Entrance.Desk);
+        Add("luggage desk", Tutorial.Luggage.Desk);
+        Add("$ luggage", Tutorial.Piles.Luggage);
+        Add("entrance pile", Tutorial.Piles.Entrance);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TutorialPlaces))]
+    public void The_tutorial_page_shows_each_place_where_its_layout_builds_it(string label, float x, float z)
+    {
+        var plan = string.Join('\n', RepoDocs.Lines("tutorial-station.md"));
+        var written = Regex.Match(plan, Regex.Escape(label) + @" \(?([+−-]?\d+(?:\.\d+)?), ([+−-]?\d+(?:\.\d+)?)");
+        Assert.True(written.Success, $"the tutorial's plan has no place for '{label}'");
+        AssertPlace(new Vector2(x, z), new Vector2(RepoDocs.Number(written.Groups[1].Value), RepoDocs.Number(written.Groups[2].Value)), label);
+    }
+
+    [Fact]
+    public void The_tutorial_page_counts_the_queues_as_its_layout_does()
+    {
+        var plan = string.Join('\n', RepoDocs.Lines("tutorial-station.md"));
+        Assert.Equal(Tutorial.Entrance.QueuePoints.ToString(), Regex.Match(plan, @"entrance queue ↓ \((\d+) places\)").Groups[1].Value);
+        Assert.Equal(Tutorial.Luggage.QueuePoints.ToString(), Regex.Match(plan, @"luggage queue ↓ \((\d+)\)").Groups[1].Value);
+    }
+
+    private static void AssertPlace(Vector2 built, Vector2 written, string what) =>
+        Assert.True(Vector2.Distance(built, written) <= Written, $"the page writes {what} at {written}, the layout builds it at {built}");
+}
