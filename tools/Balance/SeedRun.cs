@@ -32,7 +32,7 @@ internal static class SeedRun
             if (play is not null && host.Clock.Time >= nextSample)
             {
                 nextSample += options.SampleSeconds;
-                output.WriteLine(Line('s', host.Clock.Time, GameManager.Instance?.Resources.Money ?? 0f, play.Level, play.PurchasesMade, play.Departures));
+                output.WriteLine(Line('s', host.Clock.Time, GameManager.Of(host)?.Resources.Money ?? 0f, play.Level, play.PurchasesMade, play.Departures));
             }
         }
 

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Game.Frame;
 
-/// <summary>A makers' tool: the S key saves the screen as "ss/0.png", "ss/1.png", ... numbered across the whole run.</summary>
+/// <summary>A makers' tool: the S key saves the screen as "ss/0.png", "ss/1.png", ... numbered across the host's whole run.</summary>
 public sealed class ScreenShotter : Component
 {
     /// <summary>The folder the numbered captures go to, relative to the working folder.</summary>
@@ -13,8 +14,12 @@ public sealed class ScreenShotter : Component
     private const Key CaptureKey = Key.S;
     private const string PathFormat = "ss/{0}.png";
 
-    /// <summary>The next file's number, shared by every instance and kept across scenes for the run.</summary>
-    internal static int ssIndex;
+    /// <summary>The next file's number, shared by every instance of the running host and kept across its scenes.</summary>
+    internal static int ssIndex
+    {
+        get => CurrentHost.Global<Count>().Next;
+        set => CurrentHost.Global<Count>().Next = value;
+    }
 
     /// <summary>Moves the count past <paramref name="highestTaken"/>, so a capture never replaces a file saved before.</summary>
     public static void SkipPast(int highestTaken)
@@ -41,5 +46,11 @@ public sealed class ScreenShotter : Component
         }
 
         Host.Platform.CaptureScreenshot(TakeNextPath());
+    }
+
+    /// <summary>The host's capture count, kept on the host so it outlives the scene.</summary>
+    private sealed class Count
+    {
+        public int Next { get; set; }
     }
 }

@@ -12,7 +12,6 @@ public sealed class StartupToolsTests
     [Fact]
     public void Each_S_press_saves_one_numbered_screenshot()
     {
-        ScreenShotter.ssIndex = 0;
         using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
         var platform = (HeadlessPlatform)game.Host.Platform;
 
@@ -31,12 +30,12 @@ public sealed class StartupToolsTests
     [Fact]
     public void The_screenshot_count_goes_on_across_instances()
     {
-        ScreenShotter.ssIndex = 5;
         using var game = GameTestHost.WithScene(scene =>
         {
             scene.CreateObject("Tools").AddComponent<ScreenShotter>();
             scene.CreateObject("More tools").AddComponent<ScreenShotter>();
         });
+        ScreenShotter.ssIndex = 5;
 
         game.Input.Tap(Key.S);
         game.Frame();
@@ -51,8 +50,8 @@ public sealed class StartupToolsTests
     [InlineData(0, -1, "ss/0.png")]
     public void The_count_skips_past_captures_already_saved_but_never_goes_back(int count, int highestSaved, string expected)
     {
-        ScreenShotter.ssIndex = count;
         using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
+        ScreenShotter.ssIndex = count;
 
         ScreenShotter.SkipPast(highestSaved);
         game.Input.Tap(Key.S);
