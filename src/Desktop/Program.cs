@@ -75,9 +75,6 @@ internal static class Program
             Input = InputFor(options, input),
             AudioBackend = audio,
         });
-
-        // The program's one game: the window's own keys (the screenshot count) run outside its frames.
-        using var current = host.MakeCurrent();
         Settings.PreferencesApplier.ApplyToGame(preferences.Current, host);
         input?.Bindings = preferences.Current.Bindings;
         RegisterScenes(host, options);

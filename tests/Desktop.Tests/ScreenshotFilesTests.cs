@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Desktop.Window;
 
 namespace Whistlestop.Desktop.Tests;
@@ -37,8 +38,9 @@ public sealed class ScreenshotFilesTests : IDisposable
         File.WriteAllText(Path.Combine(ss, "0.png"), "");
         File.WriteAllText(Path.Combine(ss, "4.png"), "");
 
-        var first = ScreenshotFiles.Next(_folder);
-        var second = ScreenshotFiles.Next(_folder);
+        using var host = new GameHost();
+        var first = ScreenshotFiles.Next(host, _folder);
+        var second = ScreenshotFiles.Next(host, _folder);
 
         Assert.Equal("ss/5.png", first);
         Assert.Equal("ss/6.png", second);

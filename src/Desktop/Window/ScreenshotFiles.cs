@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Desktop.Window;
@@ -6,11 +7,11 @@ namespace Whistlestop.Desktop.Window;
 /// <summary>F12's files: numbered on from the highest "ss/N.png" already there, so no earlier capture is replaced.</summary>
 internal static class ScreenshotFiles
 {
-    /// <summary>The path of the next capture, relative to <paramref name="workingFolder"/>; counts it.</summary>
-    public static string Next(string workingFolder)
+    /// <summary>The path of <paramref name="host"/>'s next capture, relative to <paramref name="workingFolder"/>; counts it.</summary>
+    public static string Next(GameHost host, string workingFolder)
     {
-        ScreenShotter.SkipPast(HighestIn(Path.Combine(workingFolder, ScreenShotter.Folder)));
-        return ScreenShotter.TakeNextPath();
+        ScreenShotter.SkipPast(host, HighestIn(Path.Combine(workingFolder, ScreenShotter.Folder)));
+        return ScreenShotter.TakeNextPath(host);
     }
 
     /// <summary>The highest N of the files "N.png" in <paramref name="folder"/>, or -1 when there are none.</summary>

@@ -106,7 +106,7 @@ internal sealed class WindowedLoop
         // The game's own capture key is S, which is also "walk down"; players get F12 (or their own key) instead.
         if (!binding && keys.KeyPressedThisFrame(bound[BoundAction.Screenshot]))
         {
-            _platform.CaptureScreenshot(ScreenshotFiles.Next(Environment.CurrentDirectory));
+            _platform.CaptureScreenshot(ScreenshotFiles.Next(_host, Environment.CurrentDirectory));
         }
 
         if (!binding && keys.KeyPressedThisFrame(Key.F3))

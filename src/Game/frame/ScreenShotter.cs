@@ -21,20 +21,24 @@ public sealed class ScreenShotter : Component
         set => CurrentHost.Global<Count>().Next = value;
     }
 
-    /// <summary>Moves the count past <paramref name="highestTaken"/>, so a capture never replaces a file saved before.</summary>
-    public static void SkipPast(int highestTaken)
+    /// <summary>Moves <paramref name="host"/>'s count past <paramref name="highestTaken"/>, so a capture never replaces a file saved before.</summary>
+    public static void SkipPast(GameHost host, int highestTaken)
     {
-        if (highestTaken >= ssIndex)
+        ArgumentNullException.ThrowIfNull(host);
+        var count = host.Globals.Get<Count>();
+        if (highestTaken >= count.Next)
         {
-            ssIndex = highestTaken == int.MaxValue ? int.MaxValue : highestTaken + 1;
+            count.Next = highestTaken == int.MaxValue ? int.MaxValue : highestTaken + 1;
         }
     }
 
-    /// <summary>The path of the next capture; counts it. The desktop's own capture key shares the count.</summary>
-    public static string TakeNextPath()
+    /// <summary>The path of <paramref name="host"/>'s next capture; counts it. The desktop's own capture key shares the count.</summary>
+    public static string TakeNextPath(GameHost host)
     {
-        var path = string.Format(CultureInfo.InvariantCulture, PathFormat, ssIndex);
-        ssIndex++;
+        ArgumentNullException.ThrowIfNull(host);
+        var count = host.Globals.Get<Count>();
+        var path = string.Format(CultureInfo.InvariantCulture, PathFormat, count.Next);
+        count.Next++;
         return path;
     }
 
@@ -45,7 +49,7 @@ public sealed class ScreenShotter : Component
             return;
         }
 
-        Host.Platform.CaptureScreenshot(TakeNextPath());
+        Host.Platform.CaptureScreenshot(TakeNextPath(Host));
     }
 
     /// <summary>The host's capture count, kept on the host so it outlives the scene.</summary>

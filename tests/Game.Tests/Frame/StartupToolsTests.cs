@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class StartupToolsTests
 {
     [Fact]
@@ -53,7 +52,7 @@ public sealed class StartupToolsTests
         using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
         ScreenShotter.ssIndex = count;
 
-        ScreenShotter.SkipPast(highestSaved);
+        ScreenShotter.SkipPast(game.Host, highestSaved);
         game.Input.Tap(Key.S);
         game.Frame();
 

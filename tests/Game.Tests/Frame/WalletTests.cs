@@ -7,7 +7,6 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class WalletTests
 {
     private const int StartMoney = 100;
