@@ -45,10 +45,11 @@ public static class CurrentHost
 
         public void Dispose()
         {
-            // A scope left out of order (a test's host disposed before a later one) leaves the later one current.
+            // A scope left out of order (a test's host disposed before a later one) leaves the later one
+            // current, and never hands the thread back to another host that is gone.
             if (_host is not null && ReferenceEquals(t_host, _host))
             {
-                t_host = _previous is { IsDisposed: false } ? _previous : null;
+                t_host = _previous is { IsDisposed: true } && !ReferenceEquals(_previous, _host) ? null : _previous;
             }
         }
     }

@@ -93,6 +93,20 @@ public sealed class CurrentHostTests
     }
 
     [Fact]
+    public void A_host_disposed_inside_its_own_scope_gives_the_thread_back_to_the_host_before()
+    {
+        using var outer = NewHost();
+        using var outerScope = outer.MakeCurrent();
+        var inner = NewHost();
+        var innerScope = inner.MakeCurrent();
+
+        inner.Dispose();
+        innerScope.Dispose();
+
+        Assert.Same(outer, CurrentHost.Value);
+    }
+
+    [Fact]
     public void A_scope_left_out_of_order_leaves_the_later_host_current_and_never_a_disposed_one()
     {
         var first = NewHost();
