@@ -6,7 +6,6 @@ using Whistlestop.Game.Scenes;
 
 namespace Whistlestop.Desktop.Tests;
 
-[Collection(GameSceneCollection.Name)]
 public class HeadlessLoopTests
 {
     [Theory]

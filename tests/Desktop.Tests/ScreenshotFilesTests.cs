@@ -1,14 +1,11 @@
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Desktop.Window;
-using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Desktop.Tests;
 
 public sealed class ScreenshotFilesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("whistlestop-ss-").FullName;
-
-    // The count is the run's, shared with the game's own capture key; each test starts a run afresh.
-    public ScreenshotFilesTests() => ScreenShotter.ssIndex = 0;
 
     private static byte[] Png => [0x89, (byte)'P', (byte)'N', (byte)'G'];
 
@@ -42,8 +39,9 @@ public sealed class ScreenshotFilesTests : IDisposable
         var ss = Directory.CreateDirectory(Path.Combine(_folder, "ss")).FullName;
         File.WriteAllText(Path.Combine(ss, "2147483647.png"), "");
 
-        Assert.Null(ScreenshotFiles.Next(_folder));
-        Assert.Null(ScreenshotFiles.Next(_folder));
+        using var host = new GameHost();
+        Assert.Null(ScreenshotFiles.Next(host, _folder));
+        Assert.Null(ScreenshotFiles.Next(host, _folder));
     }
 
     [Fact]
@@ -115,8 +113,9 @@ public sealed class ScreenshotFilesTests : IDisposable
         File.WriteAllText(Path.Combine(ss, "0.png"), "");
         File.WriteAllText(Path.Combine(ss, "4.png"), "");
 
-        var first = ScreenshotFiles.Next(_folder);
-        var second = ScreenshotFiles.Next(_folder);
+        using var host = new GameHost();
+        var first = ScreenshotFiles.Next(host, _folder);
+        var second = ScreenshotFiles.Next(host, _folder);
 
         Assert.Equal("ss/5.png", first);
         Assert.Equal("ss/6.png", second);

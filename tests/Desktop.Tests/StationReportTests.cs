@@ -7,7 +7,6 @@ using Whistlestop.Game.Scenes;
 
 namespace Whistlestop.Desktop.Tests;
 
-[Collection(GameSceneCollection.Name)]
 public class StationReportTests
 {
     [Fact]

@@ -10,11 +10,14 @@ namespace Whistlestop.Testing;
 
 /// <summary>
 /// A headless host for one test: scripted input, stored settings in memory unless given, a log kept in
-/// memory, frames of 1/60 s. Disposing unloads the scene, so static event subscriptions made on enable
-/// are removed again, and fails the test if anything was logged at error level unless it expected errors.
+/// memory, frames of 1/60 s. From its creation to its disposal it is the current host of the test's
+/// thread, so the test reads the game's global names (the services, the static counters) of this host.
+/// Disposing unloads the scene and fails the test if anything was logged at error level unless it
+/// expected errors.
 /// </summary>
 public class HeadlessTestHost : IDisposable
 {
+    private readonly CurrentHost.Scope _current;
     private bool _errorsExpected;
     private bool _disposed;
 
@@ -31,6 +34,7 @@ public class HeadlessTestHost : IDisposable
             Input = inputOver?.Invoke(Input) ?? Input,
             Platform = platform,
         });
+        _current = Host.MakeCurrent();
     }
 
     public GameHost Host { get; }
@@ -80,6 +84,7 @@ public class HeadlessTestHost : IDisposable
         _disposed = true;
         GC.SuppressFinalize(this);
         Host.Dispose();
+        _current.Dispose();
         if (!_errorsExpected)
         {
             Assert.True(Host.Log.ErrorCount == 0, "Errors were logged: " + string.Join(Environment.NewLine, Errors));

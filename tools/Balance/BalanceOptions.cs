@@ -9,7 +9,7 @@ internal sealed record BalanceOptions
         Usage: balance [options]
 
           --minutes M     game time each seed plays, from a new game; default 60
-          --seeds N       how many seeds, run side by side; default 4
+          --seeds N       how many seeds, run side by side on threads; default 4
           --first-seed S  the first seed (then S+1, S+2, ...); default 1
           --every S       seconds of game time between two samples; default 10
           --chart FILE    where the PNG chart goes; default balance.png
@@ -25,9 +25,6 @@ internal sealed record BalanceOptions
     public float SampleSeconds { get; init; } = 10f;
 
     public string Chart { get; init; } = "balance.png";
-
-    /// <summary>Set in a child process: play this one seed and write its samples to standard output.</summary>
-    public int? RunSeed { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -47,7 +44,6 @@ internal sealed record BalanceOptions
                     "--first-seed" => options with { FirstSeed = int.Parse(Value(), CultureInfo.InvariantCulture) },
                     "--every" => options with { SampleSeconds = Positive(word, Value()) },
                     "--chart" => options with { Chart = Value() },
-                    "--run-seed" => options with { RunSeed = int.Parse(Value(), CultureInfo.InvariantCulture) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };

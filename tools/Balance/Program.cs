@@ -16,11 +16,6 @@ if (options.ShowHelp)
     return 0;
 }
 
-if (options.RunSeed is { } seed)
-{
-    return SeedRun.Run(seed, options);
-}
-
 var seconds = options.Minutes * 60f;
 var results = new SeedResult[options.Seeds];
 await AnsiConsole.Progress()
@@ -34,7 +29,7 @@ await AnsiConsole.Progress()
             var task = progress.AddTask($"seed {options.FirstSeed + i}", maxValue: seconds);
             runs[i] = Task.Run(async () =>
             {
-                results[index] = await SeedProcess.RunAsync(options.FirstSeed + index, options, played => task.Value = played).ConfigureAwait(false);
+                results[index] = await SeedRun.Start(options.FirstSeed + index, options, played => task.Value = played).ConfigureAwait(false);
                 task.Value = seconds;
             });
         }

@@ -9,21 +9,39 @@ using Whistlestop.Game.Scenes;
 namespace Whistlestop.Balance;
 
 /// <summary>
-/// One seed in its own process (the game keeps class-wide state, so two stations cannot share one): the
-/// main station from a new game, the autopilot at the joystick, frames of 1/60 s, a sample line every
-/// few seconds of game time and the purchases at the end, on standard output.
+/// One seed on a thread of its own, beside the others in this process (each station is its own host, and
+/// hosts share nothing): the main station from a new game, the autopilot at the joystick, frames of
+/// 1/60 s, a sample every few seconds of game time and the purchases at the end.
 /// </summary>
 internal static class SeedRun
 {
-    public static int Run(int seed, BalanceOptions options)
+    /// <summary>Plays <paramref name="seed"/> on a new thread; <paramref name="played"/> hears the game seconds played after each sample.</summary>
+    public static Task<SeedResult> Start(int seed, BalanceOptions options, Action<float> played) =>
+        Task.Factory.StartNew(() => Play(seed, options, played), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private static SeedResult Play(int seed, BalanceOptions options, Action<float> played)
+    {
+        var result = new SeedResult(seed);
+        try
+        {
+            Play(result, options, played);
+        }
+        catch (Exception e)
+        {
+            result.Failure = $"{e.GetType().Name}: {e.Message}";
+        }
+
+        return result;
+    }
+
+    private static void Play(SeedResult result, BalanceOptions options, Action<float> played)
     {
         var log = new Log(new MemoryLogSink());
-        using var host = new GameHost(new GameHostOptions { Seed = seed, Log = log, Input = new AutopilotInput(new ScriptedInput()) });
+        using var host = new GameHost(new GameHostOptions { Seed = result.Seed, Log = log, Input = new AutopilotInput(new ScriptedInput()) });
         GameScenes.Register(host.Scenes);
         host.Start(GameScenes.Main);
         var end = options.Minutes * 60f;
         var nextSample = 0f;
-        var output = Console.Out;
         PlayRecorder? play = null;
         while (host.Clock.Time < end)
         {
@@ -32,7 +50,9 @@ internal static class SeedRun
             if (play is not null && host.Clock.Time >= nextSample)
             {
                 nextSample += options.SampleSeconds;
-                output.WriteLine(Line('s', host.Clock.Time, GameManager.Instance?.Resources.Money ?? 0f, play.Level, play.PurchasesMade, play.Departures));
+                var money = GameManager.Of(host)?.Resources.Money ?? 0f;
+                result.Samples.Add(new SeedResult.Sample(Kept(host.Clock.Time, "0.###"), Kept(money, "0.##"), play.Level, play.PurchasesMade, play.Departures));
+                played(result.PlayedSeconds);
             }
         }
 
@@ -40,48 +60,20 @@ internal static class SeedRun
         {
             foreach (var purchase in play.Purchases)
             {
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p\t{purchase.Name}\t{purchase.Stage}\t{purchase.Price}\t{purchase.FirstAffordedAt}\t{purchase.MadeAt}"));
+                result.Purchases.Add(new SeedResult.Purchase(purchase.Name, purchase.Stage, purchase.Price, purchase.FirstAffordedAt, purchase.MadeAt));
             }
 
-            foreach (var at in play.LevelUps)
-            {
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"l\t{at}"));
-            }
+            result.LevelUps.AddRange(play.LevelUps);
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"e\t{log.ErrorCount}\t{log.FirstError?.ReplaceLineEndings(" ").Replace('\t', ' ')}"));
-        return 0;
-    }
-
-    private static string Line(char kind, float seconds, float money, int level, int purchases, int departures) =>
-        string.Create(CultureInfo.InvariantCulture, $"{kind}\t{seconds:0.###}\t{money:0.##}\t{level}\t{purchases}\t{departures}");
-
-    /// <summary>Reads one line of a seed's output into <paramref name="result"/>; false for a line it does not know.</summary>
-    public static bool Read(string line, SeedResult result)
-    {
-        var parts = line.Split('\t');
-        var c = CultureInfo.InvariantCulture;
-        switch (parts[0])
+        result.Errors = log.ErrorCount;
+        if (log.ErrorCount > 0)
         {
-            case "s" when parts.Length == 6:
-                result.Samples.Add(new SeedResult.Sample(float.Parse(parts[1], c), float.Parse(parts[2], c), int.Parse(parts[3], c), int.Parse(parts[4], c), int.Parse(parts[5], c)));
-                return true;
-            case "p" when parts.Length == 6:
-                result.Purchases.Add(new SeedResult.Purchase(parts[1], int.Parse(parts[2], c), float.Parse(parts[3], c), float.Parse(parts[4], c), float.Parse(parts[5], c)));
-                return true;
-            case "l" when parts.Length == 2:
-                result.LevelUps.Add(float.Parse(parts[1], c));
-                return true;
-            case "e" when parts.Length >= 2:
-                result.Errors = int.Parse(parts[1], c);
-                if (result.Errors > 0 && parts.Length > 2)
-                {
-                    result.Failure = parts[2];
-                }
-
-                return true;
-            default:
-                return false;
+            result.Failure = log.FirstError?.ReplaceLineEndings(" ");
         }
     }
+
+    // Samples keep the precision the tool has always charted: a thousandth of a second, a hundredth of money.
+    private static float Kept(float value, string format) =>
+        float.Parse(value.ToString(format, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Whistlestop.Desktop.Files;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Desktop.Window;
@@ -14,11 +15,11 @@ internal static class ScreenshotFiles
     /// <summary>The file <c>--screenshot</c> names.</summary>
     public static OutputFile LastFrame(string path, string? dataFolder) => new("--screenshot", "screenshot", path, dataFolder);
 
-    /// <summary>The path of the next capture, relative to <paramref name="workingFolder"/>, or null once every number is taken; counts it.</summary>
-    public static string? Next(string workingFolder)
+    /// <summary>The path of <paramref name="host"/>'s next capture, relative to <paramref name="workingFolder"/>, or null once every number is taken; counts it.</summary>
+    public static string? Next(GameHost host, string workingFolder)
     {
-        ScreenShotter.SkipPast(HighestIn(Path.Combine(workingFolder, ScreenShotter.Folder)));
-        return ScreenShotter.TakeNextPath();
+        ScreenShotter.SkipPast(host, HighestIn(Path.Combine(workingFolder, ScreenShotter.Folder)));
+        return ScreenShotter.TakeNextPath(host);
     }
 
     /// <summary>The highest N of the files "N.png" in <paramref name="folder"/>, or -1 when there are none.</summary>

@@ -106,7 +106,7 @@ internal sealed class WindowedLoop
         // The game's own capture key is S, which is also "walk down"; players get F12 (or their own key) instead.
         if (!binding && keys.KeyPressedThisFrame(bound[BoundAction.Screenshot]))
         {
-            if (ScreenshotFiles.Next(Environment.CurrentDirectory) is { } capture)
+            if (ScreenshotFiles.Next(_host, Environment.CurrentDirectory) is { } capture)
             {
                 _platform.CaptureScreenshot(capture);
             }

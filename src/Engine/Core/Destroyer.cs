@@ -144,6 +144,7 @@ internal sealed class Destroyer
 
     public void DestroyNow(SceneObject target)
     {
+        using var current = _host.MakeCurrent();
         var roots = _lifecycle.RentList();
         roots.Add(target);
         DestroyTrees(roots);

@@ -44,6 +44,7 @@ public sealed class Lifecycle
     /// <summary>Runs <paramref name="build"/> with its new objects held back, then creates and enables them in order.</summary>
     internal SceneObject BuildTree(Func<SceneObject> build)
     {
+        using var current = _host.MakeCurrent();
         _buildStack.Push(RentList());
         SceneObject root;
         List<SceneObject> built;
@@ -111,6 +112,7 @@ public sealed class Lifecycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="changed"/> and runs the hooks that the change calls for.</summary>
     internal void RefreshHierarchy(SceneObject changed)
     {
+        using var current = _host.MakeCurrent();
         var flipped = RentList();
         var parent = changed.Transform.Parent;
         SetHierarchyFlags(changed, parent is null || parent.SceneObject.ActiveInHierarchy, flipped);
@@ -142,6 +144,8 @@ public sealed class Lifecycle
             return;
         }
 
+        // Changes made from outside a frame (a scene builder, a test) call hooks too.
+        using var current = _host.MakeCurrent();
         if (obj.ActiveInHierarchy && !component.IsAwake)
         {
             component.IsAwake = true;

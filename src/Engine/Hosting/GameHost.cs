@@ -17,7 +17,8 @@ namespace Whistlestop.Engine.Hosting;
 
 /// <summary>
 /// One running game: the clock, the scenes, the lifecycle, routines, stored settings, random numbers,
-/// the log and the frame services. Nothing here is static, so hosts run side by side in tests.
+/// the log and the frame services. Nothing here is static, so hosts run side by side in tests and on
+/// threads; what a game keeps as global lives in <see cref="Globals"/>, reached through <see cref="CurrentHost"/>.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -109,10 +110,18 @@ public sealed class GameHost : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    public bool IsDisposed => _disposed;
+
+    /// <summary>The game's own global values for this host; they outlive scene changes.</summary>
+    public HostGlobals Globals { get; } = new();
+
     /// <summary>The player's preferences the game honours (reduced motion), and the request for the settings screen.</summary>
     public HostPreferences Preferences { get; } = new();
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Makes this host the one the game's global names resolve to on this thread, until disposed.</summary>
+    public CurrentHost.Scope MakeCurrent() => CurrentHost.Enter(this);
 
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
 
@@ -121,6 +130,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads the first scene at once, before the first frame.</summary>
     public void Start(int sceneBuildIndex)
     {
+        using var current = MakeCurrent();
         Scenes.LoadNow(sceneBuildIndex);
         Settings.Commit();
     }
@@ -129,6 +139,7 @@ public sealed class GameHost : IDisposable
     public void RunFrame(float unscaledDeltaTime)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        using var current = MakeCurrent();
         Clock.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame(Clock.FrameCount);
 
@@ -180,6 +191,7 @@ public sealed class GameHost : IDisposable
             return;
         }
 
+        using var current = MakeCurrent();
         Scenes.UnloadActive();
         CloseSettings();
         Settings.Dispose();

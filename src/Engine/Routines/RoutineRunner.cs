@@ -61,6 +61,9 @@ public sealed class RoutineRunner
         }
 
         _slots[_count] = new Slot { Handle = handle, Kind = RoutineWaitKind.NextFrame };
+
+        // The first step runs at once, maybe from outside a frame.
+        using var current = _host.MakeCurrent();
         Step(_count++);
         return handle;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Tweens;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
@@ -45,8 +46,12 @@ public sealed class MoneyStacker : Component
     private int _currentColumn;
     private int _currentAisle;
 
-    /// <summary>Raised once per collected bill with the money it is worth; shared by all piles.</summary>
-    public static event Action<float>? MoneyPickupHandler;
+    /// <summary>Raised once per collected bill with the money it is worth; shared by all piles of the running host.</summary>
+    public static event Action<float>? MoneyPickupHandler
+    {
+        add => CurrentHost.Global<PickupListeners>().Handler += value;
+        remove => CurrentHost.Global<PickupListeners>().Handler -= value;
+    }
 
     /// <summary>Raised on this pile for every bill it credits to the player, with that bill, right after the credit.</summary>
     internal event Action<Transform>? BillCollected;
@@ -61,7 +66,7 @@ public sealed class MoneyStacker : Component
     internal int CollectedCount { get; private set; }
 
     /// <summary>Tells every listener that a bill worth <paramref name="amount"/> was collected.</summary>
-    internal static void RaiseMoneyPickup(float amount) => MoneyPickupHandler?.Invoke(amount);
+    internal static void RaiseMoneyPickup(float amount) => CurrentHost.Global<PickupListeners>().Handler?.Invoke(amount);
 
     /// <summary>Flies <paramref name="count"/> bills onto the pile from the spawn point, one every 0.05 s.</summary>
     public void StackMoney(int count)
@@ -235,5 +240,11 @@ public sealed class MoneyStacker : Component
         _currentRow = 0;
         _currentColumn = 0;
         _currentAisle = 0;
+    }
+
+    /// <summary>The listeners of <see cref="MoneyPickupHandler"/>, one set per host.</summary>
+    private sealed class PickupListeners
+    {
+        public Action<float>? Handler { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Game.Frame;
 
@@ -11,11 +12,13 @@ namespace Whistlestop.Game.Frame;
 /// creates objects in creation order, so a scene builder makes the services object first, with
 /// <see cref="GameManager"/> as its first component.
 /// </para>
+/// <para>
+/// The access point is kept per host: <see cref="Instance"/> is the services of the host running the
+/// calling code, so two stations in one process never reach each other's.
+/// </para>
 /// </summary>
 public sealed class GameManager : Component
 {
-    private static GameManager? _instance;
-
     private SceneLoader? _sceneLoader;
     private GameStart? _gameStart;
     private CameraController? _cameraController;
@@ -24,13 +27,23 @@ public sealed class GameManager : Component
     private References? _references;
     private Resource? _resources;
 
-    /// <summary>The live services of the current scene, or null; one left behind by an unloaded scene counts as absent.</summary>
-    public static GameManager? Instance =>
-        _instance.IsAlive() ? _instance : null;
+    /// <summary>
+    /// The live services of the current scene of the host running this code, or null (also outside every
+    /// host); one left behind by an unloaded scene counts as absent.
+    /// </summary>
+    public static GameManager? Instance => CurrentHost.Value is { } host ? Of(host) : null;
 
     /// <summary>The live services; a component that needs them with none in the scene is a fault of the scene's set-up.</summary>
     internal static GameManager RequireInstance() =>
         Instance ?? throw new InvalidOperationException("No live GameManager: the scene builder creates the services object first.");
+
+    /// <summary>The live services of <paramref name="host"/>'s current scene, or null: for code that holds a host but runs outside it.</summary>
+    public static GameManager? Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var instance = host.Globals.Get<AccessPoint>().Instance;
+        return instance.IsAlive() ? instance : null;
+    }
 
     public SceneLoader SceneLoader => _sceneLoader ?? throw Missing(nameof(SceneLoader));
 
@@ -48,9 +61,10 @@ public sealed class GameManager : Component
     {
         base.Awake();
         Transform.SetParent(null);
-        if (Instance is null)
+        var accessPoint = Host.Globals.Get<AccessPoint>();
+        if (!accessPoint.Instance.IsAlive())
         {
-            _instance = this;
+            accessPoint.Instance = this;
         }
         else
         {
@@ -83,9 +97,10 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        var accessPoint = Host.Globals.Get<AccessPoint>();
+        if (ReferenceEquals(accessPoint.Instance, this))
         {
-            _instance = null;
+            accessPoint.Instance = null;
         }
 
         base.OnDestroy();
@@ -101,4 +116,10 @@ public sealed class GameManager : Component
 
     private InvalidOperationException Missing(string service) =>
         new($"The services object '{SceneObject.Path}' has no {service}; the scene builder must add it.");
+
+    /// <summary>The host's one services object, kept on the host so it outlives the scene that made it.</summary>
+    private sealed class AccessPoint
+    {
+        public GameManager? Instance { get; set; }
+    }
 }

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 
 namespace Whistlestop.Game.Frame;
 
@@ -8,8 +9,12 @@ namespace Whistlestop.Game.Frame;
 /// </summary>
 public sealed class GameStart : Component
 {
-    /// <summary>Raised at most once per scene activation, on the first press after it.</summary>
-    public static event Action? OnGameStart;
+    /// <summary>Raised at most once per scene activation, on the first press after it; listeners are kept per host.</summary>
+    public static event Action? OnGameStart
+    {
+        add => CurrentHost.Global<StartListeners>().Handler += value;
+        remove => CurrentHost.Global<StartListeners>().Handler -= value;
+    }
 
     protected override void Update()
     {
@@ -21,7 +26,13 @@ public sealed class GameStart : Component
 
     private void StartGame()
     {
-        OnGameStart?.Invoke();
+        Host.Globals.Get<StartListeners>().Handler?.Invoke();
         Enabled = false;
+    }
+
+    /// <summary>The listeners of <see cref="OnGameStart"/>, one set per host.</summary>
+    private sealed class StartListeners
+    {
+        public Action? Handler { get; set; }
     }
 }

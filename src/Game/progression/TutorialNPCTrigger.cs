@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Common;
 
@@ -24,10 +25,14 @@ public sealed class TutorialNPCTrigger : Component
 
     private Collider? _collider;
 
-    /// <summary>Visits of every trigger of the group so far in this load of the tutorial.</summary>
-#pragma warning disable CA1707, CA2211 // The group's shared count keeps the name the tutorial's scenes know it by.
-    public static int ACTIVATED_COUNT;
-#pragma warning restore CA1707, CA2211
+    /// <summary>Visits of every trigger of the group so far in this load of the tutorial, counted per host.</summary>
+#pragma warning disable CA1707 // The group's shared count keeps the name the tutorial's scenes know it by.
+    public static int ACTIVATED_COUNT
+#pragma warning restore CA1707
+    {
+        get => CurrentHost.Global<Visits>().Count;
+        set => CurrentHost.Global<Visits>().Count = value;
+    }
 
     /// <summary>True once the player has visited this trigger.</summary>
     public bool Visited { get; private set; }
@@ -38,7 +43,7 @@ public sealed class TutorialNPCTrigger : Component
         _collider = GetComponent<Collider>();
 
         // Every instance resets it, so each load of the tutorial counts from nothing.
-        ACTIVATED_COUNT = 0;
+        Host.Globals.Get<Visits>().Count = 0;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -55,11 +60,18 @@ public sealed class TutorialNPCTrigger : Component
         }
 
         _objectToDisable?.SetActive(false);
-        ACTIVATED_COUNT++;
-        if (ACTIVATED_COUNT == VisitsToOpen)
+        var visits = Host.Globals.Get<Visits>();
+        visits.Count++;
+        if (visits.Count == VisitsToOpen)
         {
             _objectToEnable?.SetActive(true);
             _trigger?.SetActive(true);
         }
+    }
+
+    /// <summary>The group's count, kept on the host so every trigger of its tutorial shares it.</summary>
+    private sealed class Visits
+    {
+        public int Count { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Tweens;
 using Whistlestop.Engine.Ui;
@@ -39,8 +40,12 @@ public class PayLoop : WaitingLoop
     private string? _paidKey;
     private string? _caption;
 
-    /// <summary>Raised with the signed change of one payment (0 or less); shared by all pay loops, applied by the wallet.</summary>
-    public static event Action<float>? MoneyPayHandler;
+    /// <summary>Raised with the signed change of one payment (0 or less); shared by all pay loops of the running host, applied by its wallet.</summary>
+    public static event Action<float>? MoneyPayHandler
+    {
+        add => CurrentHost.Global<PayListeners>().Handler += value;
+        remove => CurrentHost.Global<PayListeners>().Handler -= value;
+    }
 
     /// <summary>Price still to pay.</summary>
     internal float CurrentMoney => _currentMoney;
@@ -54,7 +59,7 @@ public class PayLoop : WaitingLoop
     public bool IsTakingMoney => !IsDestroyed && SceneObject.ActiveInHierarchy && GetComponent<Engine.Physics.Collider>() is { Enabled: true };
 
     /// <summary>Tells every listener of one payment's signed change.</summary>
-    internal static void RaiseMoneyPay(float change) => MoneyPayHandler?.Invoke(change);
+    internal static void RaiseMoneyPay(float change) => CurrentHost.Global<PayListeners>().Handler?.Invoke(change);
 
     /// <summary>Fills the timer, puts the full price up again and empties the display.</summary>
     public override void ResetLoop()
@@ -242,4 +247,10 @@ public class PayLoop : WaitingLoop
     }
 
     private void TweenTextColour(Color colour) => _text?.TweenColor(colour, ColourSeconds);
+
+    /// <summary>The listeners of <see cref="MoneyPayHandler"/>, one set per host.</summary>
+    private sealed class PayListeners
+    {
+        public Action<float>? Handler { get; set; }
+    }
 }

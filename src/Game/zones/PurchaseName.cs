@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Progression;
 
@@ -13,16 +14,14 @@ namespace Whistlestop.Game.Zones;
 /// </summary>
 public sealed class PurchaseName : Component
 {
-    private static readonly List<PurchaseName> KnownZones = new();
-
     /// <summary>The purchase as the player reads it.</summary>
     internal string _name = string.Empty;
 
     private PayLoop? _loop;
     private SequentialUnlock? _stages;
 
-    /// <summary>Every created pay zone of the loaded scenes, in the order they were created.</summary>
-    internal static IReadOnlyList<PurchaseName> Known => KnownZones;
+    /// <summary>Every created pay zone of the running host's loaded scenes, in the order they were created.</summary>
+    internal static IReadOnlyList<PurchaseName> Known => CurrentHost.Global<KnownZones>().Zones;
 
     internal string DisplayName => _name;
 
@@ -75,12 +74,12 @@ public sealed class PurchaseName : Component
         base.Awake();
         _loop = GetComponent<PayLoop>();
         _stages = GetComponent<SequentialUnlock>();
-        KnownZones.Add(this);
+        Host.Globals.Get<KnownZones>().Zones.Add(this);
     }
 
     protected override void OnDestroy()
     {
-        KnownZones.Remove(this);
+        Host.Globals.Get<KnownZones>().Zones.Remove(this);
         base.OnDestroy();
     }
 
@@ -95,5 +94,11 @@ public sealed class PurchaseName : Component
         }
 
         return true;
+    }
+
+    /// <summary>The host's pay zones, each from its creation to its destruction.</summary>
+    private sealed class KnownZones
+    {
+        public List<PurchaseName> Zones { get; } = new();
     }
 }

@@ -10,7 +10,6 @@ using Whistlestop.Game.Scenes;
 namespace Whistlestop.Desktop.Tests.Preferences;
 
 /// <summary>The progress lives in the stored settings, the preferences in their own file: wiping one leaves the other.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class PreferencesAndProgressTests : IDisposable
 {
     private static readonly PlayerPreferences Chosen = PlayerPreferences.Default with

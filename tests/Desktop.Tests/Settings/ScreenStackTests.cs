@@ -13,7 +13,6 @@ using Whistlestop.Game.Scenes;
 namespace Whistlestop.Desktop.Tests.Settings;
 
 /// <summary>The program's pause and settings screens stacked over the game, each frame stepped as the window's loop steps it.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ScreenStackTests
 {
     [Theory]

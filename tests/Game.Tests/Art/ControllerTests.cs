@@ -4,7 +4,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Art;
 
-[Collection(GameCollection.Name)]
 public sealed class ControllerTests
 {
     private static readonly ArtKit Kit = new();

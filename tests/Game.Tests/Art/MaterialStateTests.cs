@@ -11,7 +11,6 @@ namespace Whistlestop.Game.Tests.Art;
 /// Materials are mutable (fills, fades, blinks), so each game keeps its own: none sits in a static field,
 /// and two games in one process never draw with the same material object.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class MaterialStateTests
 {
     private static readonly Type[] Holders = [typeof(Material), typeof(ArtMaterials), typeof(ArtKit)];

@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Art;
 
-[Collection(GameCollection.Name)]
 public sealed class PropTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Art;
 
-[Collection(GameCollection.Name)]
 public sealed class RigTests
 {
     public static TheoryData<string> Rigs => new() { "worker", "passenger", "mechanic", "clerk", "waiter" };

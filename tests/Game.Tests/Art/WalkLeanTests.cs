@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Art;
 
 /// <summary>People on the move lean into their step by a few degrees, never so far that they look as if they fall.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WalkLeanTests
 {
     /// <summary>A natural lean: forward, and no more than a few degrees.</summary>

@@ -6,7 +6,6 @@ using static Whistlestop.Game.Tests.Carrying.CarryFixture;
 
 namespace Whistlestop.Game.Tests.Carrying;
 
-[Collection(GameCollection.Name)]
 public sealed class InventoryTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using static Whistlestop.Game.Tests.Carrying.CarryFixture;
 
 namespace Whistlestop.Game.Tests.Carrying;
 
-[Collection(GameCollection.Name)]
 public sealed class ItemPileTests
 {
     private const float Rate = 0.5f;

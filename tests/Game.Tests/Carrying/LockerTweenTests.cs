@@ -10,7 +10,6 @@ using static Whistlestop.Game.Tests.Carrying.CarryFixture;
 
 namespace Whistlestop.Game.Tests.Carrying;
 
-[Collection(GameCollection.Name)]
 public sealed class LockerTweenTests
 {
     private static readonly Vector3 SpawnAt = new(0f, 1f, 6f);

@@ -4,7 +4,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Carrying;
 
-[Collection(GameCollection.Name)]
 public sealed class MoneyPickupTests
 {
     private const float Amount = MoneyPileScene.MoneyPerStack;

@@ -4,7 +4,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Carrying;
 
 /// <summary>The bills waiting on a pile when a new game opens: handed out once, and never lost to a restart before they are collected.</summary>
-[Collection(GameCollection.Name)]
 public sealed class OpeningBillsTests
 {
     private const int Opening = 8;

@@ -8,7 +8,7 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Carrying;
 
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class PayFlightTests
 {
     private static readonly Vector3 InventoryPosition = new(-2f, 1.2f, 1f);

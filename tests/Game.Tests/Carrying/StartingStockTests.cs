@@ -4,7 +4,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Carrying;
 
-[Collection(GameCollection.Name)]
 public sealed class StartingStockTests
 {
     private static Template Snack { get; } = new("Snack", obj => obj.AddComponent(new StackableItem { ItemHeight = 0.4f }));

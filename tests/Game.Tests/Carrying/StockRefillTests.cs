@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Carrying;
 
 /// <summary>A pile kept in stock: emptied, it fills again one item at a time, each made at the source and hopping over.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StockRefillTests
 {
     private static readonly Vector3 Source = new(3f, 1f, 0f);

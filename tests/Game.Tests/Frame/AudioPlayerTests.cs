@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class AudioPlayerTests
 {
     private static readonly AudioClip Long = new("hum", 10f);

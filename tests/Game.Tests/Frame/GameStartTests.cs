@@ -3,7 +3,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class GameStartTests
 {
     [Fact]

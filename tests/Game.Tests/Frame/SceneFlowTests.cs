@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class SceneFlowTests
 {
     private const int Absent = int.MinValue;

@@ -8,7 +8,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class StartupMenuTests
 {
     private const string Purchase = "LuggageDesk";

@@ -7,13 +7,11 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class StartupToolsTests
 {
     [Fact]
     public void Each_S_press_saves_one_numbered_screenshot()
     {
-        ScreenShotter.ssIndex = 0;
         using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
         var platform = (HeadlessPlatform)game.Host.Platform;
 
@@ -32,12 +30,12 @@ public sealed class StartupToolsTests
     [Fact]
     public void The_screenshot_count_goes_on_across_instances()
     {
-        ScreenShotter.ssIndex = 5;
         using var game = GameTestHost.WithScene(scene =>
         {
             scene.CreateObject("Tools").AddComponent<ScreenShotter>();
             scene.CreateObject("More tools").AddComponent<ScreenShotter>();
         });
+        ScreenShotter.ssIndex = 5;
 
         game.Input.Tap(Key.S);
         game.Frame();
@@ -52,10 +50,10 @@ public sealed class StartupToolsTests
     [InlineData(0, -1, "ss/0.png")]
     public void The_count_skips_past_captures_already_saved_but_never_goes_back(int count, int highestSaved, string expected)
     {
-        ScreenShotter.ssIndex = count;
         using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
+        ScreenShotter.ssIndex = count;
 
-        ScreenShotter.SkipPast(highestSaved);
+        ScreenShotter.SkipPast(game.Host, highestSaved);
         game.Input.Tap(Key.S);
         game.Frame();
 
@@ -65,8 +63,8 @@ public sealed class StartupToolsTests
     [Fact]
     public void Once_the_highest_number_is_taken_further_captures_are_refused_with_a_warning_each()
     {
-        ScreenShotter.ssIndex = int.MaxValue;
         using var game = GameTestHost.WithScene(scene => scene.CreateObject("Tools").AddComponent<ScreenShotter>());
+        ScreenShotter.ssIndex = int.MaxValue;
 
         for (var i = 0; i < 3; i++)
         {
@@ -78,7 +76,7 @@ public sealed class StartupToolsTests
 
         Assert.Equal(new[] { "ss/2147483647.png" }, ((HeadlessPlatform)game.Host.Platform).Captures);
         Assert.Equal(2, game.Sink.MessagesAt(LogLevel.Warning).Count(m => m.Contains("ss/2147483647.png", StringComparison.Ordinal)));
-        Assert.Null(ScreenShotter.TakeNextPath());
+        Assert.Null(ScreenShotter.TakeNextPath(game.Host));
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Frame;
 
-[Collection(GameCollection.Name)]
 public sealed class WalletTests
 {
     private const int StartMoney = 100;
@@ -111,7 +110,8 @@ public sealed class WalletTests
     public void Money_events_reach_the_wallet_while_it_is_enabled_and_never_after()
     {
         var seen = new List<float>();
-        using (var game = WalletScene(out _))
+        var game = WalletScene(out _);
+        using (game)
         {
             var wallet = ServicesFixture.Services.Resources;
             wallet.MoneyChangeHandler += seen.Add;
@@ -130,9 +130,13 @@ public sealed class WalletTests
             wallet.Enabled = true;
         }
 
-        // The unloaded scene's wallet is no longer subscribed.
-        MoneyStacker.RaiseMoneyPickup(20f);
-        PayLoop.RaiseMoneyPay(-5f);
+        // The unloaded scene's wallet is no longer subscribed to its host's events.
+        using (game.Host.MakeCurrent())
+        {
+            MoneyStacker.RaiseMoneyPickup(20f);
+            PayLoop.RaiseMoneyPay(-5f);
+        }
+
         Assert.Equal(new[] { 20f, 15f }, seen);
     }
 

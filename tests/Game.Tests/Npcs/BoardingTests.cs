@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Zones;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>A follower getting into a carriage: it walks to the door, opens it, and is gone.</summary>
-[Collection(GameCollection.Name)]
 public class BoardingTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Probe = Whistlestop.Game.Tests.Npcs.DeskScene.RoutineRunnerProbe;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>The entrance and luggage desks: when a cycle may start, and what letting in and taking luggage do.</summary>
-[Collection(GameCollection.Name)]
 public class DeskTests
 {
     private const float DeskSeconds = 0.5f;

@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Body, hat and luggage of new passengers: the odds and what goes with what.</summary>
-[Collection(GameCollection.Name)]
 public class LooksTests
 {
     [Fact]

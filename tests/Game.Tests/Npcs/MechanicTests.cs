@@ -10,7 +10,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Mechanics: waiting at the desk, fetching their toolboxes to follow, and the repair at the train.</summary>
-[Collection(GameCollection.Name)]
 public class MechanicTests
 {
     private static readonly Vector3 NearPad = MechanicScene.RepairPad + new Vector3(0f, 0f, -3f);

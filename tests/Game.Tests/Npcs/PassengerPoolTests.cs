@@ -11,7 +11,6 @@ using Whistlestop.Game.Tests.Zones;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Passengers who have boarded go back to the pool and come out again as new ones; nothing may hold one that goes back.</summary>
-[Collection(GameCollection.Name)]
 public class PassengerPoolTests
 {
     private static readonly Vector3 Stand = new(-6f, 0f, -6f);

@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Touching a seated passenger: when it gets up and follows, and when it stays put.</summary>
-[Collection(GameCollection.Name)]
 public class PickUpTests
 {
     private static readonly Vector3 SeatPoint = new(0f, 0f, 2f);

@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>The wait queue's line: who stands where after adding and taking off, and its limits.</summary>
-[Collection(GameCollection.Name)]
 public class QueueTests
 {
     private static readonly Vector3 Front = new(0f, 0f, 0f);

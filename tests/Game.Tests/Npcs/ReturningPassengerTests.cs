@@ -11,7 +11,6 @@ using Whistlestop.Game.Tests.Trains;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Passengers stepping off a train that is back: four per carriage, out through the exit, some by the locker.</summary>
-[Collection(GameCollection.Name)]
 public class ReturningPassengerTests
 {
     private const float SpawnRate = 0.5f;

@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Choosing, holding and freeing seats, sitting down, and the inside count against the seats.</summary>
-[Collection(GameCollection.Name)]
 public class SeatingTests
 {
     private static readonly Vector3 Door = new(0f, 0f, -6f);

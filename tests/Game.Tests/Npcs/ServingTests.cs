@@ -12,7 +12,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Serving a seat group with a carried snack, and the hall's "inside/seats" label.</summary>
-[Collection(GameCollection.Name)]
 public class ServingTests
 {
     private static readonly Vector3 ZoneCentre = new(0f, 0f, -3f);

@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>The taxi stand fills the entrance queue up to its places, only while a taxi is there.</summary>
-[Collection(GameCollection.Name)]
 public class SpawnerTests
 {
     private const float Rate = 0.5f;

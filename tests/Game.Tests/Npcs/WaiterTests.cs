@@ -15,7 +15,6 @@ namespace Whistlestop.Game.Tests.Npcs;
 /// The waiter's round in a small hall: the snack pick-up P, serving zones A, B and C in a triangle round it,
 /// one seat behind each zone, and the waiter's own spot S.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class WaiterTests
 {
     private static readonly Vector3 P = new(0f, 0f, -6f);

@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>The walk to a point, the follow loop and the follower line of the player's inventory.</summary>
-[Collection(GameCollection.Name)]
 public class WalkRoutineTests
 {
     private static readonly Vector3 Start = new(0f, 0f, 0f);

@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Zones;
 namespace Whistlestop.Game.Tests.Planning;
 
 /// <summary>Leading passengers to a carriage: the worker first waits a few steps short of the door zone, on the side away from its door.</summary>
-[Collection(GameCollection.Name)]
 public class BoardTrainJobTests
 {
     [Theory]

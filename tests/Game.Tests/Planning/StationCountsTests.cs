@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Zones;
 namespace Whistlestop.Game.Tests.Planning;
 
 /// <summary>The autopilot's counts of who follows the worker come from the worker's own follower line.</summary>
-[Collection(GameCollection.Name)]
 public class StationCountsTests
 {
     [Fact]

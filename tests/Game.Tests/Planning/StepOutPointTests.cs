@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Planning;
 
 /// <summary>Where the autopilot steps off a zone to walk in afresh: by the zone's own bounds, toward the bottom of the screen, on floor.</summary>
-[Collection(GameCollection.Name)]
 public class StepOutPointTests
 {
     /// <summary>The floor is 10 m square round the origin; a walker's centre keeps 0.3 m from its edge.</summary>

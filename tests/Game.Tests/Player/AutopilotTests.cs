@@ -8,7 +8,7 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Player;
 
 /// <summary>The autopilot in the main station: what it goes for, how a person takes over, what a frame of it costs.</summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class AutopilotTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Player;
 
-[Collection(GameCollection.Name)]
 public sealed class JoystickDirectionFlashTests
 {
     private const int None = -1;

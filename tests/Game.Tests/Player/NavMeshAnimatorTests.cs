@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Player;
 
-[Collection(GameCollection.Name)]
 public sealed class NavMeshAnimatorTests
 {
     [Theory]

@@ -2,7 +2,7 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Player;
 
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class PlayerAllocationTests
 {
     [Fact]

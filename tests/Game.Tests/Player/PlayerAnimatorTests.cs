@@ -3,7 +3,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Player;
 
-[Collection(GameCollection.Name)]
 public sealed class PlayerAnimatorTests
 {
     private const int TwoSeconds = 120;

@@ -8,7 +8,6 @@ using Whistlestop.Game.Tests.Zones;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>The carriage door opens with a sound for every passenger who gets in, the one that sends the train off too.</summary>
-[Collection(GameCollection.Name)]
 public class CarriageDoorFXTests
 {
     private const string DoorSound = "door";

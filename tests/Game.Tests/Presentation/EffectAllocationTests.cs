@@ -6,7 +6,7 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class EffectAllocationTests
 {
     [Fact]

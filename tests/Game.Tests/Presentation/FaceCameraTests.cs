@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class FaceCameraTests
 {
     private const float Tolerance = 1e-4f;

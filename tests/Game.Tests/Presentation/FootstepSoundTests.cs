@@ -11,7 +11,7 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>Footsteps keep time with the ground the worker covers, and a standing worker makes none.</summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class FootstepSoundTests
 {
     private const string Step = "step";

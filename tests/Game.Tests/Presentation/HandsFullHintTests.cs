@@ -10,7 +10,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>The word over the worker when a passenger stays put because the worker's hands are full: once per streak of tries, then it fades.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HandsFullHintTests
 {
     private static readonly Vector3[] SeatPoints = [new(-1f, 0f, 2f), new(1f, 0f, 2f)];

@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class MaterialLoopTests
 {
     // Two seconds at rest, then a quarter of that lit: lit for 0.5 s in every 2.5 s.

@@ -8,7 +8,7 @@ using Purchase = Whistlestop.Game.Tests.Presentation.GoalScene.Purchase;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class NextGoalTests
 {
     private static readonly Vector3 InView = new(0f, 0f, 10f);

@@ -13,7 +13,7 @@ namespace Whistlestop.Game.Tests.Presentation;
 /// A camera south of the worker looking down at them, a wall between the two, and a second wall of the
 /// same shared material off to the side.
 /// </summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class OccluderFadeTests
 {
     private static readonly Vector3 Behind = new(0f, 0f, 0f);

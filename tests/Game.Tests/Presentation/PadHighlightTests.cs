@@ -8,7 +8,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class PadHighlightTests
 {
     private static readonly Vector3 Away = new(10f, 0.5f, 0f);

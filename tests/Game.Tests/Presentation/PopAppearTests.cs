@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class PopAppearTests
 {
     private const float Tolerance = 1e-3f;

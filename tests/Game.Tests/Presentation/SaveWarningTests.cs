@@ -4,7 +4,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>The station tells the player on screen while progress cannot be saved, and only then.</summary>
-[Collection(GameCollection.Name)]
 public class SaveWarningTests
 {
     [Theory]

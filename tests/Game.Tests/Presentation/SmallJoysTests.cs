@@ -10,7 +10,7 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>The counter's bounce, the landing squash and the pad's pulse: their timing, their rest, reduced motion and their cost.</summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class SmallJoysTests
 {
     private const float FontSize = 58f;

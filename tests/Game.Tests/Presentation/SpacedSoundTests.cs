@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>Event sounds ring once per burst inside their gap and again once the gap has passed.</summary>
-[Collection(GameCollection.Name)]
 public class SpacedSoundTests
 {
     [Theory]

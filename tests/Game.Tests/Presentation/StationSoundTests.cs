@@ -9,7 +9,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>The main station's sounds follow its events (a chime and a fanfare for a purchase, not for its replay) over a quiet music loop.</summary>
-[Collection(GameCollection.Name)]
 public class StationSoundTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Trains;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class TrainSoundTests
 {
     [Fact]

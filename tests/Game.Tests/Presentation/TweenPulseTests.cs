@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class TweenPulseTests
 {
     private const float Tolerance = 1e-3f;

@@ -7,7 +7,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Presentation;
 
 /// <summary>The chime rings once when a zone's timer runs out, and never for a visit that does not complete it.</summary>
-[Collection(GameCollection.Name)]
 public class ZoneCompleteSoundTests
 {
     private const string Chime = "chime";

@@ -10,7 +10,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-[Collection(GameCollection.Name)]
 public sealed class CameraShowOffTests
 {
     private const string FirstTimeKey = "EastWingShown";

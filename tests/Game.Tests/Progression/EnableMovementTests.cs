@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-[Collection(GameCollection.Name)]
 public sealed class EnableMovementTests
 {
     private const float Speed = 4f;

@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-[Collection(GameCollection.Name)]
 public sealed class LevelProgressTests
 {
     private const float Flight = StarTween.FlightSeconds;

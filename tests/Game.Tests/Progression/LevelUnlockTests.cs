@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-[Collection(GameCollection.Name)]
 public sealed class LevelUnlockTests
 {
     private static MemorySettingsStore Stored(int progress, int level, int stages = -1)

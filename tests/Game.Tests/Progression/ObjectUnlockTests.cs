@@ -4,7 +4,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-[Collection(GameCollection.Name)]
 public sealed class ObjectUnlockTests
 {
     private const int Absent = int.MinValue;

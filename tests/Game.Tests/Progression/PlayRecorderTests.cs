@@ -9,7 +9,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Progression;
 
 /// <summary>The session's figures as the recorder keeps them, from what the player does and what the NPCs do.</summary>
-[Collection(GameCollection.Name)]
 public class PlayRecorderTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-[Collection(GameCollection.Name)]
 public sealed class SequentialUnlockTests
 {
     private const float Frame = 1f / 60f;

@@ -10,7 +10,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Progression;
 
 /// <summary>A seat's counted visit happens only together with picking its passenger up, and its arrow only points at one who can be led.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialSeatGateTests
 {
     public enum Seat

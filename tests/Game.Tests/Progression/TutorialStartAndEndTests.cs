@@ -10,7 +10,6 @@ using Whistlestop.Game.Trains;
 namespace Whistlestop.Game.Tests.Progression;
 
 /// <summary>The tutorial starts a new game whatever was stored, and ends at its train's takeoff in the main station.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialStartAndEndTests
 {
     private const int StartMoney = 40;

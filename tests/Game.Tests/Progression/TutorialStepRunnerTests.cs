@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Progression;
 
 /// <summary>The tutorial's ordered steps: one hint showing at a time, set rather than flipped, moving on when the shown step is done.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialStepRunnerTests
 {
     private sealed class Switch : ITutorialStepDone

@@ -8,7 +8,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Progression;
 
 /// <summary>The tutorial's one-shot floor triggers: the counted group of four, and the hint switch with its freeze.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialTriggerTests
 {
     private const float FreezeSeconds = 2f;

@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Progression;
 
 /// <summary>The steps that end on what the station has done: bills landing on a pile, a snack carried.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialWatchTests
 {
     // A pile with three opening bills on it, and a step (off until the test starts it) watching it.

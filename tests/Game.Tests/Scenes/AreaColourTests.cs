@@ -9,7 +9,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>Each area's own colour, always with its words, and the station's floor and object count kept cheap.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AreaColourTests
 {
     /// <summary>The main station at opening stays under this many objects: tiles are one mesh, not one object each.</summary>

@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>What the play camera shows of the floor around the worker in every area, and that the on-screen panels never hide the worker.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CameraFramingTests
 {
     private static readonly Vector2 Screen = new(1280f, 720f);

@@ -8,7 +8,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>Every carriage in play has its door and four places; the places of the train are theirs together.</summary>
-[Collection(GameCollection.Name)]
 public class CarriageDoorsTests
 {
     [Theory]

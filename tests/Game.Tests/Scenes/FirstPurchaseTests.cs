@@ -7,7 +7,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>Buying the luggage desk in the main station with the start money, and finding it bought after a restart.</summary>
-[Collection(GameCollection.Name)]
 public class FirstPurchaseTests
 {
     [Fact]

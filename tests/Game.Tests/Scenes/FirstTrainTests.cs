@@ -11,7 +11,7 @@ using Whistlestop.Game.Trains;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The first train in the main station: it leaves full, pays onto the platform pile, comes back, and grows with bought carriages.</summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class FirstTrainTests
 {
     private static TrainState Train(GameTestHost host) => host.Scene.FindByName("Train 1")!.GetComponent<TrainState>()!;

@@ -6,7 +6,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The main station's next-goal line, named from its own pay zones.</summary>
-[Collection(GameCollection.Name)]
 public class NextGoalStationTests
 {
     [Fact]

@@ -17,7 +17,6 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// prices, no shortest route on the navigation map between two places of work (the desks, the counter, the
 /// seats and their serving pads, the carriage doors) crosses a pay pad that is on the floor.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class PadRouteTests
 {
     /// <summary>The purchases as a new game makes them, cheapest first; each stage stores one more.</summary>

@@ -8,7 +8,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>One passenger's course through the main station, played with the joystick.</summary>
-[Collection(GameCollection.Name)]
 public class PassengerCourseTests
 {
     // The worker keeps to the hall's south side between areas, clear of zones and seated passengers.

@@ -18,7 +18,6 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// picked up and led to the first carriage's door, the train filled, paid out and back, and the
 /// passengers it brings walking out through the exit while the hall fills again.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class PlayLoopTests
 {
     // Between seat groups A and C, the way from the hall up to the platform, clear of the carriage purchase.

@@ -13,7 +13,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The main station's price plates: what they say, how they read in a small window, and a purchase with nothing left to buy.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PricePlateTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>A bought area pops in with confetti when it is bought, and comes back quietly when the purchase is replayed at the next start.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PurchaseCelebrationTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The real scenes, run headless from the start-up scene as the program runs them.</summary>
-[Collection(GameCollection.Name)]
 public class SceneFlowTests
 {
     private static GameTestHost StartGame(bool tutorialDone)

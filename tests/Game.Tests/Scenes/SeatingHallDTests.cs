@@ -11,7 +11,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>Seating hall D: its pay zone waits for level 3, then sells a further seat group.</summary>
-[Collection(GameCollection.Name)]
 public class SeatingHallDTests
 {
     private static SceneObject PayZone(GameTestHost host) => host.Scene.FindByName("Buy Seat Group D")!;

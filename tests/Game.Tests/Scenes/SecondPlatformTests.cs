@@ -13,7 +13,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>Platform 2 in the main station: bought, its train drives in, takes passengers and pays onto its own pile.</summary>
-[Collection(GameCollection.Name)]
 public class SecondPlatformTests
 {
     private const int Frames = 60 * 60;

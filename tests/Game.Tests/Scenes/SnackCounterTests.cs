@@ -9,7 +9,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The snack counter's pallet and bin in the real stations.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SnackCounterTests
 {
     [Fact]

@@ -13,7 +13,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>What a new player sees in the main station: prices they can read, pads they can find, the worker in view.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StationViewTests
 {
     [Fact]

@@ -11,7 +11,7 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// Once the main station has settled (seats taken, the entrance queue full, nobody let in), a frame
 /// allocates nothing: neither the walking worker nor passengers walking after it.
 /// </summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Theory]

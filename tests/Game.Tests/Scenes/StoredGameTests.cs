@@ -8,7 +8,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>A game of the main station's survives however the station was reached and whatever opens next.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StoredGameTests
 {
     [Fact]

@@ -12,7 +12,7 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>Breakdowns in the main station: none before the mechanics' desk is bought, and a broken train mended by the fetched mechanics.</summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class TrainRepairTests
 {
     private static TrainState Train(GameTestHost host) => host.Scene.FindByName("Train 1")!.GetComponent<TrainState>()!;

@@ -15,7 +15,6 @@ using Whistlestop.Game.Trains;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The tutorial played from a new game with the joystick, as a new player follows its hints.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialPlayTests
 {
     // The steps in the order they show.

@@ -9,7 +9,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The tutorial's seat row and its serving pad, played with the joystick: serving, leading away, and walking among the seated.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialSeatsTests
 {
     private static GameTestHost FourSeated(out Inventory inventory, out SitPosition[] seats)

@@ -8,7 +8,7 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>The tutorial station's hints on every screen, and its frames once it has settled.</summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class TutorialStationTests
 {
     private static GameTestHost OpenTutorial()

@@ -8,7 +8,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>A waiter bought in the main station serves the seated passengers by itself.</summary>
-[Collection(GameCollection.Name)]
 public class WaiterServiceTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>Every place a character will walk to in a station can be reached on its navigation map.</summary>
-[Collection(GameCollection.Name)]
 public class WalkTargetTests
 {
     private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone", "Door Step", "Locker Spot", "Toolbox Slot", "Repair Spot", "Waiter Spot", "Mechanics Desk Zone"];

@@ -12,7 +12,6 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// Twenty minutes of play from a new game, the autopilot at the joystick: the station must keep going
 /// (money made and spent, nobody stuck, no pile left lying) and a restart must carry on where it stopped.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class WholeGameTests
 {
     private const float PlaySeconds = 20f * 60f;

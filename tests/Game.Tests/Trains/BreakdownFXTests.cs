@@ -6,7 +6,6 @@ using Whistlestop.Game.Trains;
 namespace Whistlestop.Game.Tests.Trains;
 
 /// <summary>A broken train's look: smoke and dimmed parts while broken, everything as it was after the repair.</summary>
-[Collection(GameCollection.Name)]
 public class BreakdownFXTests
 {
     [Fact]

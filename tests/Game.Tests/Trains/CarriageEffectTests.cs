@@ -7,7 +7,6 @@ using Whistlestop.Game.Trains;
 
 namespace Whistlestop.Game.Tests.Trains;
 
-[Collection(GameCollection.Name)]
 public sealed class CarriageEffectTests
 {
     private static readonly Vector3 FigureScale = new(1f, 0.8f, 1f);

@@ -4,7 +4,7 @@ using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Trains;
 
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class MoveTrainTests
 {
     private const float Frame = 1f / 60f;

@@ -7,7 +7,6 @@ using Whistlestop.Game.Trains;
 
 namespace Whistlestop.Game.Tests.Trains;
 
-[Collection(GameCollection.Name)]
 public sealed class TrainCustomUnlockTests
 {
     private const string Key = "SecondTrain";

@@ -3,7 +3,7 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>Boarding a carriage costs nothing per frame once a first run has warmed the pools up.</summary>
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class BoardingAllocationTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Zones;
 
-[Collection(GameCollection.Name)]
 public sealed class DeskTests
 {
     [Fact]

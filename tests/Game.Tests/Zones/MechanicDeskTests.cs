@@ -7,7 +7,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>The mechanics' desk: when standing there calls the mechanics, and what the clerk and the timer do.</summary>
-[Collection(GameCollection.Name)]
 public class MechanicDeskTests
 {
     [Theory]

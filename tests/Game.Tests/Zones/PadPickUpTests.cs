@@ -11,7 +11,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>The serving pad before a seat group: a snack in hand serves the group, empty hands lead its seated passengers away.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PadPickUpTests
 {
     /// <summary>Far enough from the seats that standing on the pad touches nobody.</summary>

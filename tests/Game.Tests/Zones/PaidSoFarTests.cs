@@ -8,7 +8,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>Money paid into an unfinished purchase is kept across a restart and forgotten once the purchase is made.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PaidSoFarTests
 {
     // 100 over 2 s: shares of 2.5.

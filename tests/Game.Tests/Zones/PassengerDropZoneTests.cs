@@ -8,7 +8,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>A carriage door taking the worker's passengers: four places, one after another, counted over the door.</summary>
-[Collection(GameCollection.Name)]
 public class PassengerDropZoneTests
 {
     private static Follower[] Line(CarriageDoorScene door, int count) =>

@@ -6,7 +6,6 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Zones;
 
-[Collection(GameCollection.Name)]
 public sealed class PayLoopTests
 {
     [Fact]

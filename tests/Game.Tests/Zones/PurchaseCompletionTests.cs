@@ -9,7 +9,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>When a purchase counts as done: the whole price paid, and nothing the worker does afterwards undoes it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PurchaseCompletionTests
 {
     // A price of 10 over 0.5 s: ten ticks of one share of 1.

@@ -11,7 +11,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>A player waiting on the serving pad with a snack serves the passenger who sits down meanwhile.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ServeOnSitDownTests
 {
     private static readonly Vector3 ZoneCentre = new(0f, 0f, -3f);

@@ -3,7 +3,7 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Zones;
 
-[Collection(GameCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class WaitTriggerTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>A player already waiting behind the luggage desk takes the case of a passenger who arrives after.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WaitingDeskTriggerTests
 {
     private const float TakeSeconds = 1f;

@@ -4,7 +4,6 @@ using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Zones;
 
-[Collection(GameCollection.Name)]
 public sealed class WaitingLoopTests
 {
     private static readonly Action Nothing = () => { };
