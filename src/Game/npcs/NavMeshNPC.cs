@@ -43,6 +43,8 @@ public class NavMeshNPC : Component
     private WaitForSeconds? _poll;
     private WaitForSeconds? _followWait;
     private float _ownSpeed = -1f;
+    private float _ownStoppingDistance = -1f;
+    private float _ownRadius = -1f;
 
     internal NavAgent? Agent => _agent;
 
@@ -107,6 +109,7 @@ public class NavMeshNPC : Component
     {
         StopAllRoutines();
         _moveRoutine = null;
+        RecordOwnWalk();
         ResetValues();
         var inventory = GameManager.RequireInstance().References.PlayerInventory;
         if (inventory is null)
@@ -155,6 +158,25 @@ public class NavMeshNPC : Component
         _moveRoutine = null;
         _followLoop = null;
         RestoreOwnSpeed();
+    }
+
+    /// <summary>Puts back the stopping distance and radius the NPC had before it first followed, so it walks onto its points again.</summary>
+    private protected void RestoreOwnWalk()
+    {
+        if (AgentAlive && _ownStoppingDistance >= 0f)
+        {
+            _agent!.StoppingDistance = _ownStoppingDistance;
+            _agent.Radius = _ownRadius;
+        }
+    }
+
+    private void RecordOwnWalk()
+    {
+        if (AgentAlive && _ownStoppingDistance < 0f)
+        {
+            _ownStoppingDistance = _agent!.StoppingDistance;
+            _ownRadius = _agent.Radius;
+        }
     }
 
     private void RestoreOwnSpeed()
