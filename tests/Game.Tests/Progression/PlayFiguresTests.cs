@@ -1,0 +1,74 @@
+using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Progression;
+using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Tests.Trains;
+
+namespace Whistlestop.Game.Tests.Progression;
+
+/// <summary>The session's train figures as the recorder keeps them: departures and carriages, passengers boarded, breakdowns and repairs.</summary>
+[Collection(GameCollection.Name)]
+public sealed class PlayFiguresTests
+{
+    private static TrainScene TwoCarriageTrain(int brokenPerRun = 0) => TrainScene.Build(maxPassengers: 8, brokenPerRun: brokenPerRun, extra: (scene, _) =>
+    {
+        scene.CreateObject("Inside").AddComponent<QueueSize>();
+        scene.CreateObject("Recorder").AddComponent<PlayRecorder>();
+    });
+
+    private static PlayRecorder Play(TrainScene train) => train.Game.Scene.FindFirst<PlayRecorder>()!;
+
+    [Fact]
+    public void A_train_leaving_with_two_full_carriages_is_one_departure_of_two_carriages()
+    {
+        using var train = TwoCarriageTrain();
+        train.Game.Frame();
+
+        for (var run = 1; run <= 2; run++)
+        {
+            train.Board(8);
+            train.Game.Seconds(TrainScene.RunSeconds + 0.1f);
+            Assert.Equal(run, Play(train).Departures);
+            Assert.Equal(2 * run, Play(train).CarriagesDeparted);
+        }
+    }
+
+    [Fact]
+    public void Passengers_leaving_the_station_count_as_boarded_and_new_ones_let_in_do_not()
+    {
+        using var train = TwoCarriageTrain();
+        var inside = train.Game.Scene.FindFirst<QueueSize>()!;
+        train.Game.Frame();
+
+        for (var i = 0; i < 5; i++)
+        {
+            inside.OnAccept();
+        }
+
+        inside.OnDepart();
+        inside.OnDepart();
+        inside.OnAccept();
+        inside.OnDepart();
+
+        Assert.Equal(3, Play(train).PassengersBoarded);
+    }
+
+    [Fact]
+    public void Each_breakdown_and_each_repair_is_counted_once()
+    {
+        using var train = TwoCarriageTrain(brokenPerRun: 1);
+        train.Game.Frame();
+
+        for (var run = 1; run <= 2; run++)
+        {
+            train.Board(8);
+            train.Game.Seconds(TrainScene.RunSeconds + 0.1f);
+            Assert.True(train.State.TrainIsBroken);
+            train.Game.Seconds(1f);
+            Assert.Equal((run, run - 1), (Play(train).Breakdowns, Play(train).BreakdownsRepaired));
+
+            train.State.OnTrainRepaired();
+            train.Game.Seconds(1f);
+            Assert.Equal((run, run), (Play(train).Breakdowns, Play(train).BreakdownsRepaired));
+        }
+    }
+}
