@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Storage;
+using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Carrying;
@@ -27,6 +28,28 @@ public sealed class BillsOwedTests
 
         Assert.Equal(owed, pile.Game.Settings.GetInt(MoneyPileScene.OpeningKey));
         Assert.Equal(owed, pile.Stacker.Count);
+    }
+
+    [Fact]
+    public void A_pile_switched_off_and_on_again_counts_each_opening_bill_collected_once()
+    {
+        using var pile = MoneyPileScene.Build(openingBills: Opening);
+        pile.Game.Seconds(1f);
+        var bills = pile.Stacker.GetComponent<StartingBills>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            bills.Enabled = false;
+            pile.Game.Frame();
+            bills.Enabled = true;
+            pile.Game.Frame();
+        }
+
+        pile.StepOn();
+        Assert.True(pile.Game.Until(() => pile.Pickups.Count == 3, maxFrames: 120));
+        pile.StepOff();
+        pile.Game.Seconds(0.5f);
+
+        Assert.Equal(Opening - pile.Pickups.Count, pile.Game.Settings.GetInt(MoneyPileScene.OpeningKey));
     }
 
     [Theory]
