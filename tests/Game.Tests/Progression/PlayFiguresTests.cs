@@ -1,7 +1,9 @@
+using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Tests.Trains;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Progression;
 
@@ -70,5 +72,42 @@ public sealed class PlayFiguresTests
             train.Game.Seconds(1f);
             Assert.Equal((run, run), (Play(train).Breakdowns, Play(train).BreakdownsRepaired));
         }
+    }
+
+    [Fact]
+    public void A_recorder_switched_off_records_nothing_and_switched_on_again_records_everything_once()
+    {
+        using var train = TwoCarriageTrain();
+        var inside = train.Game.Scene.FindFirst<QueueSize>()!;
+        var play = Play(train);
+        train.Game.Frame();
+
+        play.Enabled = false;
+        MoneyStacker.RaiseMoneyPickup(5f);
+        PayLoop.RaiseMoneyPay(-2f);
+        inside.OnAccept();
+        inside.OnDepart();
+        train.Board(8);
+        train.Game.Seconds(0.5f);
+        Assert.Equal((0d, 0d, 0, 0, 0), (play.MoneyEarned, play.MoneySpent, play.PassengersBoarded, play.Departures, play.CarriagesDeparted));
+
+        for (var i = 0; i < 3; i++)
+        {
+            play.Enabled = true;
+            train.Game.Frame();
+            play.Enabled = false;
+            train.Game.Frame();
+        }
+
+        play.Enabled = true;
+        train.Game.Seconds(TrainScene.RunSeconds);
+        MoneyStacker.RaiseMoneyPickup(5f);
+        PayLoop.RaiseMoneyPay(-2f);
+        inside.OnAccept();
+        inside.OnDepart();
+        train.Board(8);
+        train.Game.Seconds(0.5f);
+
+        Assert.Equal((5d, 2d, 1, 1, 2), (play.MoneyEarned, play.MoneySpent, play.PassengersBoarded, play.Departures, play.CarriagesDeparted));
     }
 }

@@ -1,10 +1,11 @@
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Trains;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-/// <summary>The level bar counts departures only while it is switched on, one step each however often it was switched.</summary>
+/// <summary>The level bar counts departures only while it is switched on, one step each however often it was switched, trains bought later included.</summary>
 [Collection(GameCollection.Name)]
 public sealed class SwitchedOffBarTests
 {
@@ -30,6 +31,29 @@ public sealed class SwitchedOffBarTests
 
         level.Progress.Enabled = true;
         level.Depart();
+        level.Game.Seconds(StarTween.FlightSeconds + 0.3f);
+        Assert.Equal(2, level.Progress.LevelProgressValue);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_train_bought_later_counts_once_whether_the_bar_was_on_or_off_when_it_came(bool barOff)
+    {
+        using var level = LevelScene.Open(new MemorySettingsStore());
+        level.Game.Frame();
+        if (barOff)
+        {
+            level.Progress.Enabled = false;
+        }
+
+        var later = level.Game.Scene.CreateObject("Second Train").AddComponent<TrainState>();
+        level.Progress.Enabled = true;
+        for (var i = 0; i < TrainState.PlacesPerCarriage; i++)
+        {
+            later.IncreaseInsidePassengerCount();
+        }
+
         level.Game.Seconds(StarTween.FlightSeconds + 0.3f);
         Assert.Equal(2, level.Progress.LevelProgressValue);
     }
