@@ -1,3 +1,4 @@
+using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Progression;
@@ -109,5 +110,27 @@ public sealed class PlayFiguresTests
         train.Game.Seconds(0.5f);
 
         Assert.Equal((5d, 2d, 1, 1, 2), (play.MoneyEarned, play.MoneySpent, play.PassengersBoarded, play.Departures, play.CarriagesDeparted));
+    }
+
+    [Fact]
+    public void The_level_ups_are_the_real_increases_and_not_the_level_restored_at_load()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(LevelProgress.ProgressKey, 8);
+        settings.SetInt(LevelProgress.LevelKey, 3);
+        using var level = LevelScene.Open(settings);
+        var play = level.Game.Scene.CreateObject("Recorder").AddComponent<PlayRecorder>();
+        level.Game.Frame();
+        Assert.Equal([3], level.Announced);
+        Assert.Empty(play.LevelUps);
+        Assert.Equal((3, 8), (play.Level, play.LevelProgressValue));
+
+        level.Game.Seconds(1f);
+        level.Progress.ProgressLevel();
+        level.Progress.ProgressLevel();
+
+        var levelUp = Assert.Single(play.LevelUps);
+        Assert.Equal(level.Game.Clock.Time, levelUp, 3);
+        Assert.Equal((4, 1), (play.Level, play.LevelProgressValue));
     }
 }
