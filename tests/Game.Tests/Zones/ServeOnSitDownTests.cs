@@ -14,7 +14,7 @@ namespace Whistlestop.Game.Tests.Zones;
 [Collection(GameCollection.Name)]
 public sealed class ServeOnSitDownTests
 {
-    private static readonly Vector3 ZoneCentre = new(0f, 0f, -3f);
+    internal static readonly Vector3 ZoneCentre = new(0f, 0f, -3f);
     private static readonly Vector3 SeatPoint = new(0f, 0f, 1f);
 
     internal static readonly Vector3 Beyond = new(0f, 0f, -7f);

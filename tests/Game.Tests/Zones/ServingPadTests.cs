@@ -1,9 +1,10 @@
+using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Tests.Carrying;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Zones;
 
-/// <summary>Only the player on the serving pad of <see cref="ServeOnSitDownTests"/> serves: not a passenger crossing it.</summary>
+/// <summary>Serving on the pad of <see cref="ServeOnSitDownTests"/>: only the player serves, and a served passenger is seen to get its snack.</summary>
 [Collection(GameCollection.Name)]
 public sealed class ServingPadTests
 {
@@ -19,5 +20,25 @@ public sealed class ServingPadTests
 
         Assert.False(state.HadConsumable);
         Assert.Equal(1, hall.Player.ItemCount);
+    }
+
+    [Fact]
+    public void A_served_passenger_gets_a_copy_of_the_snack_that_flies_into_it_and_is_gone_after()
+    {
+        using var hall = ServeOnSitDownTests.Hall(servesOnSitDown: false);
+        var state = ServeOnSitDownTests.Seat(hall);
+        var snack = CarryFixture.Item(hall.Scene, "Snack", 0.3f);
+        hall.Player.StackItem(snack);
+        hall.Game.Seconds(0.6f);
+
+        hall.Player.Transform.Position = ServeOnSitDownTests.ZoneCentre;
+        hall.Game.Frame(3);
+        Assert.True(state.HadConsumable);
+        Assert.True(snack.IsDestroyed);
+        var passenger = state.SceneObject;
+        Assert.Single(passenger.GetComponentsInChildren<StackableItem>());
+
+        hall.Game.Seconds(1.5f);
+        Assert.Empty(passenger.GetComponentsInChildren<StackableItem>());
     }
 }
