@@ -16,30 +16,23 @@ public class TweenTargetTests
         return fixture;
     }
 
-    [Fact]
-    public void A_world_move_ends_at_the_world_point_whatever_the_parent()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_move_ends_at_its_point_in_the_world_or_in_the_parent_s_space(bool local)
     {
+        // Both end at (12, 0, 4) in the world, which is (2, 0, 4) in the parent's space.
         using var fixture = UnderMovedParent();
-        fixture.Transform.TweenMove(new Vector3(12f, 0f, 4f), 0.5f).SetEase(Ease.Linear);
+        var move = local
+            ? fixture.Transform.TweenLocalMove(new Vector3(2f, 0f, 4f), 0.5f)
+            : fixture.Transform.TweenMove(new Vector3(12f, 0f, 4f), 0.5f);
+        move.SetEase(Ease.Linear);
 
         fixture.RunUntilTime(0.25f);
         TweenFixture.Near(new Vector3(11f, 0f, 2f), fixture.Transform.Position);
         fixture.RunUntilTime(0.5f);
         TweenFixture.Near(new Vector3(12f, 0f, 4f), fixture.Transform.Position);
         TweenFixture.Near(new Vector3(2f, 0f, 4f), fixture.Transform.LocalPosition);
-    }
-
-    [Fact]
-    public void A_local_move_ends_at_the_point_in_the_parent_s_space()
-    {
-        using var fixture = UnderMovedParent();
-        fixture.Transform.TweenLocalMove(new Vector3(2f, 0f, 4f), 0.5f).SetEase(Ease.Linear);
-
-        fixture.RunUntilTime(0.25f);
-        TweenFixture.Near(new Vector3(1f, 0f, 2f), fixture.Transform.LocalPosition);
-        fixture.RunUntilTime(0.5f);
-        TweenFixture.Near(new Vector3(2f, 0f, 4f), fixture.Transform.LocalPosition);
-        TweenFixture.Near(new Vector3(12f, 0f, 4f), fixture.Transform.Position);
     }
 
     [Fact]

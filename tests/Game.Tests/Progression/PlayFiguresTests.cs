@@ -83,13 +83,18 @@ public sealed class PlayFiguresTests
         var play = Play(train);
         train.Game.Frame();
 
+        void PlayABit()
+        {
+            MoneyStacker.RaiseMoneyPickup(5f);
+            PayLoop.RaiseMoneyPay(-2f);
+            inside.OnAccept();
+            inside.OnDepart();
+            train.Board(8);
+            train.Game.Seconds(0.5f);
+        }
+
         play.Enabled = false;
-        MoneyStacker.RaiseMoneyPickup(5f);
-        PayLoop.RaiseMoneyPay(-2f);
-        inside.OnAccept();
-        inside.OnDepart();
-        train.Board(8);
-        train.Game.Seconds(0.5f);
+        PlayABit();
         Assert.Equal((0d, 0d, 0, 0, 0), (play.MoneyEarned, play.MoneySpent, play.PassengersBoarded, play.Departures, play.CarriagesDeparted));
 
         for (var i = 0; i < 3; i++)
@@ -102,12 +107,7 @@ public sealed class PlayFiguresTests
 
         play.Enabled = true;
         train.Game.Seconds(TrainScene.RunSeconds);
-        MoneyStacker.RaiseMoneyPickup(5f);
-        PayLoop.RaiseMoneyPay(-2f);
-        inside.OnAccept();
-        inside.OnDepart();
-        train.Board(8);
-        train.Game.Seconds(0.5f);
+        PlayABit();
 
         Assert.Equal((5d, 2d, 1, 1, 2), (play.MoneyEarned, play.MoneySpent, play.PassengersBoarded, play.Departures, play.CarriagesDeparted));
     }
