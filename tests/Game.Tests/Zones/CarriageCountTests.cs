@@ -69,4 +69,24 @@ public sealed class CarriageCountTests
         Assert.Equal(3, door.Zone.PassengersGotIn);
         Assert.Equal(3, door.Train.InsidePassengers);
     }
+
+    [Fact]
+    public void A_door_switched_off_and_on_again_with_no_return_in_between_keeps_its_count()
+    {
+        using var door = CarriageDoorScene.Build(2);
+        door.Train.OnTrainReturn();
+        door.Follow(0, 1);
+        door.WalkIn();
+        door.BoardAll([door.Passenger(1), door.Passenger(0)]);
+        door.WalkOut();
+        Assert.Equal("2/4", door.Text.Text);
+
+        door.Zone.SceneObject.SetActive(false);
+        door.Hall.Game.Frame(5);
+        door.Zone.SceneObject.SetActive(true);
+        door.Hall.Game.Frame(5);
+
+        Assert.Equal("2/4", door.Text.Text);
+        Assert.Equal(2, door.Zone.PassengersGotIn);
+    }
 }
