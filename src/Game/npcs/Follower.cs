@@ -112,6 +112,14 @@ public class Follower : NavMeshNPC
     {
         base.ReturnToQueue();
         StandUp();
+
+        // Walking as before it followed, so it reaches the seat rather than stopping a follow distance short.
+        RestoreOwnWalk();
+        if (Agent is { IsDestroyed: false } agent)
+        {
+            agent.IsStopped = false;
+        }
+
         FindFirst<NPCSeatingArea>()?.AddToQueue(this);
         if (GetComponent<FollowerState>() is { } state)
         {

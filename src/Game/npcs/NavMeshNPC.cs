@@ -44,6 +44,8 @@ public class NavMeshNPC : Component, IPooled
     private WaitForSeconds? _followWait;
     private float _ownSpeed = -1f;
     private List<INPCHolder>? _holders;
+    private float _ownStoppingDistance = -1f;
+    private float _ownRadius = -1f;
 
     internal NavAgent? Agent => _agent;
 
@@ -108,6 +110,7 @@ public class NavMeshNPC : Component, IPooled
     {
         StopAllRoutines();
         _moveRoutine = null;
+        RecordOwnWalk();
         ResetValues();
         var inventory = GameManager.RequireInstance().References.PlayerInventory;
         if (inventory is null)
@@ -158,6 +161,25 @@ public class NavMeshNPC : Component, IPooled
         RestoreOwnSpeed();
     }
 
+    /// <summary>Puts back the stopping distance and radius the NPC had before it first followed, so it walks onto its points again.</summary>
+    private protected void RestoreOwnWalk()
+    {
+        if (AgentAlive && _ownStoppingDistance >= 0f)
+        {
+            _agent!.StoppingDistance = _ownStoppingDistance;
+            _agent.Radius = _ownRadius;
+        }
+    }
+
+    private void RecordOwnWalk()
+    {
+        if (AgentAlive && _ownStoppingDistance < 0f)
+        {
+            _ownStoppingDistance = _agent!.StoppingDistance;
+            _ownRadius = _agent.Radius;
+        }
+    }
+
     private void RestoreOwnSpeed()
     {
         if (AgentAlive && _ownSpeed >= 0f)
@@ -182,6 +204,8 @@ public class NavMeshNPC : Component, IPooled
         _followLoop = null;
         Target = null;
         _ownSpeed = -1f;
+        _ownStoppingDistance = -1f;
+        _ownRadius = -1f;
         _holders ??= new List<INPCHolder>();
         Scene.FindAll(_holders, includeInactive: true);
         for (var i = 0; i < _holders.Count; i++)

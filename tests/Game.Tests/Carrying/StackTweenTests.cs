@@ -135,7 +135,7 @@ public sealed class StackTweenTests
     }
 
     /// <summary>One object holding each flight, and an item of scale 2 under a parent, standing at <see cref="Start"/>.</summary>
-    private static GameTestHost FlightScene(out SceneObject tweens, out StackableItem item)
+    internal static GameTestHost FlightScene(out SceneObject tweens, out StackableItem item)
     {
         var game = GameTestHost.WithScene(scene =>
         {

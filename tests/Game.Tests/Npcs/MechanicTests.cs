@@ -15,7 +15,7 @@ public class MechanicTests
     private static readonly Vector3 NearPad = MechanicScene.RepairPad + new Vector3(0f, 0f, -3f);
 
     /// <summary>Breaks the train, stands on the desk until everyone queued follows, and brings them beside the pad.</summary>
-    private static Mechanic[] CallToThePad(NpcScene hall)
+    internal static Mechanic[] CallToThePad(NpcScene hall)
     {
         Assert.True(hall.Until(() => hall.AllQueued()), "the mechanics never reached their points");
         hall.BreakTrain();

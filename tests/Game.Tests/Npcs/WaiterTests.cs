@@ -17,13 +17,13 @@ namespace Whistlestop.Game.Tests.Npcs;
 /// </summary>
 public class WaiterTests
 {
-    private static readonly Vector3 P = new(0f, 0f, -6f);
-    private static readonly Vector3 S = new(-3f, 0f, -8f);
-    private static readonly Vector3[] Zones = [new(-6f, 0f, 0f), new(0f, 0f, 6f), new(6f, 0f, 0f)];
+    internal static readonly Vector3 P = new(0f, 0f, -6f);
+    internal static readonly Vector3 S = new(-3f, 0f, -8f);
+    internal static readonly Vector3[] Zones = [new(-6f, 0f, 0f), new(0f, 0f, 6f), new(6f, 0f, 0f)];
     private static readonly string[] Names = ["A", "B", "C"];
-    private static readonly Vector3 SeatOffset = new(0f, 0f, 2f);
+    internal static readonly Vector3 SeatOffset = new(0f, 0f, 2f);
 
-    private static NpcScene Hall(bool[] zonesOn, int waiters = 1) => NpcScene.Build(scene =>
+    internal static NpcScene Hall(bool[] zonesOn, int waiters = 1) => NpcScene.Build(scene =>
     {
         var seating = NpcScene.Seating(scene, [.. Zones.Select(z => z + SeatOffset)]);
         var pickup = scene.CreateObject("Pickup");
@@ -59,14 +59,14 @@ public class WaiterTests
         root.AddComponent(new Waiter { _spot = root.Scene.FindByName("Waiter Spot")?.Transform });
     });
 
-    private static Waiter Waiter(NpcScene hall, int index = 0) =>
+    internal static Waiter Waiter(NpcScene hall, int index = 0) =>
         hall.Scene.FindByName($"Waiter {index}")!.GetComponent<Waiter>()!;
 
-    private static ConsumableDropZone Zone(NpcScene hall, int index) =>
+    internal static ConsumableDropZone Zone(NpcScene hall, int index) =>
         hall.Scene.FindByName("Zone " + Names[index])!.GetComponent<ConsumableDropZone>()!;
 
     /// <summary>Seats a passenger behind zone <paramref name="index"/> and waits until it sits.</summary>
-    private static FollowerState SeatAt(NpcScene hall, int index)
+    internal static FollowerState SeatAt(NpcScene hall, int index)
     {
         var passenger = NpcScene.Passenger(hall.Scene, "Passenger " + Names[index], Zones[index] + SeatOffset + new Vector3(0.5f, 0f, 0.5f));
         hall.Game.Frame();
@@ -78,7 +78,7 @@ public class WaiterTests
     }
 
     /// <summary>The places the waiter comes to, in order, until <paramref name="count"/> are seen.</summary>
-    private static List<string> Visits(NpcScene hall, Waiter waiter, int count, float maxSeconds = 40f)
+    internal static List<string> Visits(NpcScene hall, Waiter waiter, int count, float maxSeconds = 40f)
     {
         var places = new List<(string Name, Vector3 At)> { ("P", P), ("S", S) };
         for (var i = 0; i < Zones.Length; i++)

@@ -13,10 +13,12 @@ namespace Whistlestop.Game.Tests.Zones;
 /// <summary>A player waiting on the serving pad with a snack serves the passenger who sits down meanwhile.</summary>
 public sealed class ServeOnSitDownTests
 {
-    private static readonly Vector3 ZoneCentre = new(0f, 0f, -3f);
+    internal static readonly Vector3 ZoneCentre = new(0f, 0f, -3f);
     private static readonly Vector3 SeatPoint = new(0f, 0f, 1f);
 
-    private static NpcScene Hall(bool servesOnSitDown) => NpcScene.Build(scene =>
+    internal static readonly Vector3 Beyond = new(0f, 0f, -7f);
+
+    internal static NpcScene Hall(bool servesOnSitDown, Vector3? passengerAt = null) => NpcScene.Build(scene =>
     {
         var seating = NpcScene.Seating(scene, SeatPoint);
         var zone = scene.CreateObject("Serving Zone");
@@ -30,10 +32,10 @@ public sealed class ServeOnSitDownTests
             zone.AddComponent<ServeOnSitDown>();
         }
 
-        NpcScene.Passenger(scene, "Passenger", SeatPoint + new Vector3(0f, 0f, -3f));
+        NpcScene.Passenger(scene, "Passenger", passengerAt ?? SeatPoint + new Vector3(0f, 0f, -3f));
     });
 
-    private static FollowerState Seat(NpcScene hall)
+    internal static FollowerState Seat(NpcScene hall)
     {
         var passenger = hall.Get<Follower>("Passenger");
         var state = passenger.GetComponent<FollowerState>()!;

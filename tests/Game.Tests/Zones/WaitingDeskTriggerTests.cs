@@ -10,13 +10,18 @@ namespace Whistlestop.Game.Tests.Zones;
 /// <summary>A player already waiting behind the luggage desk takes the case of a passenger who arrives after.</summary>
 public sealed class WaitingDeskTriggerTests
 {
-    private const float TakeSeconds = 1f;
-    private static readonly Vector3 Zone = new(0f, 0f, 2f);
-    private static readonly Vector3 QueueFront = new(0f, 0f, -1f);
+    internal const float TakeSeconds = 1f;
     private static readonly Vector3 Far = new(0f, 0f, -12f);
 
-    private static NpcScene Desk(bool waits) => NpcScene.Build(scene =>
+    internal static readonly Vector3 Zone = new(0f, 0f, 2f);
+    internal static readonly Vector3 QueueFront = new(0f, 0f, -1f);
+
+    /// <summary>The luggage desk with its zone, queue and seats, the station's zone indicator ("Zone indicator", hidden) and a traveller far off.</summary>
+    internal static NpcScene Desk(bool waits) => NpcScene.Build(scene =>
     {
+        var indicator = scene.CreateObject("Zone indicator");
+        indicator.SetActive(false);
+        scene.FindByName("Services")!.GetComponent<Whistlestop.Game.Frame.References>()!.Slider = indicator;
         var seating = NpcScene.Seating(scene, new Vector3(6f, 0f, 6f));
         var queue = NpcScene.Queue(scene, "Luggage Queue", QueueFront, 3);
         var zone = scene.CreateObject("Luggage Desk Zone");
@@ -37,7 +42,7 @@ public sealed class WaitingDeskTriggerTests
         NpcScene.Passenger(scene, "Traveller", Far, luggage: true);
     });
 
-    private static FollowerState SendToDesk(NpcScene hall)
+    internal static FollowerState SendToDesk(NpcScene hall)
     {
         var traveller = hall.Get<Follower>("Traveller");
         hall.Get<NPCWaitQueue>("Luggage Queue").AddToQueue(traveller);

@@ -1,0 +1,45 @@
+using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Zones;
+
+namespace Whistlestop.Game.Tests.Zones;
+
+/// <summary>What the next-goal line reads of a pay zone: its name, its price left, and whether it can still be bought.</summary>
+public sealed class PurchaseNameTests
+{
+    [Theory]
+    [InlineData("Buy Luggage Desk", "Luggage desk")]
+    [InlineData("Buy Seating Hall D", "Seating hall D")] // a single letter keeps its case
+    [InlineData("Buy Platform B2", "Platform B2")] // and so does a code
+    [InlineData("Buy  Snack   Counter", "Snack counter")]
+    [InlineData("Waiter Spot", "Waiter spot")] // no verb to drop
+    [InlineData("Buy", "Buy")]
+    public void A_zone_s_name_reads_as_the_purchase_without_the_verb_and_with_later_words_in_lower_case(string zone, string read) =>
+        Assert.Equal(read, PurchaseName.FromZoneName(zone));
+
+    [Fact]
+    public void A_purchase_is_known_with_its_price_left_while_on_the_floor_and_bought_once_its_zone_has_gone()
+    {
+        using var zone = PayZone.Build(price: 100f, maxTime: 2f, startMoney: 6);
+        var name = zone.Zone.AddComponent(new PurchaseName { _name = "Kiosk" });
+        Span<char> chars = stackalloc char[16];
+
+        Assert.Contains(name, PurchaseName.Known);
+        Assert.Equal((false, true, 100f), (name.IsBought, name.IsOnFloor, name.PriceLeft));
+        Assert.Equal("100", chars[..name.WritePrice(chars)].ToString());
+
+        zone.Enter();
+        zone.Game.Seconds(1f);
+        Assert.Equal((false, true, 94f), (name.IsBought, name.IsOnFloor, name.PriceLeft));
+        Assert.Equal("94", chars[..name.WritePrice(chars)].ToString());
+
+        Whistlestop.Game.Carrying.MoneyStacker.RaiseMoneyPickup(1000f);
+        zone.Leave();
+        zone.Enter();
+        zone.Game.Until("the kiosk to be bought", () => zone.Kiosk().ActiveSelf, maxFrames: 300);
+        Assert.Equal((true, false), (name.IsBought, name.IsOnFloor));
+
+        name.Destroy(zone.Zone);
+        zone.Game.Frame();
+        Assert.DoesNotContain(name, PurchaseName.Known);
+    }
+}
