@@ -1,5 +1,6 @@
 using System.Globalization;
 using Whistlestop.Game.Scenes;
+using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Desktop;
 

@@ -1,3 +1,4 @@
+using Whistlestop.Game.Planning;
 namespace Whistlestop.Desktop;
 
 /// <summary>What the program was asked to do on its command line.</summary>

@@ -4,6 +4,7 @@ using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Game.Tests.Player;
 

@@ -1,8 +1,9 @@
+using Whistlestop.Game.Player;
 using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
 
-namespace Whistlestop.Game.Player;
+namespace Whistlestop.Game.Planning;
 
 /// <summary>
 /// On the title's menu the autopilot takes the first choice ("Continue") after a short look, with the key

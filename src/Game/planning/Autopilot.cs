@@ -1,3 +1,4 @@
+using Whistlestop.Game.Player;
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
@@ -6,7 +7,7 @@ using Whistlestop.Game.Planning;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 
-namespace Whistlestop.Game.Player;
+namespace Whistlestop.Game.Planning;
 
 /// <summary>
 /// Plays the station by itself when the host's input is an <see cref="AutopilotInput"/>: it looks at the
