@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Characters;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
 
@@ -10,7 +11,7 @@ namespace Whistlestop.Game.Carrying;
 /// that follow the character. Capacities are the callers' test; the inventory takes whatever it is given.
 /// The list holds references only: whoever removes an item re-parents, moves or destroys it.
 /// </summary>
-public class Inventory : Component, INPCHolder
+public class Inventory : Component, INPCHolder, ICarriedItems
 {
     internal int _maxStackSize;
 

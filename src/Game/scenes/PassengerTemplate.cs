@@ -9,6 +9,7 @@ using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Presentation;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Scenes;
 

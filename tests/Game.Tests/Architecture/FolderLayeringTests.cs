@@ -17,7 +17,6 @@ public sealed class FolderLayeringTests(ITestOutputHelper output)
         ("frame", "zones"), // the wallet subscribes to the pay loop
         ("npcs", "progression"), // SeatUnlock is an unlock behaviour
         ("npcs", "zones"), // the waiter serves the snack zones
-        ("player", "carrying"), // the animator listens to the inventory
         ("trains", "progression"), // the train unlocks and TrainState registers with LevelProgress
         ("zones", "progression"), // saveables, unlockables and the sequential unlock's plate
     ];

@@ -9,6 +9,7 @@ using Whistlestop.Game.Tests.Player;
 using Whistlestop.Game.Tests.Support;
 using static Whistlestop.Game.Common.Enums;
 using static Whistlestop.Game.Tests.Carrying.CarryFixture;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Carrying;
 

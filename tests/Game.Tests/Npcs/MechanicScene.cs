@@ -11,6 +11,7 @@ using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Trains;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Npcs;
 

@@ -8,6 +8,7 @@ using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Npcs;
 

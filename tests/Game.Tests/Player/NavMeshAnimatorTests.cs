@@ -4,6 +4,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Player;
 
