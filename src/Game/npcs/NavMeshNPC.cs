@@ -7,6 +7,7 @@ using Whistlestop.Engine.Routines;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Npcs;
 

@@ -12,8 +12,6 @@ public sealed class FolderLayeringTests(ITestOutputHelper output)
     private static readonly HashSet<(string From, string To)> StillToBreak =
     [
         ("carrying", "npcs"), // the follower line holds NavMeshNPCs
-        ("frame", "carrying"), // References holds the player's inventory and the shared bill; the wallet subscribes to the pile
-        ("frame", "zones"), // the wallet subscribes to the pay loop
         ("npcs", "progression"), // SeatUnlock is an unlock behaviour
         ("npcs", "zones"), // the waiter serves the snack zones
         ("trains", "progression"), // the train unlocks and TrainState registers with LevelProgress
