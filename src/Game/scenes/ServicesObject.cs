@@ -4,6 +4,7 @@ using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -31,7 +32,7 @@ internal static class ServicesObject
         services.AddComponent<Resource>();
         services.AddComponent<Zones.WalletFeed>();
         services.AddComponent<SetPhysicsLayersMatrix>();
-        services.AddComponent<Progression.CameraUnlocker>();
+        services.AddComponent<Player.CameraUnlocker>();
 
         var sound = services.CreateChild("Sound");
         sound.AddComponent<AudioPlayer>();

@@ -1,4 +1,6 @@
 using Whistlestop.Game.Progression;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Trains;
 

@@ -12,10 +12,7 @@ public sealed class FolderLayeringTests(ITestOutputHelper output)
     private static readonly HashSet<(string From, string To)> StillToBreak =
     [
         ("carrying", "npcs"), // the follower line holds NavMeshNPCs
-        ("npcs", "progression"), // SeatUnlock is an unlock behaviour
         ("npcs", "zones"), // the waiter serves the snack zones
-        ("trains", "progression"), // the train unlocks and TrainState registers with LevelProgress
-        ("zones", "progression"), // saveables, unlockables and the sequential unlock's plate
     ];
 
     [Fact]

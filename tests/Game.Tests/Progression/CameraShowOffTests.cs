@@ -7,6 +7,7 @@ using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Tests.Progression;
 

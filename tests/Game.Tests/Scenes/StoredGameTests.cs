@@ -4,6 +4,7 @@ using Whistlestop.Game.Progression;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Tests.Scenes;
 
