@@ -16,7 +16,7 @@ namespace Whistlestop.Game.Npcs;
 /// polls for arrival every 0.25 s and then calls back, and a follow loop that re-targets the player every
 /// 0.1 s. Walk targets are flattened to the floor (y = 0) and arrival is judged on x and z only.
 /// </summary>
-public class NavMeshNPC : Component, IPooled
+public class NavMeshNPC : Component, IPooled, IFollower
 {
     internal const float FirstWait = 0.1f;
     internal const float PollSeconds = 0.25f;
@@ -45,8 +45,11 @@ public class NavMeshNPC : Component, IPooled
     private WaitForSeconds? _followWait;
     private float _ownSpeed = -1f;
     private List<INPCHolder>? _holders;
+    private List<Inventory>? _carriers;
 
     internal NavAgent? Agent => _agent;
+
+    Enums.FollowerType IFollower.FollowerType => FollowerType;
 
     /// <summary>Stops the recorded walk and starts a new one, recorded in its place; returns at once.</summary>
     public void GetToPos(Vector3 pos, Action? callback)
@@ -189,11 +192,29 @@ public class NavMeshNPC : Component, IPooled
         {
             if (_holders[i].Holds(this))
             {
-                Log.Error($"'{SceneObject.Path}' went back to its pool while {_holders[i]} still holds it.");
+                ReportStillHeld(_holders[i]);
             }
         }
 
         _holders.Clear();
+
+        // A carrier's follower line holds NPCs too; it lives below this folder and knows no INPCHolder.
+        _carriers ??= new List<Inventory>();
+        Scene.FindAll(_carriers, includeInactive: true);
+        for (var i = 0; i < _carriers.Count; i++)
+        {
+            if (_carriers[i].Holds(this))
+            {
+                ReportStillHeld(_carriers[i]);
+            }
+        }
+
+        _carriers.Clear();
+    }
+
+    private void ReportStillHeld(object holder)
+    {
+        Log.Error($"'{SceneObject.Path}' went back to its pool while {holder} still holds it.");
     }
 
     /// <summary>Records a routine of a derived class as the NPC's move routine.</summary>

@@ -11,7 +11,6 @@ public sealed class FolderLayeringTests(ITestOutputHelper output)
     // Uses that still point up a layer and close a loop; each is to be broken and then struck off here.
     private static readonly HashSet<(string From, string To)> StillToBreak =
     [
-        ("carrying", "npcs"), // the follower line holds NavMeshNPCs
         ("npcs", "zones"), // the waiter serves the snack zones
     ];
 
