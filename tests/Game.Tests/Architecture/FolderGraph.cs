@@ -202,13 +202,11 @@ internal sealed class FolderGraph
 
     /// <summary>
     /// Every loop of folders, found as the shortest way back for each edge inside a strongly
-    /// connected group; each loop is listed once, starting at its smallest folder name. Edges in
-    /// <paramref name="leftOut"/> are taken as absent.
+    /// connected group; each loop is listed once, starting at its smallest folder name.
     /// </summary>
-    public IReadOnlyList<IReadOnlyList<string>> Cycles(IReadOnlySet<(string From, string To)> leftOut)
+    public IReadOnlyList<IReadOnlyList<string>> Cycles()
     {
-        ArgumentNullException.ThrowIfNull(leftOut);
-        var kept = _edges.Keys.Where(e => !leftOut.Contains(e)).ToList();
+        var kept = _edges.Keys.ToList();
         var next = Folders.ToDictionary(f => f, _ => new List<string>(), StringComparer.Ordinal);
         foreach (var (from, to) in kept) next[from].Add(to);
         var found = new SortedDictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);

@@ -24,16 +24,10 @@ public sealed class FolderGraphTests
     [Fact]
     public void A_loop_is_reported_with_its_folders_and_an_example_per_step()
     {
-        var loop = Assert.Single(Fixture.Cycles(new HashSet<(string, string)>()));
+        var loop = Assert.Single(Fixture.Cycles());
 
         Assert.Equal(["loopa", "loopb"], loop);
         Assert.Contains("loopa → loopb: Up uses Down", Fixture.Describe(loop), StringComparison.Ordinal);
         Assert.Contains("loopb → loopa: Down uses Up", Fixture.Describe(loop), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void A_loop_through_an_edge_left_out_is_not_reported()
-    {
-        Assert.Empty(Fixture.Cycles(new HashSet<(string, string)> { ("loopb", "loopa") }));
     }
 }

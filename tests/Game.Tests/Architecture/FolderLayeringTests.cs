@@ -8,10 +8,11 @@ public sealed class FolderLayeringTests(ITestOutputHelper output)
 {
     private static readonly FolderGraph Graph = FolderGraph.Of(typeof(Tags).Assembly, "Whistlestop.Game.");
 
-    // Uses that still point up a layer and close a loop; each is to be broken and then struck off here.
-    private static readonly HashSet<(string From, string To)> StillToBreak =
+    // From the bottom; each folder may use only those before it.
+    private static readonly string[] Layers =
     [
-        ("npcs", "zones"), // the waiter serves the snack zones
+        "common", "art", "frame", "characters", "player", "carrying", "npcs", "trains", "zones",
+        "progression", "presentation", "planning", "scenes",
     ];
 
     [Fact]
@@ -19,7 +20,7 @@ public sealed class FolderLayeringTests(ITestOutputHelper output)
     {
         foreach (var ((from, to), example) in Graph.Edges) output.WriteLine($"{from} → {to}: {example}");
 
-        var loops = Graph.Cycles(StillToBreak);
+        var loops = Graph.Cycles();
         foreach (var loop in loops) output.WriteLine(Graph.Describe(loop));
 
         Assert.True(loops.Count == 0, "Folders in a loop:" + Environment.NewLine
@@ -27,10 +28,15 @@ public sealed class FolderLayeringTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Every_use_still_to_break_is_still_there()
+    public void Each_folder_uses_only_the_folders_below_it()
     {
-        var gone = StillToBreak.Where(e => !Graph.Edges.ContainsKey(e)).Select(e => $"{e.From} → {e.To}").ToList();
+        var unplaced = Graph.Folders.Except(Layers).ToList();
+        Assert.True(unplaced.Count == 0, "Folders without a layer: " + string.Join(", ", unplaced));
 
-        Assert.True(gone.Count == 0, "Broken already, strike off the list: " + string.Join(", ", gone));
+        var upward = Graph.Edges
+            .Where(e => Array.IndexOf(Layers, e.Key.From) < Array.IndexOf(Layers, e.Key.To))
+            .Select(e => $"{e.Key.From} → {e.Key.To}: {e.Value}")
+            .ToList();
+        Assert.True(upward.Count == 0, "Uses of a higher layer:" + Environment.NewLine + string.Join(Environment.NewLine, upward));
     }
 }
