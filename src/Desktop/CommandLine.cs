@@ -1,6 +1,5 @@
 using System.Globalization;
 using Whistlestop.Game.Scenes;
-using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Desktop;
 

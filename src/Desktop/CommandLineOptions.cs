@@ -1,4 +1,3 @@
-using Whistlestop.Game.Planning;
 namespace Whistlestop.Desktop;
 
 /// <summary>What the program was asked to do on its command line.</summary>

@@ -9,7 +9,6 @@ using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Scenes;
-using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Desktop;
 

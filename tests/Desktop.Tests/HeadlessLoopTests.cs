@@ -3,7 +3,6 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Game.Scenes;
-using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Desktop.Tests;
 

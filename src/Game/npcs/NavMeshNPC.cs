@@ -186,35 +186,28 @@ public class NavMeshNPC : Component, IPooled, IFollower
         _followLoop = null;
         Target = null;
         _ownSpeed = -1f;
-        _holders ??= new List<INPCHolder>();
-        Scene.FindAll(_holders, includeInactive: true);
-        for (var i = 0; i < _holders.Count; i++)
-        {
-            if (_holders[i].Holds(this))
-            {
-                ReportStillHeld(_holders[i]);
-            }
-        }
-
-        _holders.Clear();
+        _holders = ReportHolders(_holders, static (holder, npc) => holder.Holds(npc));
 
         // A carrier's follower line holds NPCs too; it lives below this folder and knows no INPCHolder.
-        _carriers ??= new List<Inventory>();
-        Scene.FindAll(_carriers, includeInactive: true);
-        for (var i = 0; i < _carriers.Count; i++)
+        _carriers = ReportHolders(_carriers, static (carrier, npc) => carrier.Holds(npc));
+    }
+
+    /// <summary>Logs every <typeparamref name="T"/> in the scene that still holds this NPC; the list is kept for the next time.</summary>
+    private List<T> ReportHolders<T>(List<T>? found, Func<T, NavMeshNPC, bool> holds)
+        where T : class
+    {
+        found ??= new List<T>();
+        Scene.FindAll(found, includeInactive: true);
+        for (var i = 0; i < found.Count; i++)
         {
-            if (_carriers[i].Holds(this))
+            if (holds(found[i], this))
             {
-                ReportStillHeld(_carriers[i]);
+                Log.Error($"'{SceneObject.Path}' went back to its pool while {found[i]} still holds it.");
             }
         }
 
-        _carriers.Clear();
-    }
-
-    private void ReportStillHeld(object holder)
-    {
-        Log.Error($"'{SceneObject.Path}' went back to its pool while {holder} still holds it.");
+        found.Clear();
+        return found;
     }
 
     /// <summary>Records a routine of a derived class as the NPC's move routine.</summary>

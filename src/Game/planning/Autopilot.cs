@@ -3,7 +3,6 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Mathematics;
-using Whistlestop.Game.Planning;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 

@@ -1,4 +1,3 @@
-using Whistlestop.Game.Player;
 using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;

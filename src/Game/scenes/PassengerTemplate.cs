@@ -7,7 +7,6 @@ using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Characters;
 

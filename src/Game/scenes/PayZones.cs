@@ -7,7 +7,6 @@ using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Zones;
 using Whistlestop.Game.Common;
-using Whistlestop.Game.Frame;
 using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Scenes;

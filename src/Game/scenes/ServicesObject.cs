@@ -4,7 +4,6 @@ using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Scenes;
 

@@ -3,7 +3,6 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Game.Scenes;
 

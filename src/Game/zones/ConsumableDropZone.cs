@@ -4,7 +4,6 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Zones;

@@ -2,7 +2,6 @@ using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Characters;
 using Whistlestop.Game.Npcs;
 

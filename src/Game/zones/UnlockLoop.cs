@@ -1,4 +1,3 @@
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Zones;

@@ -4,7 +4,6 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Player;
 using Whistlestop.Game.Tests.Support;
 using static Whistlestop.Game.Common.Enums;

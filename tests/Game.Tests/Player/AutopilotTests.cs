@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Planning;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Characters;
 

@@ -5,9 +5,7 @@ using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
-using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Tests.Progression;
 

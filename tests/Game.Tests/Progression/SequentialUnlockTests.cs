@@ -1,6 +1,5 @@
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
 

@@ -1,6 +1,5 @@
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;

@@ -5,7 +5,6 @@ using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Trains;
 using Whistlestop.Game.Player;
-using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Trains;
 
