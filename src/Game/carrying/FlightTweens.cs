@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Tweens;
-using Whistlestop.Game.Presentation;
 
 namespace Whistlestop.Game.Carrying;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Characters;
 using Whistlestop.Game.Common;
-using Whistlestop.Game.Npcs;
 
 namespace Whistlestop.Game.Carrying;
 
@@ -10,7 +10,7 @@ namespace Whistlestop.Game.Carrying;
 /// that follow the character. Capacities are the callers' test; the inventory takes whatever it is given.
 /// The list holds references only: whoever removes an item re-parents, moves or destroys it.
 /// </summary>
-public class Inventory : Component, INPCHolder
+public class Inventory : Component, ICarriedItems
 {
     internal int _maxStackSize;
 
@@ -18,7 +18,7 @@ public class Inventory : Component, INPCHolder
     internal int _maxFollowerSize;
 
     /// <summary>The NPCs following the carrier, most recent first.</summary>
-    private readonly LinkedList<NavMeshNPC> _followers = new();
+    private readonly LinkedList<IFollower> _followers = new();
 
     /// <summary>Carried items; the head is the top of the stack.</summary>
     private readonly LinkedList<StackableItem> _linkedList = new();
@@ -102,16 +102,17 @@ public class Inventory : Component, INPCHolder
     }
 
     /// <summary>Puts <paramref name="npc"/> at the head of the follower line; no event, no capacity test.</summary>
-    public void AddFollowerToList(NavMeshNPC npc)
+    public void AddFollowerToList(IFollower npc)
     {
         ArgumentNullException.ThrowIfNull(npc);
         _followers.AddFirst(npc);
     }
 
-    public bool Holds(NavMeshNPC npc) => _followers.Contains(npc);
+    /// <summary>True while <paramref name="npc"/> is in the follower line.</summary>
+    public bool Holds(IFollower npc) => _followers.Contains(npc);
 
     /// <summary>Takes the first entry of <paramref name="npc"/> out of the follower line; no event.</summary>
-    public void RemoveFollower(NavMeshNPC npc) => _followers.Remove(npc);
+    public void RemoveFollower(IFollower npc) => _followers.Remove(npc);
 
     /// <summary>Followers of <paramref name="followerType"/> in the line.</summary>
     public int CountFollowers(Enums.FollowerType followerType) => CountFollowersWithin(followerType, float.PositiveInfinity);
@@ -134,13 +135,14 @@ public class Inventory : Component, INPCHolder
         return count;
     }
 
-    /// <summary>Every follower of <paramref name="followerType"/>, the most recently added first.</summary>
-    public NavMeshNPC[] GetFollowers(Enums.FollowerType followerType)
+    /// <summary>Every follower of <paramref name="followerType"/> that is a <typeparamref name="T"/>, the most recently added first.</summary>
+    public T[] FollowersOf<T>(Enums.FollowerType followerType)
+        where T : class, IFollower
     {
         var count = 0;
         foreach (var npc in _followers)
         {
-            if (npc.FollowerType == followerType)
+            if (npc.FollowerType == followerType && npc is T)
             {
                 count++;
             }
@@ -151,13 +153,13 @@ public class Inventory : Component, INPCHolder
             return [];
         }
 
-        var npcs = new NavMeshNPC[count];
+        var npcs = new T[count];
         var next = 0;
         foreach (var npc in _followers)
         {
-            if (npc.FollowerType == followerType)
+            if (npc.FollowerType == followerType && npc is T typed)
             {
-                npcs[next++] = npc;
+                npcs[next++] = typed;
             }
         }
 

@@ -154,7 +154,7 @@ public sealed class MoneyStacker : Component
             var cell = CalculatePos(_currentRow, _currentColumn, _currentAisle);
             var above = new Vector3(cell.X * 0.5f, cell.Y + LandingRise, cell.Z * 0.5f);
             bill.TweenLocalPath([above, cell], LandingSeconds);
-            Presentation.LandingSquash.Play(bill, LandingSeconds);
+            LandingSquash.Play(bill, LandingSeconds);
 
             // On the pile from now on, though it lands only at the end of its flight.
             _moneyStack.Push(bill);

@@ -3,7 +3,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Carrying;
 

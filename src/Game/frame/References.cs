@@ -1,5 +1,4 @@
 using Whistlestop.Engine.Core;
-using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Frame;
 
@@ -12,12 +11,15 @@ public sealed class References : Component
     /// <summary>The tuning record in force; a scene that sets none plays with a new record's values.</summary>
     internal GameConfig GameConfig = new();
 
-    /// <summary>The player character's inventory.</summary>
-    internal Inventory? PlayerInventory;
+    /// <summary>
+    /// The player character's inventory; read and set as <c>PlayerInventory</c> (carrying's typed view,
+    /// since carrying sits above this folder).
+    /// </summary>
+    internal Component? PlayerCarrier;
 
     /// <summary>The zone progress indicator that zone triggers switch on and off.</summary>
     internal SceneObject? Slider;
 
-    /// <summary>The shared bill that pay flights aim at and reset.</summary>
-    internal PooledMoney? Money;
+    /// <summary>The shared bill that pay flights aim at and reset; read and set as <c>Money</c> (carrying's typed view).</summary>
+    internal Component? SharedBill;
 }

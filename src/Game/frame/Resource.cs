@@ -1,20 +1,18 @@
 using Whistlestop.Engine.Core;
-using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Frame;
 
 /// <summary>
 /// The player's wallet: one balance for the whole game, kept in the stored "Money" so it survives
-/// restarts. Collected bills and pay-zone steps arrive as signed changes through <see cref="OnMoneyChange"/>.
+/// restarts. Collected bills and pay-zone steps arrive as signed changes through <see cref="OnMoneyChange"/>,
+/// handed on by the wallet feed beside it.
 /// </summary>
-public sealed class Resource : Component
+public sealed class Resource : Component, IWallet
 {
     /// <summary>The most a stored balance may hold; more is no balance the game can earn, so the value is damaged.</summary>
     internal const int MaxStoredMoney = 1_000_000_000;
 
     private float currentMoney;
-    private Action<float>? _onMoneyChange;
 
     /// <summary>Raised after every change of the balance, with the new balance.</summary>
     public event Action<float>? MoneyChangeHandler;
@@ -41,7 +39,6 @@ public sealed class Resource : Component
     protected override void Awake()
     {
         base.Awake();
-        _onMoneyChange = OnMoneyChange;
         var startMoney = GameManager.RequireInstance().References.GameConfig.StartMoney;
         if (!Settings.HasKey(StoredKeys.Money))
         {
@@ -70,21 +67,5 @@ public sealed class Resource : Component
         }
 
         return sane;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-
-        // Pickups first, then payments; both are removed in the same order on disable.
-        MoneyStacker.MoneyPickupHandler += _onMoneyChange;
-        PayLoop.MoneyPayHandler += _onMoneyChange;
-    }
-
-    protected override void OnDisable()
-    {
-        MoneyStacker.MoneyPickupHandler -= _onMoneyChange;
-        PayLoop.MoneyPayHandler -= _onMoneyChange;
-        base.OnDisable();
     }
 }

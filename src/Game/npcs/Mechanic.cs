@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Npcs;
 

@@ -7,6 +7,7 @@ using Whistlestop.Engine.Routines;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Npcs;
 
@@ -15,7 +16,7 @@ namespace Whistlestop.Game.Npcs;
 /// polls for arrival every 0.25 s and then calls back, and a follow loop that re-targets the player every
 /// 0.1 s. Walk targets are flattened to the floor (y = 0) and arrival is judged on x and z only.
 /// </summary>
-public class NavMeshNPC : Component, IPooled
+public class NavMeshNPC : Component, IPooled, IFollower
 {
     internal const float FirstWait = 0.1f;
     internal const float PollSeconds = 0.25f;
@@ -46,8 +47,11 @@ public class NavMeshNPC : Component, IPooled
     private List<INPCHolder>? _holders;
     private float _ownStoppingDistance = -1f;
     private float _ownRadius = -1f;
+    private List<Inventory>? _carriers;
 
     internal NavAgent? Agent => _agent;
+
+    Enums.FollowerType IFollower.FollowerType => FollowerType;
 
     /// <summary>Stops the recorded walk and starts a new one, recorded in its place; returns at once.</summary>
     public void GetToPos(Vector3 pos, Action? callback)
@@ -206,17 +210,28 @@ public class NavMeshNPC : Component, IPooled
         _ownSpeed = -1f;
         _ownStoppingDistance = -1f;
         _ownRadius = -1f;
-        _holders ??= new List<INPCHolder>();
-        Scene.FindAll(_holders, includeInactive: true);
-        for (var i = 0; i < _holders.Count; i++)
+        _holders = ReportHolders(_holders, static (holder, npc) => holder.Holds(npc));
+
+        // A carrier's follower line holds NPCs too; it lives below this folder and knows no INPCHolder.
+        _carriers = ReportHolders(_carriers, static (carrier, npc) => carrier.Holds(npc));
+    }
+
+    /// <summary>Logs every <typeparamref name="T"/> in the scene that still holds this NPC; the list is kept for the next time.</summary>
+    private List<T> ReportHolders<T>(List<T>? found, Func<T, NavMeshNPC, bool> holds)
+        where T : class
+    {
+        found ??= new List<T>();
+        Scene.FindAll(found, includeInactive: true);
+        for (var i = 0; i < found.Count; i++)
         {
-            if (_holders[i].Holds(this))
+            if (holds(found[i], this))
             {
-                Log.Error($"'{SceneObject.Path}' went back to its pool while {_holders[i]} still holds it.");
+                Log.Error($"'{SceneObject.Path}' went back to its pool while {found[i]} still holds it.");
             }
         }
 
-        _holders.Clear();
+        found.Clear();
+        return found;
     }
 
     /// <summary>Records a routine of a derived class as the NPC's move routine.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Npcs;
 

@@ -3,8 +3,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Routines;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
-using Whistlestop.Game.Player;
-using Whistlestop.Game.Zones;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Npcs;
 
@@ -22,20 +21,20 @@ public sealed class Waiter : NavMeshNPC
     /// <summary>Where the waiter waits while it has nowhere to serve.</summary>
     internal Transform? _spot;
 
-    private readonly List<ConsumableDropZone> _list = [];
+    private readonly List<IServingZone> _list = [];
     private NavMeshAnimator? _animator;
-    private ConsumablePickup? _pickup;
+    private ISnackCounter? _pickup;
     private Inventory? _inventory;
     private int _currentDropZoneIndex;
     private WaitForSeconds? _retry;
 
     /// <summary>The serving zones in the order they registered.</summary>
-    internal IReadOnlyList<ConsumableDropZone> DropZones => _list;
+    internal IReadOnlyList<IServingZone> DropZones => _list;
 
     internal int CurrentDropZoneIndex => _currentDropZoneIndex;
 
     /// <summary>Adds a serving zone at the end of the round; a zone already on it stays where it is.</summary>
-    public void AddToList(ConsumableDropZone cdz)
+    public void AddToList(IServingZone cdz)
     {
         ArgumentNullException.ThrowIfNull(cdz);
         if (!_list.Contains(cdz))
@@ -53,7 +52,7 @@ public sealed class Waiter : NavMeshNPC
         {
             if (_inventory is null || _inventory.ItemCount <= 0)
             {
-                if (_pickup.IsAlive() && _inventory is not null)
+                if (IsAlive(_pickup) && _inventory is not null)
                 {
                     yield return GetToPosRoutine(_pickup.Transform.Position, null);
                     _pickup.NPCAccept(_inventory);
@@ -78,11 +77,11 @@ public sealed class Waiter : NavMeshNPC
             }
 
             var zone = _list[_currentDropZoneIndex];
-            if (zone.IsAlive())
+            if (IsAlive(zone))
             {
                 yield return GetToPosRoutine(zone.Transform.Position, null);
                 var items = _inventory.GetItems(Enums.StackableItemType.Consumable);
-                if (items.Length > 0 && _animator is not null && zone.IsAlive())
+                if (items.Length > 0 && _animator is not null && IsAlive(zone))
                 {
                     zone.NPCDrop(_inventory, _animator, items[0]);
                 }
@@ -101,11 +100,11 @@ public sealed class Waiter : NavMeshNPC
         base.Awake();
         _animator = GetComponent<NavMeshAnimator>();
         _inventory = GetComponent<Inventory>();
-        _pickup = FindFirst<ConsumablePickup>(includeInactive: true);
+        _pickup = FindFirst<ISnackCounter>(includeInactive: true);
         _retry = Host.Routines.Seconds(RetrySeconds);
 
         // Zones made before this waiter existed could not find it; they join now, in the order they were made.
-        foreach (var zone in Scene.FindAll<ConsumableDropZone>(includeInactive: true))
+        foreach (var zone in Scene.FindAll<IServingZone>(includeInactive: true))
         {
             if (zone.IsCreated)
             {
@@ -119,6 +118,8 @@ public sealed class Waiter : NavMeshNPC
         base.Start();
         StartRoutine(WaiterLoop());
     }
+
+    private static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] object? place) => place is Component component && component.IsAlive();
 
     private IEnumerator WaitAtSpot()
     {

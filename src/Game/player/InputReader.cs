@@ -3,6 +3,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Common;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Player;
 

@@ -4,6 +4,7 @@ using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Rendering.Particles;
 using Whistlestop.Engine.Tweens;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Presentation;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Common;
+using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Presentation;
 

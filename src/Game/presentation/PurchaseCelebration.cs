@@ -2,6 +2,7 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Rendering.Particles;
 using Whistlestop.Engine.Tweens;
+using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Presentation;
 

@@ -1,7 +1,7 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Rendering;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Progression;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Presentation;
 

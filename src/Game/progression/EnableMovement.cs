@@ -1,5 +1,6 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Player;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Progression;
 

@@ -8,7 +8,7 @@ namespace Whistlestop.Game.Progression;
 /// is one step, and nine steps make a level. Level and progress are stored at every change and restored
 /// before the first frame. Takeoffs in the tutorial station do not count.
 /// </summary>
-public sealed class LevelProgress : Component
+public sealed class LevelProgress : Component, ITrainStateList
 {
     internal const string ProgressKey = "LevelProgressValue";
     internal const string LevelKey = Frame.StoredKeys.CurrentLevel;

@@ -1,4 +1,6 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Progression;
 

@@ -1,4 +1,5 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Progression;
 

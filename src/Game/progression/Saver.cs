@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Progression;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Progression;
 

@@ -1,4 +1,5 @@
 using Whistlestop.Game.Frame;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Progression;
 

@@ -2,6 +2,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Progression;
 

@@ -12,6 +12,7 @@ using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Scenes;
 

@@ -4,7 +4,6 @@ using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Scenes;
 

@@ -6,6 +6,8 @@ using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Common;
+using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Scenes;
 

@@ -5,6 +5,7 @@ using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
+using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Game.Scenes;
 

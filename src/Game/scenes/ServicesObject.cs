@@ -3,6 +3,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -28,8 +29,9 @@ internal static class ServicesObject
         services.AddComponent<Fader>();
         services.AddComponent<References>().GameConfig = config;
         services.AddComponent<Resource>();
+        services.AddComponent<Zones.WalletFeed>();
         services.AddComponent<SetPhysicsLayersMatrix>();
-        services.AddComponent<Progression.CameraUnlocker>();
+        services.AddComponent<Player.CameraUnlocker>();
 
         var sound = services.CreateChild("Sound");
         sound.AddComponent<AudioPlayer>();

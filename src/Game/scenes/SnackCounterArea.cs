@@ -7,8 +7,8 @@ using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Scenes;
 

@@ -19,7 +19,7 @@ internal static class StartupMenuBuilder
     public static StartupMenu Build(Scene scene)
     {
         var root = scene.CreateObject("Start-up Menu");
-        root.AddComponent<Player.AutopilotMenuChoice>();
+        root.AddComponent<Planning.AutopilotMenuChoice>();
         var carryOn = Button(root, "Continue", new Vector2(0f, 120f), ContinueSize, 50f, -18f, 10);
         var storedGame = Label(carryOn.SceneObject, "Stored Game", "", 30f, new Vector2(0f, 150f), 12);
         var newGame = Button(root, "New game", new Vector2(0f, 265f), ChoiceSize, 46f, 0f, 10);

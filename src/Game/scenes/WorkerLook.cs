@@ -1,7 +1,7 @@
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Scenes;
 

@@ -1,4 +1,5 @@
-using Whistlestop.Game.Progression;
+using Whistlestop.Game.Frame;
+using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Trains;
 

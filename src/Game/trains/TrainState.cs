@@ -1,7 +1,6 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Progression;
 
 namespace Whistlestop.Game.Trains;
 
@@ -93,7 +92,7 @@ public sealed class TrainState : Component
     protected override void Awake()
     {
         base.Awake();
-        FindFirst<LevelProgress>()?.AddStateToList(this);
+        FindFirst<ITrainStateList>()?.AddStateToList(this);
     }
 
     private void CheckIfReadyToTakeOff()

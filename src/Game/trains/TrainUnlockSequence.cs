@@ -1,6 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Core;
-using Whistlestop.Game.Progression;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Trains;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Whistlestop.Game.Frame;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Zones;
 

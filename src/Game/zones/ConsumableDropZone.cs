@@ -4,7 +4,7 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Zones;
 
@@ -13,7 +13,7 @@ namespace Whistlestop.Game.Zones;
 /// who has not had one yet. Each gets a snack flying into it and pays from its seat. With nobody
 /// waiting the snack stays carried.
 /// </summary>
-public sealed class ConsumableDropZone : DropZone
+public sealed class ConsumableDropZone : DropZone, IServingZone
 {
     internal SitPosition[] _sitPositions = [];
 
@@ -26,6 +26,8 @@ public sealed class ConsumableDropZone : DropZone
 
     /// <summary>True once the zone has been made; a waiter made later takes the zones made before it.</summary>
     internal bool IsCreated { get; private set; }
+
+    bool IServingZone.IsCreated => IsCreated;
 
     /// <summary>True while a snack served here is still flying to its passenger.</summary>
     public bool IsServing

@@ -2,12 +2,13 @@ using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Player;
+using Whistlestop.Game.Characters;
+using Whistlestop.Game.Npcs;
 
 namespace Whistlestop.Game.Zones;
 
 /// <summary>The snack counter hands out a new snack onto the worker's stack, or a waiter's, while there is room.</summary>
-public sealed class ConsumablePickup : Component, IAcceptAction
+public sealed class ConsumablePickup : Component, IAcceptAction, ISnackCounter
 {
     internal Transform? _spawnPosition;
 

@@ -4,6 +4,7 @@ using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Trains;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Zones;
 

@@ -8,6 +8,7 @@ using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Trains;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Zones;
 

@@ -6,6 +6,7 @@ using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Progression;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Zones;
 

@@ -1,7 +1,6 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Common;
-using Whistlestop.Game.Npcs;
 
 namespace Whistlestop.Game.Zones;
 

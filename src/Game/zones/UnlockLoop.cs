@@ -1,4 +1,4 @@
-using Whistlestop.Game.Progression;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Zones;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Reflection;
 using Whistlestop.Engine.Rendering;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Art;

@@ -4,11 +4,11 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Player;
 using Whistlestop.Game.Tests.Support;
 using static Whistlestop.Game.Common.Enums;
 using static Whistlestop.Game.Tests.Carrying.CarryFixture;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Carrying;
 

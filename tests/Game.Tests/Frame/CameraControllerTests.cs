@@ -1,6 +1,5 @@
 using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Core;
-using Whistlestop.Game.Frame;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Frame;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Npcs;

@@ -8,9 +8,9 @@ using Whistlestop.Game.Art;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Trains;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Npcs;
 

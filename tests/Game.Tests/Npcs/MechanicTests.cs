@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Tests.Support;

@@ -5,9 +5,9 @@ using Whistlestop.Engine.Navigation;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Npcs;
 

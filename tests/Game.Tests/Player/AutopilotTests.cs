@@ -1,9 +1,9 @@
 using System.Numerics;
 using Whistlestop.Engine.Input;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Planning;
 
 namespace Whistlestop.Game.Tests.Player;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
-using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Player;
 

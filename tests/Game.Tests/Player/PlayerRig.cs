@@ -6,6 +6,7 @@ using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Characters;
 
 namespace Whistlestop.Game.Tests.Player;
 

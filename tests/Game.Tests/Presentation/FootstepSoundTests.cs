@@ -4,7 +4,6 @@ using Whistlestop.Game.Art;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
 using Whistlestop.Game.Presentation;
-using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 

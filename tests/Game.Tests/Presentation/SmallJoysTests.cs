@@ -6,6 +6,7 @@ using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Tests.Presentation;
 

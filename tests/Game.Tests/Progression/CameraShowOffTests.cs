@@ -5,7 +5,6 @@ using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
 
 namespace Whistlestop.Game.Tests.Progression;

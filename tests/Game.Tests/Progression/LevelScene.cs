@@ -6,6 +6,7 @@ using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Trains;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Progression;
 

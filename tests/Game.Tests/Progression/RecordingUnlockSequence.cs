@@ -1,5 +1,5 @@
 using Whistlestop.Engine.Core;
-using Whistlestop.Game.Progression;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Tests.Progression;
 

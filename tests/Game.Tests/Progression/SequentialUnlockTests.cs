@@ -1,7 +1,7 @@
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Storage;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Progression;
 

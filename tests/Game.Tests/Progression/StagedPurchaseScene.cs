@@ -4,6 +4,7 @@ using Whistlestop.Engine.Storage;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Zones;
 
 namespace Whistlestop.Game.Tests.Progression;
 

@@ -4,7 +4,6 @@ using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Player;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Frame;
 using Whistlestop.Game.Tests.Support;
 

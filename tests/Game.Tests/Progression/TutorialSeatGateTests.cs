@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whistlestop.Engine.Physics;
-using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Carrying;

@@ -3,7 +3,6 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Storage;
-using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Planning;
 using Whistlestop.Game.Scenes;

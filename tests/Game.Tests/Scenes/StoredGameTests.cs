@@ -1,9 +1,9 @@
 using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Tests.Scenes;
 

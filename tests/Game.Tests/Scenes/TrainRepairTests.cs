@@ -8,6 +8,7 @@ using Whistlestop.Game.Scenes;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Trains;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Tests.Scenes;
 

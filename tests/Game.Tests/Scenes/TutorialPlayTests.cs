@@ -3,7 +3,6 @@ using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Storage;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Carrying;
-using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Player;

@@ -4,6 +4,7 @@ using Whistlestop.Engine.Storage;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Trains;
+using Whistlestop.Game.Player;
 
 namespace Whistlestop.Game.Tests.Trains;
 

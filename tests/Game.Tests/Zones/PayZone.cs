@@ -4,6 +4,7 @@ using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Zones;
+using Whistlestop.Game.Carrying;
 
 namespace Whistlestop.Game.Tests.Zones;
 

@@ -3,7 +3,6 @@ using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Game.Art;
-using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Progression;

@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
 
-namespace Whistlestop.Game.Progression;
+namespace Whistlestop.Game.Zones;
 
 /// <summary>
 /// A bought part of the station. Every unlock is stored through the <see cref="ISaveable"/> on the same

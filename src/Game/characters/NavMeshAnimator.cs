@@ -2,7 +2,7 @@ using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Navigation;
 
-namespace Whistlestop.Game.Player;
+namespace Whistlestop.Game.Characters;
 
 /// <summary>
 /// Animates an NPC walking on the navigation map: feeds its speed, as a fraction of the agent's own speed,

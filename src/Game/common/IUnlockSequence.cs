@@ -1,4 +1,4 @@
-namespace Whistlestop.Game.Progression;
+namespace Whistlestop.Game.Common;
 
 /// <summary>What a sequence does at each bought stage besides switching on that stage's object.</summary>
 public interface IUnlockSequence

@@ -1,4 +1,4 @@
-namespace Whistlestop.Game.Progression;
+namespace Whistlestop.Game.Common;
 
 /// <summary>How an unlocker's progress is stored and replayed when its scene loads.</summary>
 public interface ISaveable

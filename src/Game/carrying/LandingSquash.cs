@@ -2,8 +2,9 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Tweens;
+using Whistlestop.Game.Frame;
 
-namespace Whistlestop.Game.Presentation;
+namespace Whistlestop.Game.Carrying;
 
 /// <summary>
 /// The little squash of a bill or item as it lands: wider and flatter for a moment, then back. One scale

@@ -1,9 +1,8 @@
 using Whistlestop.Engine.Animation;
 using Whistlestop.Engine.Core;
-using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 
-namespace Whistlestop.Game.Player;
+namespace Whistlestop.Game.Characters;
 
 /// <summary>
 /// Drives the player's animation controller: one "MoveEmpty" or "Idle" trigger per change of
@@ -23,7 +22,7 @@ public class PlayerAnimator : Component, IChangeableIdleAnimation
     private readonly string _idleTrigger = "Idle";
     private readonly string _moveTrigger = "MoveEmpty";
     private AnimationController? _animator;
-    private Inventory? _inventory;
+    private ICarriedItems? _inventory;
     private AnimationClipOverrides? _overrides;
     private bool _playingMove;
 
@@ -44,7 +43,7 @@ public class PlayerAnimator : Component, IChangeableIdleAnimation
     {
         base.Awake();
         _animator = GetComponentInChildren<AnimationController>();
-        _inventory = Scene.FindWithTag(Tags.Player)?.GetComponent<Inventory>();
+        _inventory = Scene.FindWithTag(Tags.Player)?.GetComponent<ICarriedItems>();
     }
 
     protected override void OnEnable()

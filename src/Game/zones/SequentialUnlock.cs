@@ -2,8 +2,9 @@ using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Physics;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Common;
 
-namespace Whistlestop.Game.Progression;
+namespace Whistlestop.Game.Zones;
 
 /// <summary>
 /// A purchase in stages (a train's extra carriages): each unlock switches on the next object of the

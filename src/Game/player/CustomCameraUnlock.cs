@@ -1,6 +1,7 @@
 using Whistlestop.Engine.Core;
+using Whistlestop.Game.Common;
 
-namespace Whistlestop.Game.Progression;
+namespace Whistlestop.Game.Player;
 
 /// <summary>
 /// Shows a new purchase through its own camera for a few seconds, only the first time ever: the show-off

@@ -1,4 +1,4 @@
-namespace Whistlestop.Game.Player;
+namespace Whistlestop.Game.Characters;
 
 /// <summary>A character animation whose idle clips can be switched back to the empty-handed ones.</summary>
 public interface IChangeableIdleAnimation

@@ -2,7 +2,7 @@ using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
 
-namespace Whistlestop.Game.Player;
+namespace Whistlestop.Game.Planning;
 
 /// <summary>
 /// On the title's menu the autopilot takes the first choice ("Continue") after a short look, with the key

@@ -1,12 +1,12 @@
+using Whistlestop.Game.Player;
 using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Mathematics;
-using Whistlestop.Game.Planning;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 
-namespace Whistlestop.Game.Player;
+namespace Whistlestop.Game.Planning;
 
 /// <summary>
 /// Plays the station by itself when the host's input is an <see cref="AutopilotInput"/>: it looks at the

@@ -2,9 +2,8 @@ using System.Collections;
 using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Routines;
-using Whistlestop.Game.Player;
 
-namespace Whistlestop.Game.Progression;
+namespace Whistlestop.Game.Player;
 
 /// <summary>
 /// Runs camera show-offs of new purchases on an object that stays active, so a show-off outlives the pay

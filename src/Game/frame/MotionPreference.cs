@@ -1,6 +1,4 @@
-using Whistlestop.Game.Frame;
-
-namespace Whistlestop.Game.Presentation;
+namespace Whistlestop.Game.Frame;
 
 /// <summary>
 /// The player's wish for less motion on screen, as the host's preferences hold it. Every small joy (the

@@ -1,4 +1,4 @@
-namespace Whistlestop.Game.Progression;
+namespace Whistlestop.Game.Common;
 
 /// <summary>
 /// An extra effect of a one-time unlock, on the unlocker's own object. It runs at the purchase and again
