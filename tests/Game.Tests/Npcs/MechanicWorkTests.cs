@@ -56,4 +56,21 @@ public class MechanicWorkTests
         Assert.Equal(middle.Y + 2f, highest.Y, 0.2f);
         Assert.True(NpcScene.Flat(highest, middle) < 0.4f, $"the top of the throw was at {highest}, not over {middle}");
     }
+
+    [Fact]
+    public void Two_spare_mechanics_are_not_taken_while_a_repair_is_under_way_and_go_back_to_the_desk_once_it_is_over()
+    {
+        using var hall = MechanicScene.Build(mechanics: 4, waitPoints: 4);
+        MechanicTests.CallToThePad(hall);
+        hall.StepOnto(MechanicScene.RepairPad);
+        Assert.Equal(2, hall.Player.FollowerCount);
+
+        hall.Seconds(1f);
+        hall.StepOnto(MechanicScene.RepairPad);
+        Assert.Equal(2, hall.Player.FollowerCount);
+
+        Assert.True(hall.Until(() => hall.Queue().Count >= 1, 10f), "no repair ended");
+        Assert.True(hall.Until(() => hall.Player.FollowerCount == 0, 3f), "the spares kept following after the repair");
+        Assert.True(hall.Until(() => hall.AllQueued(0.01f), 15f), "not every mechanic went back to the desk");
+    }
 }

@@ -42,4 +42,23 @@ public sealed class PurchaseNameTests
         zone.Game.Frame();
         Assert.DoesNotContain(name, PurchaseName.Known);
     }
+
+    [Theory]
+    [InlineData(true, "2.4K")] // as the zone's own label shows it
+    [InlineData(false, "2400")] // a zone without a label: the price left in whole money
+    public void The_price_reads_as_the_zone_s_label_shows_it(bool labelled, string read)
+    {
+        using var zone = PayZone.Build(price: 2400f, maxTime: 2f, startMoney: 0);
+        var loop = zone.Loop();
+        loop.ResetLoop();
+        if (!labelled)
+        {
+            loop._text = null;
+        }
+
+        var name = zone.Zone.AddComponent(new PurchaseName { _name = "Kiosk" });
+        Span<char> chars = stackalloc char[16];
+
+        Assert.Equal(read, chars[..name.WritePrice(chars)].ToString());
+    }
 }
