@@ -6,7 +6,6 @@ using static Whistlestop.Game.Tests.Carrying.CarryFixture;
 namespace Whistlestop.Game.Tests.Carrying;
 
 /// <summary>A toolbox slot that starts empty: nothing to hand out until a toolbox is dropped in.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EmptySlotTests
 {
     [Fact]

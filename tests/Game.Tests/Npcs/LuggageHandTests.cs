@@ -5,7 +5,6 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Npcs;
 
 /// <summary>Which hand a new passenger carries its case in: the suit body's, or the T-shirt bodies'.</summary>
-[Collection(GameCollection.Name)]
 public class LuggageHandTests
 {
     [Theory]
