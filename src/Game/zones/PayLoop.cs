@@ -5,7 +5,6 @@ using Whistlestop.Engine.Tweens;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Progression;
 using Whistlestop.Game.Common;
 
 namespace Whistlestop.Game.Zones;

@@ -1,7 +1,6 @@
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Game.Frame;
-using Whistlestop.Game.Progression;
 
 namespace Whistlestop.Game.Zones;
 
