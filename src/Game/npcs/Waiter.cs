@@ -39,6 +39,9 @@ public sealed class Waiter : NavMeshNPC
 
     internal int CurrentDropZoneIndex => _currentDropZoneIndex;
 
+    /// <summary>Snacks this waiter has handed over.</summary>
+    internal int SnacksServed { get; private set; }
+
     /// <summary>The zone this waiter is taking its snack to now; none while it fetches or rests.</summary>
     internal IServingZone? Heading { get; private set; }
 
@@ -90,6 +93,10 @@ public sealed class Waiter : NavMeshNPC
                 if (items.Length > 0 && _animator is not null && IsAlive(zone))
                 {
                     zone.NPCDrop(_inventory, _animator, items[0]);
+                    if (_inventory.ItemCount == 0)
+                    {
+                        SnacksServed++;
+                    }
                 }
             }
             else
