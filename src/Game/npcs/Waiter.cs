@@ -148,6 +148,7 @@ public sealed class Waiter : NavMeshNPC
             _currentDropZoneIndex = 0;
         }
 
+        _crew.Clear();
         Scene.FindAll(_crew);
         for (var tried = 0; tried < _list.Count; tried++)
         {
