@@ -19,13 +19,19 @@ internal static class StaffWalker
         staff.AddComponent(new NavAgent { Speed = Speed, StoppingDistance = 0.05f, Radius = 0.3f, Acceleration = 10f });
         staff.AddComponent(new Inventory { _maxStackSize = 1 });
         staff.AddComponent<StackItemTween>();
+        staff.AddComponent(Animator(art));
+    }
+
+    /// <summary>The walking and standing clips of the station's staff, with full hands and without.</summary>
+    public static NavMeshAnimator Animator(ArtKit art)
+    {
         var clips = art.Animations.Clips;
-        staff.AddComponent(new NavMeshAnimator
+        return new NavMeshAnimator
         {
             _idle = clips.NpcIdle,
             _holdingIdle = clips.NpcIdleHolding,
             _running = clips.NpcWalking,
             _runningFullHands = clips.NpcWalkingHolding,
-        });
+        };
     }
 }
