@@ -146,6 +146,11 @@ public static class Palette
     public static readonly Color WaiterVest = Color.FromHex(0x2E2F3A);
     public static readonly Color Tray = Color.FromHex(0xC9CED4);
 
+    // The porter.
+    public static readonly Color PorterJacket = Color.FromHex(0x7D2440);
+    public static readonly Color PorterJacketDark = Color.FromHex(0x561830);
+    public static readonly Color PorterBrass = Color.FromHex(0xD9A93A);
+
     /// <summary>Skin tones passengers are drawn with, picked by seed.</summary>
     public static readonly ImmutableArray<Color> SkinTones = [SkinLight, SkinTan, SkinBrown, SkinDeep];
 

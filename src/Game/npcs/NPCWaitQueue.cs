@@ -33,6 +33,18 @@ public class NPCWaitQueue : Component, INPCHolder
     /// <summary>The NPC at the front, or none.</summary>
     public NavMeshNPC? Peek() => _list.First?.Value;
 
+    /// <summary>The head of the queue stands within <paramref name="reach"/> of the front place.</summary>
+    public bool HeadIsAtFront(float reach)
+    {
+        if (_waitTransforms.Length == 0 || Peek() is not { } head)
+        {
+            return false;
+        }
+
+        var offset = head.Transform.Position - _waitTransforms[0].Position;
+        return (offset.X * offset.X) + (offset.Z * offset.Z) < reach * reach;
+    }
+
     /// <summary>
     /// Takes the front NPC off (whatever the argument) and moves the others up. On an empty line nothing
     /// happens: there is nobody to take and nobody to move.

@@ -40,6 +40,7 @@ internal sealed class StationView
         scene.FindAll(Bins, includeInactive: true);
         Entrance = scene.FindFirst<FollowerAcceptWaitingLoop>(includeInactive: true);
         Luggage = scene.FindFirst<LuggageAcceptWaitingLoop>(includeInactive: true);
+        Porter = scene.FindFirst<Porter>(includeInactive: true);
         Seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true);
         MechanicsDesk = scene.FindFirst<MechanicAcceptTrigger>(includeInactive: true);
         scene.FindAll(RepairZones, includeInactive: true);
@@ -55,6 +56,9 @@ internal sealed class StationView
     public FollowerAcceptWaitingLoop? Entrance { get; }
 
     public LuggageAcceptWaitingLoop? Luggage { get; }
+
+    /// <summary>The porter, once bought, takes the cases at the luggage desk.</summary>
+    public Porter? Porter { get; }
 
     public NPCSeatingArea? Seating { get; }
 

@@ -46,6 +46,7 @@ internal static class LuggageArea
         var take = zone.AddComponent(new LuggageAccept { _luggageQueue = luggageQueue, _targetPos = locker.Transform });
         // Waits with a worker who is there before the passenger: the desk starts as soon as one reaches the front.
         zone.AddComponent(new WaitingDeskTrigger { _queue = luggageQueue });
+        zone.AddComponent<PorterDesk>();
         return new LuggageHandles(area, luggageQueue, take);
     }
 }

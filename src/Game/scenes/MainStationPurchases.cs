@@ -15,6 +15,7 @@ internal static class MainStationPurchases
         ExtraCarriages.Identifier,
         ServicePurchases.MechanicsIdentifier,
         ServicePurchases.WaiterIdentifier,
+        PorterPurchase.Identifier,
         SecondPlatform.Identifier,
     ];
 }

@@ -17,6 +17,7 @@ internal static class MainStationScene
         FirstPurchase.Build(scene, art, hall.Luggage.Area, layout);
         ExtraCarriages.Build(art, hall.Platform, layout.CarriagePrice);
         ServicePurchases.Build(scene, art, hall.Platform, hall.Mechanics, hall.SnackCounter.Area, layout);
+        PorterPurchase.Build(hall.Luggage.Area, art, layout.Staff);
         SecondPlatform.Build(scene, art, layout.Platform2, hall.Alighting);
         SeatingHallD.Build(scene, art, hall.Seating.Seating, layout.Seating);
         LevelBar.Build(scene);

@@ -85,14 +85,7 @@ internal static class MechanicsArea
         obj.AddComponent(new NavAgent { Speed = WalkSpeed, StoppingDistance = 0.05f, Radius = 0.3f, Acceleration = 10f });
         var mechanic = obj.AddComponent(new Mechanic { FollowerType = Enums.FollowerType.Mechanic, _queue = queue, _hand = hold.Transform, _slot = slot });
         obj.AddComponent<MechanicRepairSequence>();
-        var clips = art.Animations.Clips;
-        obj.AddComponent(new NavMeshAnimator
-        {
-            _idle = clips.NpcIdle,
-            _holdingIdle = clips.NpcIdleHolding,
-            _running = clips.NpcWalking,
-            _runningFullHands = clips.NpcWalkingHolding,
-        });
+        obj.AddComponent(StaffWalker.Animator(art));
         return mechanic;
     }
 

@@ -7,7 +7,8 @@ namespace Whistlestop.Game.Scenes;
 
 /// <summary>
 /// The main station's services bought later: the mechanics' desk (after which trains break down every few
-/// runs, never before) and a waiter who serves the seats by itself.
+/// runs, never before) and up to three waiters who serve the seats by themselves, bought one after another
+/// at one zone; the count bought is stored under the first waiter's key, so a game that bought one reads as before.
 /// </summary>
 internal static class ServicePurchases
 {
@@ -28,7 +29,14 @@ internal static class ServicePurchases
         var camera = PayZones.ShowOffCamera(scene, "Mechanics Show-off Camera", layout.Mechanics.Desk);
         PayZones.ObjectPurchase(purchases, art, "Buy Mechanics Desk", layout.Mechanics.Buy.Zone, layout.Mechanics.Buy.Price, MechanicsIdentifier, [mechanics], camera);
 
-        var waiter = SnackCounterArea.Waiter(snackCounter, art, layout.Snacks.WaiterSpot);
-        PayZones.ObjectPurchase(purchases, art, "Buy Waiter", layout.Snacks.BuyWaiter.Zone, layout.Snacks.BuyWaiter.Price, WaiterIdentifier, [waiter], null);
+        var spots = (Vector3[])[layout.Snacks.WaiterSpot, .. layout.Staff.WaiterSpots];
+        var waiters = new SceneObject[spots.Length];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var offset = new Vector3((i - ((spots.Length - 1) / 2f)) * layout.Staff.PickupSpread, 0f, 0f);
+            waiters[i] = SnackCounterArea.Waiter(snackCounter, art, spots[i], i, offset);
+        }
+
+        PayZones.SequencePurchase(purchases, art, "Buy Waiter", layout.Snacks.BuyWaiter.Zone, layout.Snacks.BuyWaiter.Price, WaiterIdentifier, waiters, new Npcs.StaffHire());
     }
 }

@@ -24,8 +24,6 @@ internal static class SnackCounterArea
     public const float RestockSeconds = 1.5f;
     public const float PickupSeconds = 0.8f;
 
-    public const float WaiterSpeed = 2.8f;
-
     /// <summary>A snack box the worker can carry.</summary>
     public static Template SnackTemplate(ArtKit art) => new("Snack", root =>
     {
@@ -49,28 +47,20 @@ internal static class SnackCounterArea
         return new SnackCounterHandles(area, pile);
     }
 
-    /// <summary>The waiter, off until bought: it fetches snacks here and serves them round the seat groups by itself.</summary>
-    public static SceneObject Waiter(SceneObject parent, ArtKit art, Vector3 at)
+    /// <summary>
+    /// Waiter <paramref name="index"/> (0 for the first), off until bought: it fetches snacks here, standing
+    /// <paramref name="pickupOffset"/> from the middle of the counter's pad, and serves them round the seat groups by itself.
+    /// </summary>
+    public static SceneObject Waiter(SceneObject parent, ArtKit art, Vector3 at, int index, Vector3 pickupOffset)
     {
-        var spot = Placement.At(parent, "Waiter Spot", at, 180f);
-        var waiter = Placement.At(parent, "Waiter", at, 180f);
+        var suffix = index == 0 ? string.Empty : $" {index + 1}";
+        var spot = Placement.At(parent, "Waiter Spot" + suffix, at, 180f);
+        var waiter = Placement.At(parent, "Waiter" + suffix, at, 180f);
         var body = waiter.CreateChild("Waiter Rig");
-        var rig = WaiterRig.Build(body, art.Materials);
-        body.AddComponent(new AnimationController { Definition = art.Animations.Passenger });
+        var rig = WaiterRig.Build(body, art.Materials, index);
         rig.CarryPoint.Transform.Find(WaiterRig.TrayTop)!.SceneObject.AddComponent<StackPositionCalculator>();
-
-        waiter.AddComponent(new NavAgent { Speed = WaiterSpeed, StoppingDistance = 0.05f, Radius = 0.3f, Acceleration = 10f });
-        waiter.AddComponent(new Inventory { _maxStackSize = 1 });
-        waiter.AddComponent<StackItemTween>();
-        var clips = art.Animations.Clips;
-        waiter.AddComponent(new NavMeshAnimator
-        {
-            _idle = clips.NpcIdle,
-            _holdingIdle = clips.NpcIdleHolding,
-            _running = clips.NpcWalking,
-            _runningFullHands = clips.NpcWalkingHolding,
-        });
-        waiter.AddComponent(new Waiter { _spot = spot.Transform });
+        StaffWalker.Add(waiter, body, art);
+        waiter.AddComponent(new Waiter { _spot = spot.Transform, _pickupOffset = pickupOffset });
         waiter.SetActive(false);
         return waiter;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Characters;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Npcs;
 
@@ -8,7 +9,8 @@ namespace Whistlestop.Game.Zones;
 
 /// <summary>
 /// Takes the luggage of the head passenger of the luggage queue: the case flies off to the locker while
-/// the passenger already walks on to the seats, and the desk's pile is paid.
+/// the passenger already walks on to the seats, and the desk's pile is paid. A porter taking the case
+/// carries it to the locker instead.
 /// </summary>
 public sealed class LuggageAccept : Component, IAcceptAction
 {
@@ -22,6 +24,9 @@ public sealed class LuggageAccept : Component, IAcceptAction
 
     internal MoneyStacker? _stacker;
 
+    /// <summary>A porter's hands the next case goes into instead of flying to the locker; none while the worker takes them.</summary>
+    internal Inventory? Hands { get; set; }
+
     public IEnumerator OnAccept()
     {
         if (_luggageQueue?.Peek() is not { } npc)
@@ -30,9 +35,17 @@ public sealed class LuggageAccept : Component, IAcceptAction
         }
 
         var type = npc.GetComponent<FollowerType>();
-        if (type?.Luggage?.SceneObject.GetComponent<StackableItem>() is { IsDestroyed: false } item && _tweener is not null && _targetPos is not null)
+        if (type?.Luggage?.SceneObject.GetComponent<StackableItem>() is { IsDestroyed: false } item)
         {
-            StartRoutine(_tweener.StackTween(item, _targetPos.Position, null));
+            if (Hands is { IsDestroyed: false } hands && hands.SceneObject.ActiveInHierarchy && hands.ItemCount < hands.MaxItemCount)
+            {
+                hands.StackItem(item);
+                hands.GetComponent<NavMeshAnimator>()?.SetHoldingIdle();
+            }
+            else if (_tweener is not null && _targetPos is not null)
+            {
+                StartRoutine(_tweener.StackTween(item, _targetPos.Position, null));
+            }
         }
 
         if (npc.GetComponent<FollowerState>() is { } state)

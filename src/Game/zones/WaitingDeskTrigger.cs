@@ -13,7 +13,7 @@ namespace Whistlestop.Game.Zones;
 public sealed class WaitingDeskTrigger : NPCAcceptTrigger
 {
     /// <summary>How near its front place the head passenger must be to count as arrived.</summary>
-    private const float FrontReach = 0.6f;
+    internal const float FrontReach = 0.6f;
 
     /// <summary>The desk's queue, whose front the zone watches.</summary>
     internal NPCWaitQueue? _queue;
@@ -68,14 +68,5 @@ public sealed class WaitingDeskTrigger : NPCAcceptTrigger
         _idle = _playerInside;
     }
 
-    private bool HeadHasArrived()
-    {
-        if (_queue is null || _queue._waitTransforms.Length == 0 || _queue.Peek() is not { } head)
-        {
-            return false;
-        }
-
-        var offset = head.Transform.Position - _queue._waitTransforms[0].Position;
-        return (offset.X * offset.X) + (offset.Z * offset.Z) < FrontReach * FrontReach;
-    }
+    private bool HeadHasArrived() => _queue is not null && _queue.HeadIsAtFront(FrontReach);
 }

@@ -7,7 +7,7 @@ namespace Whistlestop.Game.Tests.Art;
 
 public sealed class RigTests
 {
-    public static TheoryData<string> Rigs => new() { "worker", "passenger", "mechanic", "clerk", "waiter" };
+    public static TheoryData<string> Rigs => new() { "worker", "passenger", "mechanic", "clerk", "waiter", "porter" };
 
     private static void BuildRig(string kind, SceneObject root, ArtKit kit)
     {
@@ -17,6 +17,7 @@ public sealed class RigTests
             case "passenger": PassengerRig.Build(root, kit.Materials, PassengerLook.FromSeed(3)); break;
             case "mechanic": MechanicRig.Build(root, kit.Materials); break;
             case "waiter": WaiterRig.Build(root, kit.Materials); break;
+            case "porter": PorterRig.Build(root, kit.Materials); break;
             default: ClerkRig.Build(root, kit.Materials); break;
         }
     }

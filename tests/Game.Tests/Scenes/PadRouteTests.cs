@@ -29,6 +29,8 @@ public sealed class PadRouteTests
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 1)],
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 1), (SeatingHall.GroupCIdentifier, 1), (SeatingHallD.OpenedIdentifier, 1)],
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 1), (SeatingHall.GroupCIdentifier, 1), (SeatingHallD.OpenedIdentifier, 1), (SeatingHallD.Identifier, 1)],
+        [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 2)],
+        [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 3), (SeatingHall.GroupCIdentifier, 1), (PorterPurchase.Identifier, 1), (SeatingHallD.OpenedIdentifier, 1), (SeatingHallD.Identifier, 1)],
     ];
 
     public static TheoryData<int> StageNumbers()

@@ -44,6 +44,12 @@ public sealed class StationLayoutDocTests
         Add(Bought, "Mechanics' desk", 0, Main.Mechanics.Buy.Zone);
         Add(Bought, "Waiter", 0, Main.Snacks.BuyWaiter.Zone);
         Add(Bought, "Waiter", 1, Main.Snacks.WaiterSpot);
+        Add(Bought, "More waiters (sequence)", 0, Main.Snacks.BuyWaiter.Zone);
+        Add(Bought, "More waiters (sequence)", 1, Main.Staff.WaiterSpots[0]);
+        Add(Bought, "More waiters (sequence)", 2, Main.Staff.WaiterSpots[1]);
+        Add(Bought, "Porter", 0, Main.Staff.BuyPorter.Zone);
+        Add(Bought, "Porter", 1, Main.Staff.PorterRest);
+        Add(Bought, "Porter", 2, Main.Staff.PorterDrop);
         Add(Bought, "Platform 2", 0, Main.Platform2.Buy.Zone);
         Add(Bought, "Seating hall D", 0, Main.Seating.BuyD.Zone);
         Add(Course, "Taxi stand", 0, Main.Entrance.Taxi);
@@ -82,6 +88,8 @@ public sealed class StationLayoutDocTests
         { "Extra carriages (sequence)", Main.CarriagePrice },
         { "Mechanics' desk", Main.Mechanics.Buy.Price },
         { "Waiter", Main.Snacks.BuyWaiter.Price },
+        { "More waiters (sequence)", Main.Snacks.BuyWaiter.Price },
+        { "Porter", Main.Staff.BuyPorter.Price },
         { "Platform 2", Main.Platform2.Buy.Price },
         { "Seating hall D", Main.Seating.BuyD.Price },
     };

@@ -16,9 +16,11 @@ public class WaiterServiceTests
         var settings = new MemorySettingsStore();
         settings.SetInt(ServicePurchases.WaiterIdentifier, 1);
         using var host = StationSteps.OpenMainStation(settings);
-        host.Frame();
+        // A bought stage comes on a moment after the load replays it.
+        host.Until("the stored waiter at work", () => host.Scene.FindFirst<Waiter>() is not null, 60 * 2);
         var waiter = host.Scene.FindFirst<Waiter>()!;
         Assert.True(waiter.SceneObject.ActiveInHierarchy);
+        Assert.Single(host.Scene.FindAll<Waiter>());
 
         // Only the zone of the group there from the start; the bought groups join when bought.
         var zoneA = host.Scene.FindByName("Serving Zone A")!.GetComponent<ConsumableDropZone>()!;

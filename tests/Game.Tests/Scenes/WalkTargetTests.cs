@@ -11,7 +11,7 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// <summary>Every place a character will walk to in a station can be reached on its navigation map.</summary>
 public class WalkTargetTests
 {
-    private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone", "Door Step", "Locker Spot", "Toolbox Slot", "Repair Spot", "Waiter Spot", "Mechanics Desk Zone"];
+    private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone", "Door Step", "Locker Spot", "Toolbox Slot", "Repair Spot", "Waiter Spot", "Mechanics Desk Zone", "Porter Rest", "Porter Locker Drop"];
 
     [Theory]
     [InlineData(GameScenes.Tutorial)]

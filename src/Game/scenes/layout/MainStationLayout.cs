@@ -19,7 +19,8 @@ internal sealed record MainStationLayout(
     float CarriagePrice,
     SecondPlatformLayout Platform2,
     Vector3 Exit,
-    FloorLayout Floor)
+    FloorLayout Floor,
+    StaffLayout Staff)
 {
     private static readonly Vector3 Counter = new(17f, 0f, 4f);
 
@@ -94,5 +95,13 @@ internal sealed record MainStationLayout(
                 new(new(-11.5f, -10f), new(-8.5f, -6.6f), 0.55f),
                 new(new(15f, 1f), new(19f, 3.4f), 0.5f),
                 new(new(18.5f, -7.5f), new(21.2f, -4.5f), 0.5f),
-            ]));
+            ]),
+
+        // The further waiters rest east of the first; the porter waits east of the luggage desk's pad.
+        Staff: new StaffLayout(
+            WaiterSpots: [Counter + new Vector3(5.4f, 0f, -2.2f), Counter + new Vector3(5.4f, 0f, -3.6f)],
+            PickupSpread: 0.7f,
+            PorterRest: new(-7.6f, 0f, -3.9f),
+            PorterDrop: new(-12.4f, 0f, -4.6f),
+            BuyPorter: new(new(-10.5f, 0f, -12.6f), 350f)));
 }
