@@ -40,6 +40,7 @@ public static class Palette
     public static readonly Color AccentSnacks = Color.FromHex(0xE2558F);
     public static readonly Color AccentPlatforms = Color.FromHex(0x4CA64C);
     public static readonly Color AccentMechanics = Color.FromHex(0xE0522A);
+    public static readonly Color AccentStaff = Color.FromHex(0x9C6B3E);
 
     // The worker's uniform.
     public static readonly Color UniformNavy = Color.FromHex(0x26386B);

@@ -39,6 +39,12 @@ public class Inventory : Component, ICarriedItems
 
     public int MaxFollowerSize => _maxFollowerSize;
 
+    /// <summary>How many items the stack holds from now on; items already carried stay.</summary>
+    public void SetMaxItemCount(int count) => _maxStackSize = count;
+
+    /// <summary>How many may follow at once from now on; those already following stay.</summary>
+    public void SetMaxFollowerSize(int count) => _maxFollowerSize = count;
+
     public int FollowerCount => _followers.Count;
 
     /// <summary>Puts <paramref name="item"/> on top of the stack; it flies there while already counted.</summary>

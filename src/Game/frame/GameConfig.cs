@@ -29,6 +29,9 @@ public sealed class GameConfig
     /// <summary>Bills produced for each full carriage when a train departs.</summary>
     internal int StackPerTrainCarriage;
 
+    /// <summary>Sets the bills each full carriage pays at departure from now on.</summary>
+    internal void SetStackPerTrainCarriage(int bills) => StackPerTrainCarriage = bills;
+
     /// <summary>Bills produced when luggage is taken.</summary>
     internal int StackPerLuggageAccept = 5;
 }

@@ -31,6 +31,9 @@ public class Mover : Component
     /// <summary>Degrees the screen's up is turned from world +Z: the camera's yaw the joystick is seen through.</summary>
     public float CameraYaw => RotationOffset.Y;
 
+    /// <summary>Walking speed in world units per second from now on.</summary>
+    public void SetSpeed(float speed) => _speed = speed;
+
     public void DisableMovement() => _disabledMovement = true;
 
     public void EnableMovement() => _disabledMovement = false;

@@ -34,6 +34,19 @@ public class SequentialSaver : Component, ISaveable
         }
     }
 
+    /// <summary>The stages stored as bought, within the sequence's length; 0 when none are stored. Reports nothing: the load does.</summary>
+    internal int StoredCount()
+    {
+        var key = _identifier;
+        if (string.IsNullOrEmpty(key) || !Settings.HasKey(key))
+        {
+            return 0;
+        }
+
+        var stages = GetComponent<SequentialUnlock>()?.StageCount ?? int.MaxValue;
+        return Math.Clamp(Settings.GetInt(key), 0, stages);
+    }
+
     public void Save(int stage)
     {
         if (HasIdentifier(out var key))

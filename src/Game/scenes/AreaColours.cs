@@ -14,6 +14,7 @@ internal enum StationArea
     Snacks,
     Platforms,
     Mechanics,
+    Staff,
 }
 
 /// <summary>
@@ -40,6 +41,7 @@ internal static class AreaColours
         new(StationArea.Snacks, "Snacks", Palette.AccentSnacks),
         new(StationArea.Platforms, "Platform 1", Palette.AccentPlatforms),
         new(StationArea.Mechanics, "Mechanics", Palette.AccentMechanics),
+        new(StationArea.Staff, "Staff", Palette.AccentStaff),
     ];
 
     public static AreaLook Of(StationArea area)

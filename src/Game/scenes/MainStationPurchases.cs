@@ -17,5 +17,6 @@ internal static class MainStationPurchases
         ServicePurchases.WaiterIdentifier,
         PorterPurchase.Identifier,
         SecondPlatform.Identifier,
+        .. StaffArea.Identifiers(),
     ];
 }

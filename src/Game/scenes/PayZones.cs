@@ -55,14 +55,25 @@ internal static class PayZones
     {
         var zone = Placement.At(parent, name, localPosition);
         var priceText = PadAndPrice(zone, art, price, null);
+        AddStages(zone, art, priceText, price, identifier, stages, sequence);
+        return zone;
+    }
 
+    // What every zone sold in stages has: the loop that puts the price up again after each, the stored
+    // count replayed at load, "MAX" and the grey pad at the end; a stage's own effect goes beside the saver.
+    private static void AddStages(SceneObject zone, ArtKit art, Engine.Ui.TextLabel priceText, float price, string identifier, SceneObject[] stages, Component? sequence)
+    {
         zone.AddComponent<MoneyTween>();
         zone.AddComponent(new UnlockLoop { _maxTime = PaySeconds, _maxMoney = price, _text = priceText });
         zone.AddComponent<SequentialPayUnlockTrigger>();
         zone.AddComponent(new Presentation.ZoneCompleteSound { _clip = art.Sounds.ZoneComplete });
         zone.AddComponent(new Presentation.PadPulse { _pad = zone.Transform.Find("Pad"), _confetti = Celebration.Confetti(zone, art, new Vector3(0f, 1.2f, 0f)) });
         zone.AddComponent(new SequentialSaver { _identifier = identifier });
-        zone.AddComponent(sequence);
+        if (sequence is not null)
+        {
+            zone.AddComponent(sequence);
+        }
+
         zone.AddComponent(new SequentialUnlock { _sequenceToUnlock = stages, _text = priceText });
         zone.AddComponent(new Presentation.SpentPad
         {
@@ -70,6 +81,24 @@ internal static class PayZones
             _edge = art.Materials.Unlit(Palette.ZoneSpent),
             _base = ZonePads.BaseMaterial(art.Materials, Palette.ZoneSpent, lit: false),
         });
+    }
+
+    /// <summary>
+    /// Builds a zone that sells <paramref name="upgrade"/>'s tiers one after another, each at its own price;
+    /// each bought tier switches on the next of <paramref name="tierMarks"/>. Once all are bought the label
+    /// reads "MAX" and the pad turns grey. The plate is sized for the longest name and dearest price.
+    /// </summary>
+    public static SceneObject TieredPurchase(SceneObject parent, ArtKit art, Vector3 position, string identifier, SceneObject[] tierMarks, UpgradeTiers upgrade)
+    {
+        ArgumentNullException.ThrowIfNull(upgrade);
+        var zone = Placement.At(parent, "Buy " + upgrade._name, position);
+        var widest = upgrade._prices.Length > 0 ? upgrade._prices[^1] : 0f;
+        var price = upgrade._prices.Length > 0 ? upgrade._prices[0] : 0f;
+        var priceText = PadAndPrice(zone, art, price, $"{upgrade._name} 1/{upgrade._prices.Length}", widest);
+
+        // Before the pay loop, so the loop is made with the price of the tier the stored count reached.
+        zone.AddComponent(upgrade);
+        AddStages(zone, art, priceText, price, identifier, tierMarks, null);
         return zone;
     }
 
@@ -78,7 +107,7 @@ internal static class PayZones
     /// pad as the camera sees it, above head height, so it never covers the worker. The purchase's name (the
     /// zone's, less its "Buy", unless the builder gives a better one) is on the plate and the next-goal line.
     /// </summary>
-    private static Engine.Ui.TextLabel PadAndPrice(SceneObject zone, ArtKit art, float price, string? displayName)
+    private static Engine.Ui.TextLabel PadAndPrice(SceneObject zone, ArtKit art, float price, string? displayName, float? widestPrice = null)
     {
         var purchase = displayName ?? PurchaseName.FromZoneName(zone.Name);
         var pad = zone.CreateChild("Pad");
@@ -88,7 +117,7 @@ internal static class PayZones
         StandPads.Highlight(zone, pad, art, Palette.ZoneBuy);
         zone.AddComponent(new PurchaseName { _name = purchase });
         var post = ZonePads.PriceLabelPost(Placement.At(zone, "Price Post", new Vector3(0f, 0f, (PadSize / 2f) + 0.9f)), art.Materials);
-        return PriceTag.Add(post, zone, price, purchase);
+        return PriceTag.Add(post, zone, price, purchase, widestPrice);
     }
 
     /// <summary>A camera rig aimed at a newly bought area, off until a show-off switches it on.</summary>

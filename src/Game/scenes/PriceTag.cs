@@ -33,10 +33,13 @@ internal static class PriceTag
     // "MAX", which a staged purchase shows in place of its price at the end.
     private const int MaxLetters = 3;
 
-    /// <summary>Puts the plate and its words on <paramref name="post"/>'s label point; returns the label the pay loop writes.</summary>
-    public static TextLabel Add(SceneObject post, SceneObject zone, float price, string caption)
+    /// <summary>
+    /// Puts the plate and its words on <paramref name="post"/>'s label point; returns the label the pay loop
+    /// writes. The plate is wide enough for <paramref name="widestPrice"/> where a later price is longer.
+    /// </summary>
+    public static TextLabel Add(SceneObject post, SceneObject zone, float price, string caption, float? widestPrice = null)
     {
-        var size = Size(caption, price);
+        var size = Size(caption, widestPrice ?? price);
         post.AddComponent<OverlayGroup>();
         var halfPlate = size * PixelSize / 2f;
         post.AddComponent(new FadeOccluder { _reach = new Vector3(halfPlate.X, halfPlate.Y, halfPlate.Y) });

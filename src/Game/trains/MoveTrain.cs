@@ -69,6 +69,13 @@ public sealed class MoveTrain : Component
     /// <summary>A move to a new stop waits for the running move to end.</summary>
     public bool HasHeldStop => _stopHeld;
 
+    /// <summary>How long the drives away and back take from the next run on; a run under way keeps its own.</summary>
+    public void SetRunSeconds(float away, float back)
+    {
+        _goForwardDuration = away;
+        _returnDuration = back;
+    }
+
     /// <summary>Leaves after the take-off delay and comes back once at the end point.</summary>
     public void TakeOff()
     {

@@ -38,7 +38,7 @@ public class PayLoop : WaitingLoop
     private float _currentMoney;
     private float _moneyPerStep;
     private string? _paidKey;
-    private string? _caption;
+    private PurchaseName? _purchase;
 
     /// <summary>Raised with the signed change of one payment (0 or less); shared by all pay loops of the running host, applied by its wallet.</summary>
     public static event Action<float>? MoneyPayHandler
@@ -53,7 +53,8 @@ public class PayLoop : WaitingLoop
     /// <summary>The price (or "MAX") as the label shows it, without the purchase's name before it.</summary>
     internal ReadOnlySpan<char> ShownPrice => _text is null ? default : PlateText.Value(_text.Chars, Caption);
 
-    private string Caption => _caption ?? string.Empty;
+    // Read from the purchase's name each time, since a zone sold in tiers renames itself with each tier.
+    private string Caption => _purchase?.DisplayName ?? string.Empty;
 
     /// <summary>On and its pad still taking money; a zone that sold its last stage switches its pad off.</summary>
     public bool IsTakingMoney => !IsDestroyed && SceneObject.ActiveInHierarchy && GetComponent<Engine.Physics.Collider>() is { Enabled: true };
@@ -101,16 +102,26 @@ public class PayLoop : WaitingLoop
         _fillable = GetComponent<IFillable>();
         _tweener = GetComponent<ITween>();
         _currentMoney = _maxMoney;
-        _caption = PlateText.CaptionOf(this);
-
-        // Fixed here, in single precision, from the tick length: a speed factor changes the ticks, not the share.
-        _moneyPerStep = _maxMoney / _maxTime * TickSeconds;
+        _purchase = GetComponent<PurchaseName>();
+        SetPrice(_maxMoney);
 
         // The whole part until the first reset writes the price in "F0" (99.7 shows "99", then "100").
         FormatText(MathF.Truncate(_maxMoney));
 
         _paidKey = GetComponent<ISaveable>()?.Identifier is { Length: > 0 } identifier ? identifier + PaidKeySuffix : null;
         RestorePaid();
+    }
+
+    /// <summary>
+    /// Puts up <paramref name="price"/> for the next purchase here; the price on the zone now is put up
+    /// again at the next reset. A zone sold in tiers calls this as each tier is bought.
+    /// </summary>
+    internal void SetPrice(float price)
+    {
+        _maxMoney = price;
+
+        // Fixed here, in single precision, from the tick length: a speed factor changes the ticks, not the share.
+        _moneyPerStep = _maxMoney / _maxTime * TickSeconds;
     }
 
     /// <summary>What happens once the whole price is paid, in the tick that paid the last of it.</summary>

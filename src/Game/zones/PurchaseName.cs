@@ -24,6 +24,9 @@ public sealed class PurchaseName : Component
 
     internal string DisplayName => _name;
 
+    /// <summary>Names the purchase anew (a zone sold in tiers names the next tier); the plate takes it at its next writing.</summary>
+    internal void Rename(string name) => _name = name ?? throw new ArgumentNullException(nameof(name));
+
     /// <summary>
     /// Nothing is left to buy here: a staged zone reads "MAX", a one-time zone has switched its own
     /// object off with the purchase.

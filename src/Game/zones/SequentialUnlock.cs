@@ -7,10 +7,10 @@ using Whistlestop.Game.Common;
 namespace Whistlestop.Game.Zones;
 
 /// <summary>
-/// A purchase in stages (a train's extra carriages): each unlock switches on the next object of the
-/// sequence after a short delay and tells the <see cref="IUnlockSequence"/> on this object which stage it
-/// reached. Once every stage is bought the pay zone's label reads "MAX" (after the purchase's name) and its
-/// collider goes off.
+/// A purchase in stages (a train's extra carriages, an upgrade's tiers): each unlock switches on the next
+/// object of the sequence after a short delay and tells the <see cref="IUnlockSequence"/> on this object
+/// which stage it reached. Once every stage is bought the pay zone's label reads "MAX" (after the
+/// purchase's name) and its collider goes off.
 /// Custom unlock behaviours are not run for sequences.
 /// </summary>
 public class SequentialUnlock : Unlocker
@@ -59,7 +59,16 @@ public class SequentialUnlock : Unlocker
         RequiredSaver.Save(stage + 1);
         if (_currentStage == _sequenceToUnlock.Length)
         {
-            Invoke(nameof(EndUnlock), EndDelay);
+            // Replayed to its end at load, the zone takes no money from the first frame on, even under a
+            // worker who stands on it then.
+            if (IsReplaying)
+            {
+                EndUnlock();
+            }
+            else
+            {
+                Invoke(nameof(EndUnlock), EndDelay);
+            }
         }
     }
 

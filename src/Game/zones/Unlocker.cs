@@ -15,6 +15,9 @@ public class Unlocker : Component, IUnlockable
     private ICustomUnlockBehaviour? _customUnlockBehaviour;
     private Action? _replay;
 
+    /// <summary>The stored unlocks are being replayed, before the scene's first frame goes on.</summary>
+    private protected bool IsReplaying { get; private set; }
+
     /// <summary>Saves a one-time unlock, then runs the custom behaviour if there is one.</summary>
     public virtual void Unlock()
     {
@@ -39,6 +42,14 @@ public class Unlocker : Component, IUnlockable
     protected override void Start()
     {
         base.Start();
-        RequiredSaver.Load(_replay!);
+        IsReplaying = true;
+        try
+        {
+            RequiredSaver.Load(_replay!);
+        }
+        finally
+        {
+            IsReplaying = false;
+        }
     }
 }

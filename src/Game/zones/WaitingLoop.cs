@@ -69,6 +69,13 @@ public class WaitingLoop : Component, IWaitZone
     /// <inheritdoc />
     public void ChangeSpeed(float multiplier) => _speedModifier = multiplier;
 
+    /// <summary>Sets the loop's length at speed 1; a loop under way never has more than that still to run.</summary>
+    internal void SetLength(float seconds)
+    {
+        _maxTime = seconds;
+        _currentTime = MathF.Min(_currentTime, seconds);
+    }
+
     protected override void Awake()
     {
         base.Awake();

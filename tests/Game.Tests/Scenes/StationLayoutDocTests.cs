@@ -18,6 +18,7 @@ public sealed class StationLayoutDocTests
     private const string Course = "The passengers' course";
     private const string Platform2 = "Platform 2, as built";
     private const string Repairs = "Mechanics and repairs";
+    private const string Staff = "Staff area, as built";
 
     /// <summary>A table row of the main station's page, which of the places written in it, and where that is as built.</summary>
     public static TheoryData<string, string, int, float, float> MainPlaces()
@@ -68,6 +69,14 @@ public sealed class StationLayoutDocTests
         Add(Repairs, "Desk zone", 0, Main.Mechanics.Zone);
         Add(Repairs, "Mechanics' queue", 0, Main.Mechanics.QueueFront);
         Add(Repairs, "Repair pad", 0, RepairPlace.ZonePosition);
+        var mat = Main.StaffArea.Mat;
+        var middle = (mat.Min + mat.Max) / 2f;
+        Add(Areas, "Staff area", 0, new Vector3(middle.X, 0f, middle.Y));
+        foreach (var upgrade in Main.StaffArea.All)
+        {
+            Add(Staff, upgrade.Name, 0, upgrade.Zone);
+        }
+
         return data;
     }
 
@@ -93,6 +102,18 @@ public sealed class StationLayoutDocTests
         { "Platform 2", Main.Platform2.Buy.Price },
         { "Seating hall D", Main.Seating.BuyD.Price },
     };
+
+    public static TheoryData<string> Upgrades() => [.. Main.StaffArea.All.Select(upgrade => upgrade.Name)];
+
+    [Theory]
+    [MemberData(nameof(Upgrades))]
+    public void The_main_station_page_gives_each_upgrade_its_first_price_and_tiers_as_the_layout_does(string name)
+    {
+        var upgrade = Main.StaffArea.All.Single(u => u.Name == name);
+        var cells = RepoDocs.Row(RepoDocs.Lines("station-layout.md"), Staff, name).Split('|');
+        Assert.Equal(Main.StaffArea.Prices(upgrade)[0], RepoDocs.Number(cells[3].Trim()));
+        Assert.Equal(upgrade.Tiers, RepoDocs.Number(cells[4].Trim()));
+    }
 
     [Theory]
     [MemberData(nameof(Prices))]

@@ -95,6 +95,27 @@ public static class ZonePads
         return root;
     }
 
+    /// <summary>
+    /// A row of <paramref name="count"/> small studs along the floor, one a tier: each a dark socket with a
+    /// lamp in <paramref name="lit"/> above it, so a tier's lamp switched on shows it bought. Returns the lamps.
+    /// </summary>
+    public static SceneObject[] TierStuds(SceneObject root, ArtMaterials materials, int count, Color lit)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        const float Spacing = 0.42f;
+        var socket = materials.Lit(Palette.Ink);
+        var lamp = materials.Unlit(lit);
+        var lamps = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector3((i - ((count - 1) / 2f)) * Spacing, 0f, 0f);
+            Parts.Box(root, "Tier Socket", new Vector3(0.3f, 0.04f, 0.3f), socket, at + new Vector3(0f, 0.02f, 0f));
+            lamps[i] = Parts.Box(root, "Tier Lamp", new Vector3(0.22f, 0.03f, 0.22f), lamp, at + new Vector3(0f, 0.05f, 0f));
+        }
+
+        return lamps;
+    }
+
     private static MeshRenderer Fill(SceneObject part)
     {
         var renderer = part.GetComponent<MeshRenderer>()!;

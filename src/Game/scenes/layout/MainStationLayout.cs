@@ -20,7 +20,8 @@ internal sealed record MainStationLayout(
     SecondPlatformLayout Platform2,
     Vector3 Exit,
     FloorLayout Floor,
-    StaffLayout Staff)
+    StaffLayout Staff,
+    StaffAreaLayout StaffArea)
 {
     private static readonly Vector3 Counter = new(17f, 0f, 4f);
 
@@ -86,6 +87,7 @@ internal sealed record MainStationLayout(
                 new(StationArea.Snacks, new(13f, 0f), new(21f, 7f)),
                 new(StationArea.Platforms, new(-29f, 12f), new(29f, 15f)),
                 new(StationArea.Mechanics, new(18f, -9f), new(26f, -3f)),
+                StaffAreaLayout.Default.Mat,
             ],
 
             // Before the entrance, luggage and mechanics' desks and the counter.
@@ -103,5 +105,6 @@ internal sealed record MainStationLayout(
             PickupSpread: 0.7f,
             PorterRest: new(-7.6f, 0f, -3.9f),
             PorterDrop: new(-12.4f, 0f, -4.6f),
-            BuyPorter: new(new(-10.5f, 0f, -12.6f), 350f)));
+            BuyPorter: new(new(-10.5f, 0f, -12.6f), 350f)),
+        StaffArea: StaffAreaLayout.Default);
 }
