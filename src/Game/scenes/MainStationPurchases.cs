@@ -16,5 +16,7 @@ internal static class MainStationPurchases
         ServicePurchases.MechanicsIdentifier,
         ServicePurchases.WaiterIdentifier,
         SecondPlatform.Identifier,
+        SeatingHallE.Identifier,
+        ThirdPlatform.Identifier,
     ];
 }

@@ -19,6 +19,8 @@ internal static class MainStationScene
         ServicePurchases.Build(scene, art, hall.Platform, hall.Mechanics, hall.SnackCounter.Area, layout);
         SecondPlatform.Build(scene, art, layout.Platform2, hall.Alighting);
         SeatingHallD.Build(scene, art, hall.Seating.Seating, layout.Seating);
+        SeatingHallE.Build(scene, art, hall.Seating.Seating, layout.HallE);
+        ThirdPlatform.Build(scene, art, layout.Platform3, hall.Alighting);
         LevelBar.Build(scene);
     }
 }

@@ -19,7 +19,9 @@ internal sealed record MainStationLayout(
     float CarriagePrice,
     SecondPlatformLayout Platform2,
     Vector3 Exit,
-    FloorLayout Floor)
+    FloorLayout Floor,
+    ThirdPlatformLayout Platform3,
+    SeatingHallELayout HallE)
 {
     private static readonly Vector3 Counter = new(17f, 0f, 4f);
 
@@ -94,5 +96,20 @@ internal sealed record MainStationLayout(
                 new(new(-11.5f, -10f), new(-8.5f, -6.6f), 0.55f),
                 new(new(15f, 1f), new(19f, 3.4f), 0.5f),
                 new(new(18.5f, -7.5f), new(21.2f, -4.5f), 0.5f),
-            ]));
+            ]),
+
+        // Bought in the hall before the wing's doorway, where only walks into the wing would cross it, and
+        // those start with the purchase that takes the zone away.
+        Platform3: new ThirdPlatformLayout(
+            Buy: new(new(27.6f, 0f, 4.8f), 1200f),
+            OpeningLevel: 5,
+            Pile: new(40.5f, 0f, 4.5f),
+            Carriages: 3,
+            Fare: 1.5f),
+
+        // South of the hall; its zone east of the group, below the walks from the group to the counter and the mechanics.
+        HallE: new SeatingHallELayout(
+            Group: new(0f, 0f, -15.5f),
+            Buy: new(new(7.5f, 0f, -19f), 900f),
+            OpeningLevel: 8));
 }
