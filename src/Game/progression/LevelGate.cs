@@ -44,6 +44,7 @@ public sealed class LevelGate : Component, IPurchaseGate
     private Collider? _collider;
     private PayLoop? _loop;
     private string _closedText = string.Empty;
+    private string _caption = string.Empty;
 
     public int OpeningLevel => _openingLevel;
 
@@ -67,6 +68,7 @@ public sealed class LevelGate : Component, IPurchaseGate
         _stages = _zone.GetComponent<SequentialUnlock>();
         _collider = _zone.GetComponent<Collider>();
         _loop = _zone.GetComponent<PayLoop>();
+        _caption = _loop is not null ? PlateText.CaptionOf(_loop) : string.Empty;
         if (_zone.GetComponent<PurchaseName>() is { } name)
         {
             name.Gate = this;
@@ -141,6 +143,7 @@ public sealed class LevelGate : Component, IPurchaseGate
         ShowStage();
     }
 
+    // Held shut every frame while closed, since the zone puts its price up again after each purchase.
     private void ShowStage()
     {
         if (_stage == WholePurchase || _stages is null)
@@ -149,27 +152,28 @@ public sealed class LevelGate : Component, IPurchaseGate
         }
 
         var closed = IsClosed;
-        if (closed == _closedShown)
+        if (closed)
         {
-            return;
+            if (_collider is { Enabled: true })
+            {
+                _collider.Enabled = false;
+            }
+
+            if (_loop?._text is { } text && !PlateText.Value(text.Chars, _caption).SequenceEqual(_closedText))
+            {
+                PlateText.Show(text, _caption, _closedText);
+            }
+        }
+        else if (_closedShown)
+        {
+            if (_collider is not null)
+            {
+                _collider.Enabled = !_stages.AllStagesUnlocked;
+            }
+
+            _loop?.FormatText(_loop.CurrentMoney);
         }
 
         _closedShown = closed;
-        if (_collider is not null)
-        {
-            _collider.Enabled = !closed && !_stages.AllStagesUnlocked;
-        }
-
-        if (_loop?._text is { } text)
-        {
-            if (closed)
-            {
-                PlateText.Show(text, PlateText.CaptionOf(_loop), _closedText);
-            }
-            else
-            {
-                _loop.FormatText(_loop.CurrentMoney);
-            }
-        }
     }
 }
