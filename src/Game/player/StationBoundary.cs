@@ -25,10 +25,9 @@ public sealed class StationBoundary : Component
 
     internal void Remove(BoundaryExtension extension) => _extensions.Remove(extension);
 
-    protected override void LateUpdate()
+    /// <summary>The nearest point to <paramref name="at"/> (X, Z) that the boundary lets the worker stand on.</summary>
+    internal Vector2 Held(Vector2 at)
     {
-        var position = Transform.Position;
-        var at = new Vector2(position.X, position.Z);
         var best = Vector2.Clamp(at, _min, _max);
         var bestDistance = Vector2.DistanceSquared(at, best);
         for (var i = 0; i < _extensions.Count && bestDistance > 0f; i++)
@@ -42,9 +41,17 @@ public sealed class StationBoundary : Component
             }
         }
 
-        if (bestDistance > 0f)
+        return best;
+    }
+
+    protected override void LateUpdate()
+    {
+        var position = Transform.Position;
+        var at = new Vector2(position.X, position.Z);
+        var held = Held(at);
+        if (held != at)
         {
-            Transform.Position = new Vector3(best.X, position.Y, best.Y);
+            Transform.Position = new Vector3(held.X, position.Y, held.Y);
         }
     }
 }

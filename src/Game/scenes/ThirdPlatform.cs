@@ -28,6 +28,9 @@ internal static class ThirdPlatform
     /// <summary>The repair pad, on the wing's floor between the front door and the end wall.</summary>
     public const float RepairPadOnTrain = 4f;
 
+    /// <summary>How wide the walkable floor runs through the doorway, clear of its posts.</summary>
+    private const float DoorwayWalk = StationWing.DoorNorthZ - StationWing.DoorSouthZ - 1f;
+
     public static readonly Vector3 TrainStop = PlatformArea.TrainStop with { X = FrontCarriageX, Z = TrackZ };
 
     public static PlatformArea.Platform Build(Scene scene, ArtKit art, ThirdPlatformLayout layout, Template alighting)
@@ -70,7 +73,7 @@ internal static class ThirdPlatform
         Placement.At(area, "Wing Walkable Floor", new Vector3((StationWing.West + StationWing.East) / 2f, 0f, (south + north) / 2f))
             .AddComponent(new NavArea { Size = new Vector2(StationWing.East - StationWing.West - 1f, north - south) });
         Placement.At(area, "Wing Doorway Floor", new Vector3(StationWing.West, 0f, (StationWing.DoorSouthZ + StationWing.DoorNorthZ) / 2f))
-            .AddComponent(new NavArea { Size = new Vector2(3f, StationWing.DoorNorthZ - StationWing.DoorSouthZ - 0.6f) });
+            .AddComponent(new NavArea { Size = new Vector2(3f, DoorwayWalk) });
 
         for (var x = FrontCarriageX - (2.5f * PlatformArea.CarriageSpacing); x < StationWing.East; x += PlatformArea.CarriageSpacing)
         {
@@ -84,10 +87,12 @@ internal static class ThirdPlatform
     private static SceneObject WorkerFloor(SceneObject area)
     {
         var floor = area.CreateChild("Wing Worker Floor");
+        // Wider than the walks through the doorway, so a walk hugging either post is never held back.
+        const float Middle = (StationWing.DoorSouthZ + StationWing.DoorNorthZ) / 2f;
         floor.CreateChild("Doorway").AddComponent(new BoundaryExtension
         {
-            _min = new Vector2(StationShell.HalfWidth - 1f, StationWing.DoorSouthZ + 0.6f),
-            _max = new Vector2(StationWing.West + 1f, StationWing.DoorNorthZ - 0.6f),
+            _min = new Vector2(StationShell.HalfWidth - 1f, Middle - (DoorwayWalk / 2f) - 0.3f),
+            _max = new Vector2(StationWing.West + 1f, Middle + (DoorwayWalk / 2f) + 0.3f),
         });
         floor.CreateChild("Wing").AddComponent(new BoundaryExtension
         {

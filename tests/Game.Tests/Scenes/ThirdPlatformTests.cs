@@ -92,6 +92,41 @@ public class ThirdPlatformTests
         Assert.True(host.Host.Navigation.FindPath(MainStationLayout.Default.Luggage.Desk, door.Transform.Position, new Engine.Navigation.NavPath()) != Engine.Navigation.NavPathStatus.Invalid);
     }
 
+    [Fact]
+    public void Bought_every_walk_from_the_hall_into_the_wing_stays_where_the_worker_may_stand()
+    {
+        using var host = OpenedAndBought(new MemorySettingsStore());
+        Assert.True(host.Until(() => Train(host).TrainIsReady, Frames), "the third train did not drive in");
+        host.Host.Navigation.Rebuild();
+        var boundary = host.Worker().GetComponent<Whistlestop.Game.Player.StationBoundary>()!;
+        var train = Train(host).Transform;
+        var inWing = new List<Vector3> { Pile(host, "Platform 3 Pile").Transform.Position };
+        foreach (var door in host.Scene.FindAll<Whistlestop.Game.Zones.PassengerDropZone>(includeInactive: true).Where(d => d.Transform.IsChildOf(train)))
+        {
+            inWing.Add(door.Transform.Position);
+        }
+
+        var layout = MainStationLayout.Default;
+        Vector3[] inHall = [layout.Luggage.Desk, layout.Snacks.Counter, layout.Seating.GroupA, layout.Seating.GroupB, layout.Mechanics.Desk, CarriageDoors.FirstZonePosition];
+        var path = new Engine.Navigation.NavPath();
+        foreach (var from in inHall)
+        {
+            foreach (var to in inWing)
+            {
+                Assert.NotEqual(Engine.Navigation.NavPathStatus.Invalid, host.Host.Navigation.FindPath(from, to, path));
+                for (var i = 1; i < path.Count; i++)
+                {
+                    for (var t = 0f; t <= 1f; t += 0.05f)
+                    {
+                        var point = Vector3.Lerp(path.Corners[i - 1], path.Corners[i], t);
+                        var at = new Vector2(point.X, point.Z);
+                        Assert.True(Vector2.Distance(at, boundary.Held(at)) < 0.01f, $"the walk from {from} to {to} passes {at}, where the worker is held back to {boundary.Held(at)}");
+                    }
+                }
+            }
+        }
+    }
+
     private static MemorySettingsStore AtLevel(int level)
     {
         var settings = new MemorySettingsStore();

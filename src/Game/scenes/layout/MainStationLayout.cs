@@ -105,7 +105,7 @@ internal sealed record MainStationLayout(
             OpeningLevel: 5,
             Pile: new(40.5f, 0f, 4.5f),
             Carriages: 3,
-            Fare: 1.5f),
+            Fare: 2f),
 
         // South of the hall; its zone east of the group, below the walks from the group to the counter and the mechanics.
         HallE: new SeatingHallELayout(
