@@ -18,7 +18,7 @@ internal static class SeatingHallE
         var hall = scene.CreateObject("Seating Hall E");
         var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "E", layout.Group, layout.Buy, Identifier, "Seating hall E");
         LevelGates.Purchase(buy, art, layout.OpeningLevel);
-        AreaColours.Sign(Placement.At(hall, "Hall E Sign", layout.Group + new System.Numerics.Vector3(-3.4f, 2.6f, 1.6f), 180f), art, StationArea.Seating, 2.4f);
+        AreaColours.Sign(Placement.At(hall, "Hall E Sign", layout.Group + new System.Numerics.Vector3(3.4f, 2.6f, 1.6f), 180f), art, StationArea.Seating, 2.4f);
         return hall;
     }
 }
