@@ -126,15 +126,7 @@ internal static class ThirdPlatform
             _stacker = pile,
         });
         train.AddComponent(new TrainMoveFX { _animators = [.. wheels], _animator2 = locomotive.AddComponent(new AnimationController(art.Props.Steam)) });
-        train.AddComponent(new MoveTrain
-        {
-            _endTransform = end.Transform,
-            _takeOffDelay = PlatformArea.TakeOffDelay,
-            _goForwardDuration = PlatformArea.DriveAwaySeconds,
-            _returnDuration = PlatformArea.DriveBackSeconds,
-            _takeOffEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
-            _returnEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
-        });
+        PlatformArea.Drives(train, end);
         train.AddComponent(new TrainSound { _whistle = art.Sounds.TrainWhistle });
         return new PlatformArea.Platform(area, train, locomotive, front, behind);
     }

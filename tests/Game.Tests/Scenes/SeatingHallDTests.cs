@@ -156,24 +156,6 @@ public class SeatingHallDTests
         settings.SetInt(SeatingHallD.OpenedIdentifier, 1);
         settings.SetInt(SeatingHallD.Identifier, 1);
         using var host = StationSteps.OpenMainStation(settings);
-        host.Seconds(0.5f);
-        var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
-        Assert.True(host.Until(() => queue.Count >= 2, 300), "no passengers came from the taxi");
-
-        // Group A's seats held by a passenger still queueing, so the next one in must look further.
-        var seating = host.Scene.FindFirst<NPCSeatingArea>()!;
-        var holder = host.Scene.FindAll<Follower>().Last(f => !ReferenceEquals(f, queue.Peek()));
-        var groupA = host.Scene.FindByName("Seat Group A")!.Transform;
-        foreach (var seat in seating.SitPositions.Where(s => s.Transform.IsChildOf(groupA)))
-        {
-            seat.NPC = holder;
-        }
-
-        var hallD = host.Scene.FindByName("Seat Group D")!.Transform;
-        Follower? SeatedInD() => seating.SitPositions
-            .Where(s => s.Transform.IsChildOf(hallD)).Select(s => s.NPC).OfType<Follower>()
-            .FirstOrDefault(f => f.GetComponent<FollowerState>()!.IsSeated);
-        host.WalkAlong(MainStationLayout.Default.Entrance.Zone);
-        Assert.True(host.Until(() => SeatedInD() is not null, 60 * 30), "nobody sat down in hall D");
+        host.PassengerLetInSitsIn("Seat Group D");
     }
 }
