@@ -13,13 +13,16 @@ internal sealed class SeedResult
 
     public List<float> LevelUps { get; } = new();
 
+    /// <summary>The game times of the level ups that opened something.</summary>
+    public List<float> RewardingLevelUps { get; } = new();
+
     public int Errors { get; set; }
 
     public string? Failure { get; set; }
 
     public float PlayedSeconds => Samples.Count == 0 ? 0f : Samples[^1].Seconds;
 
-    /// <summary>The longest stretch of game time without a purchase or a level up, and where it began.</summary>
+    /// <summary>The longest stretch of game time without a purchase or a level up that opens something, and where it began.</summary>
     public (float Start, float Length) LongestFlatStretch(float upTo)
     {
         var moments = new List<float> { 0f };
@@ -31,7 +34,7 @@ internal sealed class SeedResult
             }
         }
 
-        moments.AddRange(LevelUps);
+        moments.AddRange(RewardingLevelUps);
         moments.Add(MathF.Min(upTo, PlayedSeconds));
         moments.Sort();
         var longest = (Start: 0f, Length: 0f);

@@ -64,6 +64,16 @@ internal static class SeedRun
             }
 
             result.LevelUps.AddRange(play.LevelUps);
+
+            // A level that opens nothing gives the player nothing new, so it does not end a flat stretch.
+            var rewards = LevelRewards.Of(play.Scene);
+            for (var i = 0; i < play.LevelUps.Count && i < play.LevelsReached.Count; i++)
+            {
+                if (rewards.Opens(play.LevelsReached[i]))
+                {
+                    result.RewardingLevelUps.Add(play.LevelUps[i]);
+                }
+            }
         }
 
         result.Errors = log.ErrorCount;

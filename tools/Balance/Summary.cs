@@ -3,7 +3,7 @@ using Spectre.Console;
 
 namespace Whistlestop.Balance;
 
-/// <summary>Each seed's end state and its longest stretch without a purchase or a level up, within the first hour.</summary>
+/// <summary>Each seed's end state and its longest stretch without a purchase or a level up that opens something, within the first hour.</summary>
 internal static class Summary
 {
     /// <summary>The stretch a designer should not see in the first hour.</summary>

@@ -95,7 +95,8 @@ internal sealed class KeepOffPads
 
         return pad switch
         {
-            PayLoop zone => zone.IsTakingMoney,
+            // A pad shut until a level is walked round too: it may open while the worker stands on it.
+            PayLoop zone => zone.IsTakingMoney || zone.GetComponent<PurchaseName>() is { IsClosed: true },
             ConsumablePickup => _view.ItemsCarried == 0,
             _ => true,
         };

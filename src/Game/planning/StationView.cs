@@ -165,17 +165,29 @@ internal sealed class StationView
         return places;
     }
 
-    /// <summary>The nearest carriage door with a free place on a train ready to be boarded, or null.</summary>
+    /// <summary>
+    /// The nearest carriage door with a free place on a train ready to be boarded, or null. A train already
+    /// boarding comes first, as a player finishes the train they started: otherwise the nearest trains take
+    /// every passenger and one further off, its first few aboard, would wait for the rest for ever.
+    /// </summary>
     public PassengerDropZone? NearestReadyDoor()
     {
         PassengerDropZone? nearest = null;
         var best = float.PositiveInfinity;
+        var bestBoarding = false;
         for (var i = 0; i < Doors.Count; i++)
         {
+            if (PlacesAt(i) <= 0)
+            {
+                continue;
+            }
+
+            var boarding = Doors[i].Train is { InsidePassengers: > 0 };
             var distance = Vector3.DistanceSquared(WorkerPosition, Doors[i].Transform.Position);
-            if (PlacesAt(i) > 0 && distance < best)
+            if ((boarding && !bestBoarding) || (boarding == bestBoarding && distance < best))
             {
                 best = distance;
+                bestBoarding = boarding;
                 nearest = Doors[i];
             }
         }

@@ -10,12 +10,14 @@ namespace Whistlestop.Game.Presentation;
 /// The line under the money counter that names the cheapest purchase not yet bought and its price
 /// ("Luggage desk — 50"), greyed while the wallet cannot cover it; once it can, the arrow points toward
 /// the zone while it is off screen. With nothing left to buy it says so. The price is read from the
-/// zone, as its own label shows it, so a part-paid zone reads what is left.
+/// zone, as its own label shows it, so a part-paid zone reads what is left. A purchase still waiting for a
+/// level says which one opens it ("Platform 3 — opens at level 5"), and the arrow does not point at it.
 /// </summary>
 public sealed class NextGoal : Component
 {
     internal const string AllBoughtText = "Everything is bought";
     internal const string Separator = " \u2014 ";
+    internal const string OpensAt = "opens at level ";
 
     internal TextLabel? _text;
 
@@ -52,7 +54,7 @@ public sealed class NextGoal : Component
     {
         _goal = Cheapest();
         var wallet = GameManager.Instance?.Resources;
-        Affordable = _goal is not null && wallet is not null && wallet.Money >= _goal.PriceLeft;
+        Affordable = _goal is not null && !_goal.IsClosed && wallet is not null && wallet.Money >= _goal.PriceLeft;
         if (_text is not null)
         {
             if (_goal is null)
@@ -105,7 +107,7 @@ public sealed class NextGoal : Component
     private ReadOnlySpan<char> Line(PurchaseName goal)
     {
         var name = goal.DisplayName;
-        var needed = name.Length + Separator.Length + MoneyRounding.MaxChars;
+        var needed = name.Length + Separator.Length + Math.Max(MoneyRounding.MaxChars, OpensAt.Length + 11);
         if (_line.Length < needed)
         {
             _line = new char[needed];
@@ -116,6 +118,14 @@ public sealed class NextGoal : Component
         var written = name.Length;
         Separator.CopyTo(chars[written..]);
         written += Separator.Length;
+        if (goal.Gate is { IsClosed: true } gate)
+        {
+            OpensAt.CopyTo(chars[written..]);
+            written += OpensAt.Length;
+            gate.OpeningLevel.TryFormat(chars[written..], out var figures, default, System.Globalization.CultureInfo.InvariantCulture);
+            return chars[..(written + figures)];
+        }
+
         written += goal.WritePrice(chars[written..]);
         return chars[..written];
     }

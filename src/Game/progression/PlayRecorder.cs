@@ -21,6 +21,7 @@ public sealed class PlayRecorder : Component
     private readonly List<TrainState> _trains = new();
     private readonly List<PurchaseRecord> _purchases = new();
     private readonly List<float> _levelUps = new();
+    private readonly List<int> _levelsReached = new();
     private readonly StuckNpcWatch _stuck = new();
     private Action[] _onBought = [];
     private Action[] _onTakeoff = [];
@@ -62,6 +63,9 @@ public sealed class PlayRecorder : Component
 
     /// <summary>Game times of the level ups in this session.</summary>
     public IReadOnlyList<float> LevelUps => _levelUps;
+
+    /// <summary>The level each of <see cref="LevelUps"/> reached, in the same order.</summary>
+    public IReadOnlyList<int> LevelsReached => _levelsReached;
 
     public int Level => _level?.CurrentLevel ?? 0;
 
@@ -285,6 +289,7 @@ public sealed class PlayRecorder : Component
         if (_level is { IsAnnouncingRestoredLevel: false })
         {
             _levelUps.Add(Time.Time);
+            _levelsReached.Add(level);
         }
     }
 }

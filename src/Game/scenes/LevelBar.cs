@@ -21,6 +21,14 @@ internal static class LevelBar
     /// <summary>Where a star rests between flights, in reference pixels from the top centre.</summary>
     public static readonly Vector3 StarRest = new(0f, 560f, 0f);
 
+    /// <summary>
+    /// The plate under the bar naming the next reward: narrow enough to stay clear of the next-goal plate,
+    /// which reaches 708 reference pixels in from the left edge of a screen 1920 wide.
+    /// </summary>
+    public static readonly Vector2 RewardPlateSize = new(470f, 46f);
+
+    public const float RewardTop = BarTop + BarHeight + 26f;
+
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
     // Opaque, so nothing of the station (a price post, a train) shows through the bar.
     private static readonly Color Panel = new(0.106f, 0.157f, 0.314f, 1f);
@@ -35,6 +43,7 @@ internal static class LevelBar
         var text = bar.CreateChild("Level Progress Text").AddComponent(Element(new TextLabel { FontSize = 30f, Color = Color.White }, new Vector2(0f, BarTop - 3f), new Vector2(BarWidth, BarHeight + 6f), 12));
         var left = Badge(bar, "Level Badge", -(BarWidth / 2f) - 54f, 92f);
         var right = Badge(bar, "Next Level Badge", (BarWidth / 2f) + 50f, 72f);
+        NextRewardLine(bar);
 
         var target = scene.CreateObject("Level Star Target");
         target.Transform.Position = new Vector3(-(BarWidth / 2f) - 54f, BarTop + (BarHeight / 2f), 0f);
@@ -52,6 +61,14 @@ internal static class LevelBar
         star.AddComponent(new StarTween { _target = target.Transform, _child = image.Transform, _text = text, _textStar1 = left, _textStar2 = right, _slider = slider });
         star.AddComponent<LevelProgress>();
         return star;
+    }
+
+    private static void NextRewardLine(SceneObject bar)
+    {
+        var plate = bar.CreateChild("Next Reward");
+        plate.AddComponent(Element(new UiImage { Shape = "rounded", Color = Panel }, new Vector2(0f, RewardTop), RewardPlateSize, 10));
+        var text = plate.CreateChild("Next Reward Text").AddComponent(Element(new TextLabel { FontSize = 34f, Color = Gold }, new Vector2(0f, RewardTop), RewardPlateSize, 11));
+        bar.AddComponent(new NextReward { _text = text, _panel = plate });
     }
 
     private static TextLabel Badge(SceneObject bar, string name, float x, float size)

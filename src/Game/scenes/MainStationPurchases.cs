@@ -18,5 +18,7 @@ internal static class MainStationPurchases
         PorterPurchase.Identifier,
         SecondPlatform.Identifier,
         .. StaffArea.Identifiers(),
+        SeatingHallE.Identifier,
+        ThirdPlatform.Identifier,
     ];
 }

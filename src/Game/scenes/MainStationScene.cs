@@ -20,6 +20,8 @@ internal static class MainStationScene
         PorterPurchase.Build(hall.Luggage.Area, art, layout.Staff);
         SecondPlatform.Build(scene, art, layout.Platform2, hall.Alighting);
         SeatingHallD.Build(scene, art, hall.Seating.Seating, layout.Seating);
+        SeatingHallE.Build(scene, art, hall.Seating.Seating, layout.HallE);
+        ThirdPlatform.Build(scene, art, layout.Platform3, hall.Alighting);
         StaffArea.Build(scene, art, layout.StaffArea, hall);
         LevelBar.Build(scene);
     }

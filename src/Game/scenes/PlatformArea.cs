@@ -69,15 +69,7 @@ internal static class PlatformArea
         train.AddComponent(new AnimationController(art.Props.Locomotive));
         train.AddComponent(new TrainState { MaxPassengers = TrainState.PlacesPerCarriage, _brokenPerRun = 0, _brokenUIObjects = [BrokenSign(locomotive)] });
         train.AddComponent(new TrainMoveFX { _animators = [.. wheels], _animator2 = locomotive.AddComponent(new AnimationController(art.Props.Steam)) });
-        train.AddComponent(new MoveTrain
-        {
-            _endTransform = end.Transform,
-            _takeOffDelay = TakeOffDelay,
-            _goForwardDuration = DriveAwaySeconds,
-            _returnDuration = DriveBackSeconds,
-            _takeOffEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
-            _returnEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
-        });
+        Drives(train, end);
         train.AddComponent(new TrainSound { _whistle = art.Sounds.TrainWhistle });
 
         // The waiting engine idles with a low hum.
@@ -114,6 +106,17 @@ internal static class PlatformArea
         carriage.AddComponent(new CarriageFX { _passengerInside = carriage.Transform.Find(PropParts.PassengersInside)?.SceneObject });
         return carriage;
     }
+
+    /// <summary>The train drives out to <paramref name="end"/> when full and backs in again, as every train of the station does.</summary>
+    internal static MoveTrain Drives(SceneObject train, SceneObject end) => train.AddComponent(new MoveTrain
+    {
+        _endTransform = end.Transform,
+        _takeOffDelay = TakeOffDelay,
+        _goForwardDuration = DriveAwaySeconds,
+        _returnDuration = DriveBackSeconds,
+        _takeOffEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
+        _returnEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
+    });
 
     internal static AnimationController Wheels(SceneObject vehicle, ArtKit art) =>
         vehicle.AddComponent(new AnimationController(art.Props.Wheels));

@@ -68,6 +68,23 @@ internal static class PriceTag
         return words;
     }
 
+    /// <summary>Widens the plate of <paramref name="words"/>, if need be, so it also holds <paramref name="caption"/>, the dot and <paramref name="value"/>.</summary>
+    public static void Fit(TextLabel words, string caption, string value)
+    {
+        var letters = caption.Length + (caption.Length > 0 ? PlateText.Separator.Length : 0) + value.Length;
+        var width = (letters * LetterWidth * FontSize) + (2f * Margin);
+        if (width <= words.Size.X)
+        {
+            return;
+        }
+
+        words.Size = words.Size with { X = width };
+        if (words.Transform.Parent?.Find("Price Plate")?.SceneObject.GetComponent<UiImage>() is { } plate)
+        {
+            plate.Size = plate.Size with { X = width };
+        }
+    }
+
     /// <summary>Wide enough for the name, the dot and the longer of the price and "MAX".</summary>
     public static Vector2 Size(string caption, float price)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Art;
 using Whistlestop.Game.Npcs;
@@ -19,23 +18,12 @@ internal static class SeatingHallD
     /// <summary>Stores that the level opened the pay zone, apart from the purchase itself.</summary>
     public const string OpenedIdentifier = "SeatHallD.Opened";
 
-    public const string PlateText = "Opens at level 3";
-
     public static SceneObject Build(Scene scene, ArtKit art, NPCSeatingArea seating, SeatingLayout layout)
     {
         var hall = scene.CreateObject("Seating Hall D");
 
         var buy = SeatingHall.BuyableGroup(hall, hall, art, seating, "D", layout.GroupD, layout.BuyD, Identifier, "Seating hall D");
-        buy.SetActive(false);
-
-        var plate = StationDecor.Sign(Placement.At(hall, "Opens Plate", layout.BuyD.Zone + new Vector3(0f, 0f, 0.4f), 180f), art.Materials, 2.8f);
-        SignText.Add(plate, PlateText, 36f);
-
-        var gate = hall.CreateChild("Hall D Gate");
-        gate.AddComponent(new Saver { _identifier = OpenedIdentifier });
-        // Turns the hidden zone on and the plate off, then itself off, so the level announced at load finds nothing left to do.
-        gate.AddComponent(new ObjectUnlock { _objectToSwitchActivation = [buy, plate] });
-        gate.AddComponent(new LevelUnlock { _levelToUnlock = OpeningLevel });
+        LevelGates.Purchase(buy, art, OpeningLevel, OpenedIdentifier);
         return hall;
     }
 }

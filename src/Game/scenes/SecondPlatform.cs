@@ -45,15 +45,7 @@ internal static class SecondPlatform
         train.AddComponent(new AnimationController(art.Props.Locomotive));
         train.AddComponent(new TrainState { MaxPassengers = TrainState.PlacesPerCarriage, _brokenPerRun = 0, _brokenUIObjects = [PlatformArea.BrokenSign(locomotive)], _stacker = pile });
         train.AddComponent(new TrainMoveFX { _animators = wheels, _animator2 = locomotive.AddComponent(new AnimationController(art.Props.Steam)) });
-        var mover = train.AddComponent(new MoveTrain
-        {
-            _endTransform = end.Transform,
-            _takeOffDelay = PlatformArea.TakeOffDelay,
-            _goForwardDuration = PlatformArea.DriveAwaySeconds,
-            _returnDuration = PlatformArea.DriveBackSeconds,
-            _takeOffEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
-            _returnEase = Curve.EaseInOut(0f, 0f, 1f, 1f),
-        });
+        var mover = PlatformArea.Drives(train, end);
         train.AddComponent(new TrainSound { _whistle = art.Sounds.TrainWhistle });
 
         var platform = new PlatformArea.Platform(area, train, locomotive, carriage, []);

@@ -31,7 +31,11 @@ internal static class StationDecorations
         for (var z = -16f; z <= 4f; z += 10f)
         {
             StationDecor.Lamp(Placement.At(decor, "Hall Lamp", new Vector3(-28.6f, 0f, z)), art.Materials);
-            StationDecor.Lamp(Placement.At(decor, "Hall Lamp", new Vector3(28.6f, 0f, z)), art.Materials);
+            // None stands in the doorway to the east wing.
+            if (z < StationWing.DoorSouthZ - 0.5f || z > StationWing.DoorNorthZ + 0.5f)
+            {
+                StationDecor.Lamp(Placement.At(decor, "Hall Lamp", new Vector3(28.6f, 0f, z)), art.Materials);
+            }
         }
 
         return decor;

@@ -6,7 +6,7 @@ namespace Whistlestop.Game.Trains;
 
 /// <summary>
 /// The passengers inside a train and whether it may leave: a full train that is not broken down leaves,
-/// paying one carriage's worth of bills onto its platform pile per full carriage, and every n-th return
+/// paying one carriage's worth of bills (times its fare) onto its platform pile per full carriage, and every n-th return
 /// it comes back broken until it is repaired. <see cref="MoveTrain"/> does the driving.
 /// </summary>
 public sealed class TrainState : Component
@@ -28,6 +28,9 @@ public sealed class TrainState : Component
 
     /// <summary>The money pile that receives the departure payout.</summary>
     internal MoneyStacker? _stacker;
+
+    /// <summary>What a passenger of this train pays, as a share of the station's usual fare.</summary>
+    internal float _fare = 1f;
 
     /// <summary>The train breaks down on every n-th return; 0 or less never.</summary>
     internal int _brokenPerRun;
@@ -103,7 +106,7 @@ public sealed class TrainState : Component
         }
 
         var carriages = _totalInsidePassengers / PlacesPerCarriage;
-        var bills = GameManager.Instance?.References.GameConfig.StackPerTrainCarriage ?? 0;
+        var bills = (int)MathF.Round((GameManager.Instance?.References.GameConfig.StackPerTrainCarriage ?? 0) * _fare);
         for (var i = 0; i < carriages; i++)
         {
             TrainTakeoffHandler?.Invoke();

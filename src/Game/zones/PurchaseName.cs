@@ -27,14 +27,20 @@ public sealed class PurchaseName : Component
     /// <summary>Names the purchase anew (a zone sold in tiers names the next tier); the plate takes it at its next writing.</summary>
     internal void Rename(string name) => _name = name ?? throw new ArgumentNullException(nameof(name));
 
+    /// <summary>What holds this purchase shut until a level, if anything does; the gate sets itself here.</summary>
+    internal IPurchaseGate? Gate { get; set; }
+
+    /// <summary>Waiting for a level: not bought, not to be paid yet.</summary>
+    internal bool IsClosed => Gate is { IsClosed: true };
+
     /// <summary>
     /// Nothing is left to buy here: a staged zone reads "MAX", a one-time zone has switched its own
-    /// object off with the purchase.
+    /// object off with the purchase (one put away until a level opens it is still to buy).
     /// </summary>
-    internal bool IsBought => _loop is null || (_stages is not null ? _stages.AllStagesUnlocked : !SceneObject.ActiveSelf);
+    internal bool IsBought => _loop is null || (_stages is not null ? _stages.AllStagesUnlocked : !SceneObject.ActiveSelf && !IsClosed);
 
-    /// <summary>On the floor now, where the worker can walk in to pay.</summary>
-    internal bool IsOnFloor => !IsBought && SceneObject.ActiveInHierarchy;
+    /// <summary>On the floor now and open, where the worker can walk in to pay.</summary>
+    internal bool IsOnFloor => !IsBought && !IsClosed && SceneObject.ActiveInHierarchy;
 
     /// <summary>The part of the price still to pay.</summary>
     internal float PriceLeft => _loop?.CurrentMoney ?? 0f;

@@ -39,6 +39,9 @@ public class SequentialUnlock : Unlocker
     /// <summary>Every stage has been bought (or replayed).</summary>
     public bool AllStagesUnlocked => _currentStage >= _sequenceToUnlock.Length;
 
+    /// <summary>The stage for sale now: how many are unlocked so far.</summary>
+    public int CurrentStage => _currentStage;
+
     /// <summary>Raised once the label reads "MAX" and the zone takes no more money.</summary>
     public event Action? MaxedHandler;
 

@@ -118,7 +118,7 @@ public sealed class CameraFramingTests
         var screen = new Vector2(width, height);
         using var host = Settled(new Vector3(-4f, 0f, 1f), out _);
         host.Scene.FindByName("Not Saved")!.SetActive(true);
-        var panels = new[] { "Money Counter", "Next Goal", "Level Bar", "Not Saved" }
+        var panels = new[] { "Money Counter", "Next Goal", "Level Bar", "Next Reward", "Not Saved" }
             .Select(name => (name, image: host.Scene.FindByName(name)!.GetComponent<UiImage>()!))
             .ToList();
 

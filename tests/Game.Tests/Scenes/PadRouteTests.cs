@@ -18,6 +18,13 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// </summary>
 public sealed class PadRouteTests
 {
+    /// <summary>Everything the hall sells, platform 2 included, before the areas that later levels open.</summary>
+    private static readonly (string Key, int Value)[] AllOfTheHall =
+    [
+        (FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 1),
+        (SeatingHall.GroupCIdentifier, 1), (SeatingHallD.OpenedIdentifier, 1), (SeatingHallD.Identifier, 1), (SecondPlatform.Identifier, 1),
+    ];
+
     /// <summary>The purchases as a new game makes them, cheapest first; each stage stores one more.</summary>
     private static readonly (string Key, int Value)[][] Stages =
     [
@@ -31,6 +38,8 @@ public sealed class PadRouteTests
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 1), (SeatingHall.GroupCIdentifier, 1), (SeatingHallD.OpenedIdentifier, 1), (SeatingHallD.Identifier, 1)],
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 2)],
         [(FirstPurchase.Identifier, 1), (SeatingHall.GroupBIdentifier, 1), (ExtraCarriages.Identifier, 3), (ServicePurchases.MechanicsIdentifier, 1), (ServicePurchases.WaiterIdentifier, 3), (SeatingHall.GroupCIdentifier, 1), (PorterPurchase.Identifier, 1), (SeatingHallD.OpenedIdentifier, 1), (SeatingHallD.Identifier, 1)],
+        [.. AllOfTheHall, (ThirdPlatform.Identifier + ".Opened", 1)],
+        [.. AllOfTheHall, (ThirdPlatform.Identifier + ".Opened", 1), (ThirdPlatform.Identifier, 1), (SeatingHallE.Identifier + ".Opened", 1)],
     ];
 
     public static TheoryData<int> StageNumbers()

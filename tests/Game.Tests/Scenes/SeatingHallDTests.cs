@@ -118,7 +118,7 @@ public class SeatingHallDTests
     }
 
     [Fact]
-    public void The_next_goal_line_names_the_hall_only_once_the_level_has_opened_it()
+    public void The_next_goal_line_says_which_level_opens_the_hall_and_its_price_once_open()
     {
         using var host = StationSteps.OpenMainStation(new MemorySettingsStore());
         host.NoPassengers();
@@ -135,14 +135,19 @@ public class SeatingHallDTests
             }
         }
 
+        GameManager.Instance!.Resources.OnMoneyChange(1000f);
         host.Frame(2);
         var goal = host.Scene.FindFirst<NextGoal>()!;
-        Assert.Equal(NextGoal.AllBoughtText, goal._text!.Text);
+        Assert.Equal("Seating hall D — opens at level 3", goal._text!.Text);
+        Assert.False(goal.Affordable);
+        Assert.False(goal._arrow!.IsShown);
 
         RaiseLevelTo(host, SeatingHallD.OpeningLevel);
         host.Frame();
         Assert.Equal("Seating hall D — 450", goal._text.Text);
+        Assert.True(goal.Affordable);
     }
+
     [Fact]
     public void With_the_first_hall_full_a_passenger_let_in_walks_to_hall_d_and_sits_there()
     {
@@ -151,24 +156,6 @@ public class SeatingHallDTests
         settings.SetInt(SeatingHallD.OpenedIdentifier, 1);
         settings.SetInt(SeatingHallD.Identifier, 1);
         using var host = StationSteps.OpenMainStation(settings);
-        host.Seconds(0.5f);
-        var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
-        Assert.True(host.Until(() => queue.Count >= 2, 300), "no passengers came from the taxi");
-
-        // Group A's seats held by a passenger still queueing, so the next one in must look further.
-        var seating = host.Scene.FindFirst<NPCSeatingArea>()!;
-        var holder = host.Scene.FindAll<Follower>().Last(f => !ReferenceEquals(f, queue.Peek()));
-        var groupA = host.Scene.FindByName("Seat Group A")!.Transform;
-        foreach (var seat in seating.SitPositions.Where(s => s.Transform.IsChildOf(groupA)))
-        {
-            seat.NPC = holder;
-        }
-
-        var hallD = host.Scene.FindByName("Seat Group D")!.Transform;
-        Follower? SeatedInD() => seating.SitPositions
-            .Where(s => s.Transform.IsChildOf(hallD)).Select(s => s.NPC).OfType<Follower>()
-            .FirstOrDefault(f => f.GetComponent<FollowerState>()!.IsSeated);
-        host.WalkAlong(MainStationLayout.Default.Entrance.Zone);
-        Assert.True(host.Until(() => SeatedInD() is not null, 60 * 30), "nobody sat down in hall D");
+        host.PassengerLetInSitsIn("Seat Group D");
     }
 }

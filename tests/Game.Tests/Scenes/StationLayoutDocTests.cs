@@ -19,6 +19,7 @@ public sealed class StationLayoutDocTests
     private const string Platform2 = "Platform 2, as built";
     private const string Repairs = "Mechanics and repairs";
     private const string Staff = "Staff area, as built";
+    private const string Platform3 = "Platform 3, as built";
 
     /// <summary>A table row of the main station's page, which of the places written in it, and where that is as built.</summary>
     public static TheoryData<string, string, int, float, float> MainPlaces()
@@ -38,6 +39,7 @@ public sealed class StationLayoutDocTests
         Add(Areas, "Mechanics' desk", 0, Main.Mechanics.Desk);
         Add(Areas, "Exit", 0, Main.Exit);
         Add(Areas, "Seating hall D (bought later)", 0, Main.Seating.GroupD);
+        Add(Areas, "Seating hall E (bought later)", 0, Main.HallE.Group);
         Add(Bought, "First area (start money)", 0, Main.BuyLuggageDesk.Zone);
         Add(Bought, "Seat group B", 0, Main.Seating.BuyB.Zone);
         Add(Bought, "Seat group C", 0, Main.Seating.BuyC.Zone);
@@ -53,6 +55,8 @@ public sealed class StationLayoutDocTests
         Add(Bought, "Porter", 2, Main.Staff.PorterDrop);
         Add(Bought, "Platform 2", 0, Main.Platform2.Buy.Zone);
         Add(Bought, "Seating hall D", 0, Main.Seating.BuyD.Zone);
+        Add(Bought, "Platform 3", 0, Main.Platform3.Buy.Zone);
+        Add(Bought, "Seating hall E", 0, Main.HallE.Buy.Zone);
         Add(Course, "Taxi stand", 0, Main.Entrance.Taxi);
         Add(Course, "Taxi stand", 1, Main.Entrance.Spawn);
         Add(Course, "Entrance queue", 0, Main.Entrance.QueueFront);
@@ -65,6 +69,9 @@ public sealed class StationLayoutDocTests
         Add(Course, "Platform pile P1", 0, Main.Piles.Platform);
         Add(Platform2, "Pay zone", 0, Main.Platform2.Buy.Zone);
         Add(Platform2, "Platform pile P2", 0, Main.Platform2.Pile);
+        Add(Platform3, "Pay zone", 0, Main.Platform3.Buy.Zone);
+        Add(Platform3, "Platform pile P3", 0, Main.Platform3.Pile);
+        Add(Platform3, "Door zones", 0, ThirdPlatform.TrainStop + CarriageDoors.ZoneOnCarriage);
         Add(Repairs, "Mechanics' desk", 0, Main.Mechanics.Desk);
         Add(Repairs, "Desk zone", 0, Main.Mechanics.Zone);
         Add(Repairs, "Mechanics' queue", 0, Main.Mechanics.QueueFront);
@@ -101,6 +108,8 @@ public sealed class StationLayoutDocTests
         { "Porter", Main.Staff.BuyPorter.Price },
         { "Platform 2", Main.Platform2.Buy.Price },
         { "Seating hall D", Main.Seating.BuyD.Price },
+        { "Platform 3", Main.Platform3.Buy.Price },
+        { "Seating hall E", Main.HallE.Buy.Price },
     };
 
     public static TheoryData<string> Upgrades() => [.. Main.StaffArea.All.Select(upgrade => upgrade.Name)];

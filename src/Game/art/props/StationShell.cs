@@ -107,7 +107,11 @@ public static class StationShell
         const float Reach = 120f;
         var lawn = materials.Lit(Palette.Lawn);
         Parts.Mesh(root, "Ground West", MeshDescriptor.Plane(Reach, Reach * 2f), lawn, new Vector3(-HalfWidth - (Reach / 2f), -0.02f, 0f));
-        Parts.Mesh(root, "Ground East", MeshDescriptor.Plane(Reach, Reach * 2f), lawn, new Vector3(HalfWidth + (Reach / 2f), -0.02f, 0f));
+        // East of the hall the lawn leaves a strip for the wing's track pit.
+        var southOfPit = StationWing.EdgeZ + Reach;
+        var northOfPit = Reach - StationWing.NorthWall;
+        Parts.Mesh(root, "Ground East", MeshDescriptor.Plane(Reach, southOfPit), lawn, new Vector3(HalfWidth + (Reach / 2f), -0.02f, StationWing.EdgeZ - (southOfPit / 2f)));
+        Parts.Mesh(root, "Ground North East", MeshDescriptor.Plane(Reach, northOfPit), lawn, new Vector3(HalfWidth + (Reach / 2f), -0.02f, StationWing.NorthWall + (northOfPit / 2f)));
         Parts.Mesh(root, "Ground North", MeshDescriptor.Plane(HalfWidth * 2f, Reach), lawn, new Vector3(0f, -0.02f, HalfDepth + (Reach / 2f)));
         Parts.Mesh(root, "Ground South", MeshDescriptor.Plane(HalfWidth * 2f, Reach), lawn, new Vector3(0f, -0.02f, -HalfDepth - (Reach / 2f)));
         Parts.Mesh(root, "Pavement", MeshDescriptor.Plane(HalfWidth * 2f, 8f), materials.Lit(Palette.Pavement), new Vector3(0f, 0f, -HalfDepth - 4f));
@@ -136,7 +140,14 @@ public static class StationShell
         var sideLength = HalfDepth + PlatformEdgeZ;
         var sideCentreZ = (PlatformEdgeZ - HalfDepth) / 2f;
         Wall(Parts.Point(root, "West Wall", new Vector3(-HalfWidth, 0f, sideCentreZ), new Vector3(0f, 90f, 0f)), materials, sideLength);
-        Wall(Parts.Point(root, "East Wall", new Vector3(HalfWidth, 0f, sideCentreZ), new Vector3(0f, 90f, 0f)), materials, sideLength);
+
+        // The east wall has a doorway into the wing, framed by two pillars.
+        var southPart = StationWing.DoorSouthZ + HalfDepth;
+        var northPart = PlatformEdgeZ - StationWing.DoorNorthZ;
+        Wall(Parts.Point(root, "East Wall South", new Vector3(HalfWidth, 0f, StationWing.DoorSouthZ - (southPart / 2f)), new Vector3(0f, 90f, 0f)), materials, southPart);
+        Wall(Parts.Point(root, "East Wall North", new Vector3(HalfWidth, 0f, StationWing.DoorNorthZ + (northPart / 2f)), new Vector3(0f, 90f, 0f)), materials, northPart);
+        Pillar(Parts.Point(root, "East Door Post South", new Vector3(HalfWidth, 0f, StationWing.DoorSouthZ)), materials);
+        Pillar(Parts.Point(root, "East Door Post North", new Vector3(HalfWidth, 0f, StationWing.DoorNorthZ)), materials);
         Wall(Parts.Point(root, "North Wall", new Vector3(0f, 0f, HalfDepth)), materials, HalfWidth * 2f);
 
         // The south wall has a wide gap for the entrance gate and a narrower one for the exit.

@@ -21,7 +21,9 @@ internal sealed record MainStationLayout(
     Vector3 Exit,
     FloorLayout Floor,
     StaffLayout Staff,
-    StaffAreaLayout StaffArea)
+    StaffAreaLayout StaffArea,
+    ThirdPlatformLayout Platform3,
+    SeatingHallELayout HallE)
 {
     private static readonly Vector3 Counter = new(17f, 0f, 4f);
 
@@ -106,5 +108,20 @@ internal sealed record MainStationLayout(
             PorterRest: new(-7.6f, 0f, -3.9f),
             PorterDrop: new(-12.4f, 0f, -4.6f),
             BuyPorter: new(new(-10.5f, 0f, -12.6f), 350f)),
-        StaffArea: StaffAreaLayout.Default);
+        StaffArea: StaffAreaLayout.Default,
+
+        // Bought in the hall before the wing's doorway, where only walks into the wing would cross it, and
+        // those start with the purchase that takes the zone away.
+        Platform3: new ThirdPlatformLayout(
+            Buy: new(new(27.6f, 0f, 4.8f), 1200f),
+            OpeningLevel: 5,
+            Pile: new(40.5f, 0f, 4.5f),
+            Carriages: 3,
+            Fare: 2f),
+
+        // South-east of the hall, north of the staff area and west of the mechanics' desk; its zone east of the group.
+        HallE: new SeatingHallELayout(
+            Group: new(12.5f, 0f, -10f),
+            Buy: new(new(17.6f, 0f, -11f), 900f),
+            OpeningLevel: 8));
 }
