@@ -5,19 +5,13 @@ using static Whistlestop.Game.Tests.Carrying.CarryFixture;
 
 namespace Whistlestop.Game.Tests.Carrying;
 
-/// <summary>A toolbox slot that starts empty: nothing to hand out until a toolbox is dropped in.</summary>
+/// <summary>A toolbox slot of <see cref="ToolboxSlotTests"/> that starts empty: nothing to hand out until a toolbox is dropped in.</summary>
 public sealed class EmptySlotTests
 {
     [Fact]
     public void An_empty_slot_hands_out_nothing_and_then_the_toolbox_dropped_into_it()
     {
-        using var game = GameTestHost.WithScene(scene =>
-        {
-            var slot = scene.CreateObject("Slot");
-            slot.AddComponent<StackItemTween>();
-            slot.AddComponent<ToolboxSlot>();
-            scene.CreateObject("Hand");
-        });
+        using var game = ToolboxSlotTests.SlotScene(empty: true);
         var slot = game.Scene.FindByName("Slot")!.GetComponent<ToolboxSlot>()!;
         var hand = game.Scene.FindByName("Hand")!.Transform;
         Assert.Null(slot.Toolbox);

@@ -48,14 +48,7 @@ public sealed class ToolboxSlotTests
     [Fact]
     public void The_slot_hands_out_the_toolbox_last_dropped_into_it()
     {
-        using var game = GameTestHost.WithScene(scene =>
-        {
-            var slot = scene.CreateObject("Slot");
-            slot.AddComponent<StackItemTween>();
-            slot.AddComponent<ToolboxSlot>();
-            slot.CreateChild("Toolbox").AddComponent<StackableItem>();
-            scene.CreateObject("Hand");
-        });
+        using var game = SlotScene();
         var slot = game.Scene.FindByName("Slot")!.GetComponent<ToolboxSlot>()!;
         var other = Item(game.Scene, "Other toolbox", type: Enums.StackableItemType.RepairBox);
 
@@ -67,4 +60,18 @@ public sealed class ToolboxSlotTests
         Assert.Same(game.Scene.FindByName("Hand")!.Transform, other.Transform.Parent);
         Assert.Same(slot.Transform, game.Scene.FindByName("Toolbox")!.Transform.Parent);
     }
+
+    /// <summary>A slot with its stack tween, holding a toolbox unless <paramref name="empty"/>, and a hand to give it to.</summary>
+    internal static GameTestHost SlotScene(bool empty = false) => GameTestHost.WithScene(scene =>
+    {
+        var slot = scene.CreateObject("Slot");
+        slot.AddComponent<StackItemTween>();
+        slot.AddComponent<ToolboxSlot>();
+        if (!empty)
+        {
+            slot.CreateChild("Toolbox").AddComponent<StackableItem>();
+        }
+
+        scene.CreateObject("Hand");
+    });
 }

@@ -1,12 +1,16 @@
+using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Progression;
 using Whistlestop.Game.Tests.Carrying;
+using Whistlestop.Game.Tests.Npcs;
 using Whistlestop.Game.Tests.Support;
+using Whistlestop.Game.Trains;
 
 namespace Whistlestop.Game.Tests.Progression;
 
-/// <summary>The steps that end on what the station has done: bills landing on a pile, a snack carried.</summary>
+/// <summary>The steps that end on what the station has done: bills landing on a pile, a snack carried, passengers let in up to the seats, a carriage's worth following, the train gone.</summary>
 public sealed class TutorialWatchTests
 {
     // A pile with three opening bills on it, and a step (off until the test starts it) watching it.
@@ -27,7 +31,14 @@ public sealed class TutorialWatchTests
             : step.AddComponent(new TutorialPileWatch { _pile = pile }));
     });
 
-    // "Step", ended by the watch added to it, then "Next Step", run by a runner that starts when switched on.
+    // A condition that never holds, so the step it ends stays.
+    private sealed class Never : ITutorialStepDone
+    {
+        public bool IsDone() => false;
+    }
+
+    // "Step", ended by the watch added to it, then "Next Step", which never ends, then "Last Step", run by a
+    // runner that starts when switched on.
     private static void TwoSteps(Scene scene, bool started, Func<SceneObject, ITutorialStepDone> watch)
     {
         var step = scene.CreateObject("Step");
@@ -35,10 +46,32 @@ public sealed class TutorialWatchTests
         step.SetActive(false);
         var next = scene.CreateObject("Next Step");
         next.SetActive(false);
+        var last = scene.CreateObject("Last Step");
+        last.SetActive(false);
         var runner = scene.CreateObject("Steps");
-        runner.AddComponent(new TutorialStepRunner { _steps = [new("Step", null, done, step), new("Next Step", null, null, next)] });
+        runner.AddComponent(new TutorialStepRunner
+        {
+            _steps = [new("Step", null, done, step), new("Next Step", null, new Never(), next), new("Last Step", null, null, last)],
+        });
         runner.SetActive(started);
     }
+
+    // A hall with two seats, a train and four walkers, and the steps started, the first ended by `watch`.
+    private static NpcScene StationStep(Func<SceneObject, ITutorialStepDone> watch) => NpcScene.Build(
+        scene =>
+        {
+            NpcScene.Seating(scene, new Vector3(2f, 0f, 2f), new Vector3(-2f, 0f, 2f));
+            scene.CreateObject("Train").AddComponent<TrainState>();
+            for (var i = 0; i < 4; i++)
+            {
+                NpcScene.Walker(scene, $"Walker {i}", new Vector3(i, 0f, -4f));
+            }
+
+            TwoSteps(scene, started: true, watch);
+        },
+        followerCapacity: 4);
+
+    private static int Showing(GameTestHost game) => game.Scene.FindFirst<TutorialStepRunner>()!.CurrentIndex;
 
     private static void StartSteps(GameTestHost game) => game.Scene.FindByName("Steps")!.SetActive(true);
 
@@ -119,5 +152,75 @@ public sealed class TutorialWatchTests
         game.Frame(2);
         Assert.Equal(done, game.Scene.FindByName("Next Step")!.ActiveSelf);
         Assert.Equal(!done, game.Scene.FindByName("Step")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_let_in_step_ends_once_as_many_are_inside_as_there_are_seats()
+    {
+        using var hall = StationStep(step => step.AddComponent<TutorialLetInWatch>());
+        var inside = hall.Scene.FindFirst<QueueSize>()!;
+        hall.Game.Frame(2);
+        Assert.Equal(0, Showing(hall.Game));
+
+        inside.OnAccept();
+        hall.Game.Frame(2);
+        Assert.Equal(0, Showing(hall.Game));
+
+        inside.OnAccept();
+        hall.Game.Frame(2);
+        Assert.Equal(1, Showing(hall.Game));
+        Assert.False(hall.Scene.FindByName("Step")!.ActiveSelf);
+        Assert.True(NextShown(hall.Game));
+    }
+
+    [Fact]
+    public void The_follow_step_ends_with_a_carriage_s_worth_following_and_holds_no_later_step_once_the_next_shows()
+    {
+        using var hall = StationStep(step => step.AddComponent<TutorialFollowerWatch>());
+        for (var i = 0; i < TrainState.PlacesPerCarriage - 1; i++)
+        {
+            hall.Player.AddFollowerToList(hall.Get<NavMeshNPC>($"Walker {i}"));
+        }
+
+        hall.Game.Frame(4);
+        Assert.Equal(0, Showing(hall.Game));
+
+        hall.Player.AddFollowerToList(hall.Get<NavMeshNPC>($"Walker {TrainState.PlacesPerCarriage - 1}"));
+        hall.Game.Frame();
+        Assert.Equal(1, Showing(hall.Game));
+
+        // The followers are still there, but only the step showing is asked: the next one stays.
+        hall.Game.Frame(30);
+        Assert.Equal(1, Showing(hall.Game));
+        Assert.True(NextShown(hall.Game));
+    }
+
+    [Fact]
+    public void The_follow_step_asked_after_the_next_step_already_shows_moves_nothing_on()
+    {
+        using var hall = StationStep(step => step.AddComponent<TutorialFollowerWatch>());
+        hall.Game.Frame();
+        hall.Scene.FindFirst<TutorialStepRunner>()!.ShowStep(1);
+        for (var i = 0; i < TrainState.PlacesPerCarriage; i++)
+        {
+            hall.Player.AddFollowerToList(hall.Get<NavMeshNPC>($"Walker {i}"));
+        }
+
+        hall.Game.Frame(30);
+        Assert.Equal(1, Showing(hall.Game));
+        Assert.False(hall.Scene.FindByName("Last Step")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_departure_step_ends_when_the_train_has_left_its_stop()
+    {
+        using var hall = StationStep(step => step.AddComponent<TutorialDepartureWatch>());
+        hall.Game.Frame(4);
+        Assert.Equal(0, Showing(hall.Game));
+
+        hall.Get<TrainState>("Train").TrainIsReady = false;
+        hall.Game.Frame(2);
+
+        Assert.Equal(1, Showing(hall.Game));
     }
 }

@@ -109,7 +109,7 @@ public class PassengerDropZoneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_train_s_return_empties_the_carriage_even_for_a_door_switched_off_while_it_came_back(bool switchedOff)
+    public void The_train_s_return_empties_the_carriage_even_for_a_door_switched_off_while_it_came_back_and_every_return_after(bool switchedOff)
     {
         using var door = CarriageDoorScene.Build(6);
         door.Follow(0, 1, 2, 3);
@@ -144,6 +144,12 @@ public class PassengerDropZoneTests
         var (counts, _) = door.BoardAll([door.Passenger(5), door.Passenger(4)]);
         Assert.Equal(["0/4", "1/4", "2/4"], counts);
         Assert.True(door.Figure.ActiveSelf);
+
+        // Switched back on, the door still hears the next return while it is on.
+        door.Train.OnTrainReturn();
+        door.Hall.Seconds(0.1f);
+        Assert.Equal("0/4", door.Text.Text);
+        Assert.Equal(0, door.Zone.PassengersGotIn);
     }
 
     [Fact]

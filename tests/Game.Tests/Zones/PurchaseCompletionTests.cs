@@ -97,7 +97,7 @@ public sealed class PurchaseCompletionTests
     }
 
     /// <summary>A pay zone selling three carriages one after another at <see cref="Price"/> each.</summary>
-    private static ZoneScene StagedZone(int startMoney) => ZoneScene.Build(
+    internal static ZoneScene StagedZone(int startMoney) => ZoneScene.Build(
         (scene, zone) =>
         {
             var stages = new Engine.Core.SceneObject[3];

@@ -61,4 +61,31 @@ public sealed class PurchaseNameTests
 
         Assert.Equal(read, chars[..name.WritePrice(chars)].ToString());
     }
+
+    [Fact]
+    public void A_staged_purchase_is_bought_only_with_its_last_stage_and_off_the_floor_while_put_away_with_its_train()
+    {
+        using var zone = PurchaseCompletionTests.StagedZone(startMoney: 0);
+        var train = zone.Game.Scene.CreateObject("Train");
+        zone.Zone.Transform.SetParent(train.Transform);
+        var name = zone.Zone.AddComponent(new PurchaseName { _name = "Carriages" });
+        var stages = zone.Get<SequentialUnlock>();
+        zone.Game.Frame();
+
+        for (var stage = 0; stage < 2; stage++)
+        {
+            stages.Unlock();
+            zone.Game.Frame();
+            Assert.Equal((false, true), (name.IsBought, name.IsOnFloor));
+        }
+
+        train.SetActive(false);
+        Assert.Equal((false, false), (name.IsBought, name.IsOnFloor));
+
+        train.SetActive(true);
+        stages.Unlock();
+        zone.Game.Frame();
+        Assert.True(zone.Zone.ActiveSelf);
+        Assert.Equal((true, false), (name.IsBought, name.IsOnFloor));
+    }
 }

@@ -2,14 +2,15 @@ using System.Numerics;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Npcs;
 using Whistlestop.Game.Tests.Carrying;
+using Whistlestop.Game.Tests.Npcs;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
 using Probe = Whistlestop.Game.Tests.Npcs.DeskScene.RoutineRunnerProbe;
 
-namespace Whistlestop.Game.Tests.Npcs;
+namespace Whistlestop.Game.Tests.Zones;
 
 /// <summary>The entrance and luggage desks: when a cycle may start, and what letting in and taking luggage do.</summary>
-public class DeskTests
+public class EntranceDeskTests
 {
     private const float DeskSeconds = 0.5f;
     private static readonly Vector3 EntranceFront = new(0f, 0f, -4f);

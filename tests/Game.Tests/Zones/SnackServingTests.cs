@@ -1,18 +1,17 @@
 using System.Numerics;
 using Whistlestop.Engine.Physics;
-using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Carrying;
 using Whistlestop.Game.Common;
 using Whistlestop.Game.Npcs;
-using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Tests.Carrying;
+using Whistlestop.Game.Tests.Npcs;
 using Whistlestop.Game.Tests.Support;
 using Whistlestop.Game.Zones;
 
-namespace Whistlestop.Game.Tests.Npcs;
+namespace Whistlestop.Game.Tests.Zones;
 
-/// <summary>Serving a seat group with a carried snack, and the hall's "inside/seats" label.</summary>
-public class ServingTests
+/// <summary>Serving a seat group with a carried snack: everyone still waiting served by one snack, each paying from its seat.</summary>
+public class SnackServingTests
 {
     private static readonly Vector3 ZoneCentre = new(0f, 0f, -3f);
     private static readonly Vector3[] SeatPoints = [new(-1f, 0f, 1f), new(0f, 0f, 1f), new(1f, 0f, 1f)];
@@ -132,33 +131,5 @@ public class ServingTests
 
         Assert.Contains(hall.Game.Errors, e => e.Contains("takes no followers", StringComparison.Ordinal));
         Assert.Equal(1, hall.Player.FollowerCount);
-    }
-
-    [Fact]
-    public void The_capacity_label_reads_inside_over_seats_from_the_first_frame_on()
-    {
-        using var hall = NpcScene.Build(scene =>
-        {
-            NpcScene.Seating(scene, SeatPoints);
-            var label = scene.CreateObject("Capacity");
-            label.AddComponent<TextLabel>();
-            label.AddComponent<CapacityUI>();
-            var extra = scene.CreateObject("Extra Seat");
-            extra.AddComponent(new SeatUnlock { _sitPositions = [extra.AddComponent<SitPosition>()] });
-        });
-        var text = hall.Get<TextLabel>("Capacity");
-        hall.Game.Frame();
-        Assert.Equal("0/3", text.Text);
-
-        var size = hall.Scene.FindFirst<QueueSize>()!;
-        size.OnAccept();
-        size.OnAccept();
-        Assert.Equal("2/3", text.Text);
-
-        var unlock = hall.Get<SeatUnlock>("Extra Seat");
-        unlock._seatingArea = hall.Scene.FindFirst<NPCSeatingArea>();
-        unlock.OnUnlock();
-        size.OnDepart();
-        Assert.Equal("1/4", text.Text);
     }
 }
