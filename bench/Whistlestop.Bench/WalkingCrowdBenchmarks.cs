@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using Perfolizer.Mathematics.OutlierDetection;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using Whistlestop.Engine.Core;
@@ -18,8 +19,8 @@ using Whistlestop.Game.Scenes;
 namespace Whistlestop.Bench;
 
 /// <summary>
-/// The main station with 10, 40 or 160 passengers each walking back and forth between two far-apart points
-/// of its floor (polled for arrival like any walk), against the same station with none. Every iteration is
+/// The main station with 10, 40 or 160 passengers each walking back and forth between two of the places
+/// passengers go (polled for arrival like any walk), against the same station with none. Every iteration is
 /// one frame, so the percentiles are per frame. "Per passenger" is the mean frame over the empty station's,
 /// divided by the walkers; "Growth" is that figure over the one for 10 walkers. Ratios matter; the machine
 /// is shared.
@@ -34,6 +35,7 @@ public class WalkingCrowdBenchmarks
     private static readonly Vector3 WorkerSpot = new(0f, 0f, -15f);
 
     private readonly ScriptedInput _input = new();
+    private readonly List<Pacer> _pacers = new();
     private GameHost _host = null!;
 
     [Params(0, 10, 40, 160)]
@@ -52,11 +54,13 @@ public class WalkingCrowdBenchmarks
         spawner.Destroy(spawner.SceneObject);
         _host.RunFrames(2);
 
-        var ends = WalkEnds(_host.Navigation.Map!, Walkers);
+        var ends = WalkEnds(Walkers);
         for (var i = 0; i < Walkers; i++)
         {
             var passenger = scene.Pool(template).Take(ends[2 * i], Quaternion.Identity);
-            passenger.AddComponent<Pacer>().Begin(ends[2 * i], ends[(2 * i) + 1]);
+            var pacer = passenger.AddComponent<Pacer>();
+            pacer.Begin(ends[2 * i], ends[(2 * i) + 1]);
+            _pacers.Add(pacer);
         }
 
         // Long enough for the first walks to end and the crowd to spread along its ways.
@@ -69,7 +73,21 @@ public class WalkingCrowdBenchmarks
         {
             throw new InvalidOperationException("The station logged errors while the crowd warmed up.");
         }
+
+        var queries = _host.Navigation.QueriesAnswered;
+        var replans = Replans();
+        var moving = 0;
+        for (var i = 0; i < 60 * 10; i++)
+        {
+            Frame();
+            moving += _pacers.Count(p => p.Moving);
+        }
+
+        Console.WriteLine($"// {_pacers.Count} walkers, {moving / 600.0:0.0} moving on average, {(_host.Navigation.QueriesAnswered - queries) / 10.0:0.0} path queries a second, {(Replans() - replans) / 10.0:0.0} of them for stalled walkers");
     }
+
+    // Read by name so the same file measures builds from before stalled walkers were counted.
+    private long Replans() => typeof(NavigationSystem).GetProperty("ReplansAnswered")?.GetValue(_host.Navigation) is long count ? count : -10;
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
@@ -77,41 +95,40 @@ public class WalkingCrowdBenchmarks
     [Benchmark]
     public void Frame() => _host.RunFrame(FrameTime);
 
-    /// <summary>Pairs of walkable points at least 15 m apart on the largest island, the same for every run.</summary>
-    private static Vector3[] WalkEnds(NavMap map, int walkers)
+    /// <summary>
+    /// Each walker goes between two of the places passengers walk between (the entrance queue, the seat
+    /// groups, the platform, the exit), a little off the exact spot, so lanes are shared and meet head-on.
+    /// </summary>
+    private Vector3[] WalkEnds(int walkers)
     {
-        var sizes = new int[map.IslandCount + 1];
-        for (var cell = 0; cell < map.NodeCount; cell++)
-        {
-            if (map.IsWalkable(cell))
-            {
-                sizes[map.IslandOf(cell)]++;
-            }
-        }
+        var layout = MainStationLayout.Default;
+        Vector3[] hubs =
+        [
+            layout.Entrance.QueueFront,
+            layout.Seating.GroupC,
+            layout.Seating.GroupA,
+            layout.Seating.GroupB,
+            new(-8f, 0f, 13.5f),
+            new(8f, 0f, 13.5f),
+            layout.Exit,
+        ];
 
-        var island = Array.IndexOf(sizes, sizes.Max());
         var ends = new Vector3[2 * walkers];
-        var state = 12345u;
-        for (var i = 0; i < ends.Length;)
+        for (var i = 0; i < walkers; i++)
         {
-            state = (state * 1664525u) + 1013904223u;
-            var cell = (int)(state % (uint)map.NodeCount);
-            if (!map.IsWalkable(cell) || map.IslandOf(cell) != island)
-            {
-                continue;
-            }
-
-            var point = map.CellCenter(cell);
-            var flat = new Vector2(point.X - WorkerSpot.X, point.Z - WorkerSpot.Z);
-            if (flat.Length() < 4f || (i % 2 == 1 && Vector3.Distance(point, ends[i - 1]) < 15f))
-            {
-                continue;
-            }
-
-            ends[i++] = point;
+            var from = i % hubs.Length;
+            var to = (from + 1 + (i / hubs.Length % (hubs.Length - 1))) % hubs.Length;
+            ends[2 * i] = Near(hubs[from], i);
+            ends[(2 * i) + 1] = Near(hubs[to], i + 7);
         }
 
         return ends;
+    }
+
+    private Vector3 Near(Vector3 hub, int i)
+    {
+        var offset = new Vector3((i % 5 * 0.6f) - 1.2f, 0f, (i / 5 % 5 * 0.6f) - 1.2f);
+        return _host.Navigation.SamplePosition(hub + offset, out var onFloor) ? onFloor : throw new InvalidOperationException($"No floor near {hub}.");
     }
 
     /// <summary>Walks its passenger from one end to the other and back, polling for arrival four times a second.</summary>
@@ -120,6 +137,8 @@ public class WalkingCrowdBenchmarks
         private const float ArrivalDistance = 0.25f;
         private Vector3 _from;
         private Vector3 _to;
+
+        public bool Moving => GetComponent<NavAgent>()!.Velocity.LengthSquared() > 0.25f;
 
         public void Begin(Vector3 from, Vector3 to)
         {
@@ -149,7 +168,7 @@ public class WalkingCrowdBenchmarks
     {
         public OneFramePerIteration()
         {
-            AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(300).WithIterationCount(3000).WithGcForce(false));
+            AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(300).WithIterationCount(3000).WithGcForce(false).WithOutlierMode(OutlierMode.DontRemove));
             AddColumn(StatisticColumn.P50, StatisticColumn.P95, new Percentile99(), new PerPassenger(relative: false), new PerPassenger(relative: true));
         }
     }
