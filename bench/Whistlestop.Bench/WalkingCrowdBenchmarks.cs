@@ -83,11 +83,11 @@ public class WalkingCrowdBenchmarks
             moving += _pacers.Count(p => p.Moving);
         }
 
-        Console.WriteLine($"// {_pacers.Count} walkers, {moving / 600.0:0.0} moving on average, {(_host.Navigation.QueriesAnswered - queries) / 10.0:0.0} path queries a second, {(Replans() - replans) / 10.0:0.0} of them for stalled walkers");
+        Console.WriteLine($"// {_pacers.Count} walkers, {moving / 600.0:0.0} moving on average, {(_host.Navigation.QueriesAnswered - queries) / 10.0:0.0} path queries a second, {(replans < 0 ? "not counted" : $"{(Replans() - replans) / 10.0:0.0}")} of them for stalled walkers");
     }
 
     // Read by name so the same file measures builds from before stalled walkers were counted.
-    private long Replans() => typeof(NavigationSystem).GetProperty("ReplansAnswered")?.GetValue(_host.Navigation) is long count ? count : -10;
+    private long Replans() => typeof(NavigationSystem).GetProperty("ReplansAnswered")?.GetValue(_host.Navigation) is long count ? count : -1;
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
