@@ -61,6 +61,7 @@ public class WalkingCrowdAllocationTests
 
         var navigation = host.Host.Navigation;
         var queries = navigation.QueriesAnswered;
+        var replans = navigation.ReplansAnswered;
         var offenders = new List<string>();
         for (var frame = 0; frame < 600; frame++)
         {
@@ -75,5 +76,6 @@ public class WalkingCrowdAllocationTests
 
         Assert.Empty(offenders);
         Assert.True(navigation.QueriesAnswered - queries > Walkers / 4, "the crowd should have turned round and asked for paths while measured");
+        Assert.True(navigation.ReplansAnswered > replans, "some walkers should have stalled against the wall and asked for a way round while measured");
     }
 }
