@@ -210,6 +210,12 @@ public sealed class NavigationSystem : IFrameSystem
     {
         agent.RegistryIndex = _agents.Count;
         _agents.Add(agent);
+
+        // Switched off while its query waited, it left the queue: it asks again now.
+        if (agent.HasRequest && agent.PathPending)
+        {
+            _queries.Enqueue(agent);
+        }
     }
 
     internal void RemoveAgent(NavAgent agent)

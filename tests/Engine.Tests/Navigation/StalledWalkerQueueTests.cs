@@ -155,10 +155,9 @@ public class StalledWalkerQueueTests
         Assert.Equal(pending - 1, waitsForReplan ? navigation.PendingReplans : navigation.PendingQueries);
         Assert.False(navigation.IsWaitingForReplan(leaving));
 
-        // Back in play it asks afresh and is answered like any other.
+        // Back in play, a destination it was still waiting for is asked for again.
         leaving.SceneObject.SetActive(true);
-        Assert.True(leaving.SetDestination(new Vector3(9f, 0f, 4f)));
-        Assert.True(host.Host.RunUntil(() => !leaving.PathPending && navigation.PendingQueries == 0 && navigation.PendingReplans == 0, 120));
+        Assert.True(host.Host.RunUntil(() => !leaving.PathPending && navigation.PendingQueries == 0, 120), "the walker never got the path it waited for");
         Assert.True(leaving.HasPath);
     }
 
