@@ -68,7 +68,8 @@ public sealed class NavAgent : Component, IPooled
 
     internal int RegistryIndex { get; set; } = -1;
 
-    internal bool IsQueued { get; set; }
+    /// <summary>One bit per query queue the agent waits in.</summary>
+    internal int QueueMarks { get; set; }
 
     internal int Corner { get; set; }
 

@@ -12,18 +12,22 @@ namespace Whistlestop.Engine.Navigation;
 /// are answered the same frame, and velocities are fresh before animation reads them. Each frame it
 /// answers at most <see cref="MaxQueriesPerFrame"/> queued queries, then moves every agent by the scaled
 /// frame time; an agent whose query waits keeps walking its previous path, or holds still without one.
+/// A walker that stalls against a wall waits in a queue of its own, first stalled first served, of which at
+/// most <see cref="MaxReplansPerFrame"/> are answered a frame, so a jam does not land all its queries at once.
 /// </summary>
 public sealed class NavigationSystem : IFrameSystem
 {
     public const float DefaultCellSize = 0.2f;
     public const float DefaultBuildRadius = 0.3f;
     public const int DefaultMaxQueriesPerFrame = 16;
+    public const int DefaultMaxReplansPerFrame = 2;
 
     private readonly List<NavMapSource> _sources = new();
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavFootprint> _areaShapes = new();
     private readonly List<NavFootprint> _obstacleShapes = new();
-    private readonly NavQueryQueue _queries = new();
+    private readonly NavQueryQueue _queries = new(mark: 1);
+    private readonly NavQueryQueue _replans = new(mark: 2);
     private readonly NavPathfinder _pathfinder = new();
     private readonly AgentCrowd _crowd = new();
     private NavMap? _map;
@@ -34,6 +38,7 @@ public sealed class NavigationSystem : IFrameSystem
     private bool _dirty = true;
     private float _cellSize = DefaultCellSize;
     private float _buildRadius = DefaultBuildRadius;
+    private int _maxReplansPerFrame = DefaultMaxReplansPerFrame;
 
     public float CellSize
     {
@@ -58,6 +63,13 @@ public sealed class NavigationSystem : IFrameSystem
 
     public int MaxQueriesPerFrame { get; set; } = DefaultMaxQueriesPerFrame;
 
+    /// <summary>Most stalled walkers given a new path in one frame, on top of the destination queries.</summary>
+    public int MaxReplansPerFrame
+    {
+        get => _maxReplansPerFrame;
+        set => _maxReplansPerFrame = Math.Max(1, value);
+    }
+
     /// <summary>Most cells one query may expand; beyond it the agent walks toward the closest cell found.</summary>
     public int NodeBudget
     {
@@ -80,6 +92,12 @@ public sealed class NavigationSystem : IFrameSystem
     public int AgentCount => _agents.Count;
 
     public int PendingQueries => _queries.Count;
+
+    /// <summary>Stalled walkers waiting for a path from where they stand.</summary>
+    public int PendingReplans => _replans.Count;
+
+    /// <summary>Paths given to stalled walkers since the host started.</summary>
+    public long ReplansAnswered { get; private set; }
 
     /// <summary>Agent path queries answered since the host started.</summary>
     public long QueriesAnswered { get; private set; }
@@ -110,6 +128,8 @@ public sealed class NavigationSystem : IFrameSystem
             Answer(_queries.Dequeue());
         }
 
+        AnswerReplans();
+
         var dt = host.Clock.FrameDeltaTime;
         if (dt > 0f && _agents.Count > 0)
         {
@@ -121,17 +141,55 @@ public sealed class NavigationSystem : IFrameSystem
     /// <summary>An agent stalled this long asks for a path again from where it stands.</summary>
     public const float StallSeconds = 1f;
 
+    /// <summary>Whether <paramref name="agent"/> waits in the stalled walkers' queue.</summary>
+    internal bool IsWaitingForReplan(NavAgent agent) => _replans.Contains(agent);
+
     // Pushed off its path by the crowd, an agent may face a wall on the straight way to its next corner:
-    // a path from where it stands now leads round it.
+    // a path from where it stands now leads round it. With that way clear it is the crowd that holds it, which
+    // the map does not know of: a new path would be the one it has, so it asks for none.
     private void AskAgainForStalledAgents()
     {
         for (var i = 0; i < _agents.Count; i++)
         {
             var agent = _agents[i];
-            if (agent.StalledSeconds >= StallSeconds && agent.HasRequest && !agent.PathPending)
+            if (agent.StalledSeconds < StallSeconds || !agent.HasRequest || agent.PathPending || _replans.Contains(agent))
             {
-                agent.StalledSeconds = 0f;
-                _queries.Enqueue(agent);
+                continue;
+            }
+
+            agent.StalledSeconds = 0f;
+            if (!WayToCornerIsClear(agent))
+            {
+                _replans.Enqueue(agent);
+            }
+        }
+    }
+
+    private bool WayToCornerIsClear(NavAgent agent)
+    {
+        var path = agent.Path;
+        if (_map is null || path.Count < 2)
+        {
+            return false;
+        }
+
+        var corner = path[Math.Clamp(agent.Corner, 1, path.Count - 1)];
+        return GridLineOfSight.IsClear(_map, agent.Transform.Position, corner);
+    }
+
+    private void AnswerReplans()
+    {
+        var answered = 0;
+        while (answered < _maxReplansPerFrame && _replans.Count > 0)
+        {
+            var agent = _replans.Dequeue();
+
+            // A new destination since it stalled brings its own path.
+            if (agent.HasRequest && !agent.PathPending)
+            {
+                Answer(agent);
+                ReplansAnswered++;
+                answered++;
             }
         }
     }
@@ -152,6 +210,12 @@ public sealed class NavigationSystem : IFrameSystem
     {
         agent.RegistryIndex = _agents.Count;
         _agents.Add(agent);
+
+        // Switched off while its query waited, it left the queue: it asks again now.
+        if (agent.HasRequest && agent.PathPending)
+        {
+            _queries.Enqueue(agent);
+        }
     }
 
     internal void RemoveAgent(NavAgent agent)
@@ -162,7 +226,8 @@ public sealed class NavigationSystem : IFrameSystem
             return;
         }
 
-        // Swap-remove; a queued entry stays and is skipped when its turn comes.
+        _queries.Remove(agent);
+        _replans.Remove(agent);
         var last = _agents[^1];
         _agents[index] = last;
         last.RegistryIndex = index;
@@ -170,7 +235,11 @@ public sealed class NavigationSystem : IFrameSystem
         agent.RegistryIndex = -1;
     }
 
-    internal void RequestPath(NavAgent agent) => _queries.Enqueue(agent);
+    internal void RequestPath(NavAgent agent)
+    {
+        _replans.Remove(agent);
+        _queries.Enqueue(agent);
+    }
 
     private void Answer(NavAgent agent)
     {
@@ -220,7 +289,7 @@ public sealed class NavigationSystem : IFrameSystem
             if (agent.HasRequest)
             {
                 agent.PathPending = true;
-                _queries.Enqueue(agent);
+                RequestPath(agent);
             }
         }
     }

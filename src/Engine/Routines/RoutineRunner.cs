@@ -113,7 +113,8 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (handle.LastStepFrame == frame || !IsConditionMet(slot.Kind, handle))
+            // Time and next-frame waits are over once here; only the rest need the out-of-line check.
+            if (handle.LastStepFrame == frame || (slot.Kind >= RoutineWaitKind.Routine && !IsConditionMet(slot.Kind, handle)))
             {
                 continue;
             }
