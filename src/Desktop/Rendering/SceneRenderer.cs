@@ -25,7 +25,13 @@ internal sealed class SceneRenderer : IDisposable
         _shadows = shadows ? new ShadowPass() : null;
     }
 
-    public int DrawCalls => _meshes.DrawCalls;
+    public int DrawCalls => _meshes.Counts.Draws + ShadowCounts.Draws;
+
+    /// <summary>What the main pass drew last frame.</summary>
+    public PassCounts MainCounts => _meshes.Counts;
+
+    /// <summary>What the shadow pass drew last frame (nothing with shadows off).</summary>
+    public PassCounts ShadowCounts => _shadows?.Counts ?? default;
 
     /// <summary>Instances drawn into the shadow map last frame (0 with shadows off).</summary>
     public int ShadowCasters => _shadows?.Casters ?? 0;
@@ -39,9 +45,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var camera = CameraView.From(host);
-        _meshes.Collect(host);
+        var aspect = width / (float)Math.Max(1, height);
+        _meshes.Collect(host, CameraFrustum.Of(camera.Position, camera.Target, camera.Up, camera.FovY, aspect));
         var shadows = _shadows is { Available: true } ? _shadows : null;
-        shadows?.Prepare(_meshes.Batcher, _meshes.Meshes, camera, width / (float)Math.Max(1, height));
+        shadows?.Prepare(_meshes.Batcher, camera, aspect);
         _meshes.Upload(shadows?.CasterGroups);
 
         // The map is drawn before anything reaches the screen, so switching targets makes the software
@@ -49,11 +56,11 @@ internal sealed class SceneRenderer : IDisposable
         if (shadows is not null)
         {
             shadows.Draw(_meshes.Meshes, _meshes.Instances);
-            _meshes.Shader.SetShadows(shadows.Light, shadows.Depth, ShadowStrength);
+            _meshes.SetShadows(shadows.Light, shadows.Depth, ShadowStrength);
         }
         else
         {
-            _meshes.Shader.ClearShadows();
+            _meshes.ClearShadows();
         }
 
         _sky.Draw(width, height);
