@@ -12,11 +12,13 @@ internal sealed class SceneRenderer : IDisposable
     private const float ShadowStrength = 0.78f;
 
     private readonly FontSet _fonts;
+    private int _scalePercent = Preferences.RenderScale.Highest;
     private readonly SkyPainter _sky = new();
     private readonly MeshPass _meshes = new();
     private readonly UiPass _ui;
     private readonly ShadowPass? _shadows;
     private readonly ParticlePass _particles = new();
+    private readonly SceneTarget _target = new();
 
     public SceneRenderer(FontSet fonts, bool shadows = true)
     {
@@ -63,16 +65,36 @@ internal sealed class SceneRenderer : IDisposable
             _meshes.ClearShadows();
         }
 
-        _sky.Draw(width, height);
+        // Below full scale the scene goes to a smaller picture stretched over the window; the UI is drawn after, sharp.
+        var scaled = _scalePercent < Preferences.RenderScale.Highest;
+        var sceneWidth = scaled ? Math.Max(1, width * _scalePercent / 100) : width;
+        var sceneHeight = scaled ? Math.Max(1, height * _scalePercent / 100) : height;
+        if (scaled)
+        {
+            _target.Begin(sceneWidth, sceneHeight);
+        }
 
+        _sky.Draw(sceneWidth, sceneHeight);
         Raylib.BeginMode3D(camera);
         _meshes.Draw(camera.Position);
         _particles.Draw(host);
         Raylib.EndMode3D();
+        if (scaled)
+        {
+            _target.EndAndShow(width, height);
+        }
+
         _ui.Draw(host, camera, new System.Numerics.Vector2(width, height));
     }
 
     public int UiElements => _ui.Elements;
+
+    /// <summary>The share of the window's pixels, in percent each way, the 3D scene is drawn at (50 to 100).</summary>
+    public int ScalePercent
+    {
+        get => _scalePercent;
+        set => _scalePercent = Math.Clamp(value, Preferences.RenderScale.Lowest, Preferences.RenderScale.Highest);
+    }
 
     /// <summary>The player's text size for the game's own screen text.</summary>
     public float UiTextScale
@@ -84,6 +106,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows?.Dispose();
+        _target.Dispose();
         _meshes.Dispose();
         _ui.Dispose();
     }
