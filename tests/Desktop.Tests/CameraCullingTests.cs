@@ -71,4 +71,32 @@ public sealed class CameraCullingTests : IDisposable
         Assert.Empty(_batcher.Transparent);
         Assert.Equal(2, _batcher.Groups.Count);
     }
+
+    [Fact]
+    public void Culling_a_steady_scene_to_the_camera_and_picking_its_casters_allocates_nothing()
+    {
+        var casters = new ShadowCasters();
+        var light = LightFrustum.Fit(new Vector3(0f, 14f, -16f), Vector3.Zero, Vector3.UnitY, 50f, 16f / 9f, LitShader.SunDirection, 1024);
+        MeshRenderer? walker = null;
+        for (var i = 0; i < 30; i++)
+        {
+            walker = _host.ActiveScene!.CreateObject("crate " + i).AddComponent<MeshRenderer>();
+            walker.Mesh = i % 2 == 0 ? MeshDescriptor.Box(Vector3.One) : MeshDescriptor.Cylinder(0.3f, 1.8f);
+            walker.Material.Color = new Engine.Mathematics.Color(i / 30f, 0.5f, 0.5f, 1f);
+            walker.Transform.Position = new Vector3((i % 10) * 4f - 20f, 0.5f, (i / 10) * 10f - 10f);
+        }
+
+        _batcher.Collect(_host.Renderers, Matrix4x4.Identity, View);
+        casters.Collect(_batcher.Groups, light);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            walker!.Transform.Position = new Vector3(frame * 0.5f - 25f, 0.5f, 0f);
+            _batcher.Collect(_host.Renderers, Matrix4x4.Identity, View);
+            casters.Collect(_batcher.Groups, light);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_batcher.Culled > 0);
+    }
 }

@@ -122,6 +122,20 @@ public sealed class MeshBatcherTests : IDisposable
     }
 
     [Fact]
+    public void The_floor_is_drawn_after_the_things_that_stand_on_it_whatever_order_they_came_in()
+    {
+        var floor = _host.ActiveScene!.CreateObject("floor").AddComponent<MeshRenderer>();
+        floor.Mesh = MeshDescriptor.Plane(40f, 40f);
+        var pebble = _host.ActiveScene!.CreateObject("pebble").AddComponent<MeshRenderer>();
+        pebble.Mesh = MeshDescriptor.Sphere(0.1f);
+        pebble.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+
+        _batcher.Collect(_host.Renderers, Matrix4x4.Identity);
+
+        Assert.Equal([pebble.Mesh, Crate, Plank, floor.Mesh], _batcher.Opaque.Select(b => b.Mesh));
+    }
+
+    [Fact]
     public void Collecting_a_steady_scene_allocates_nothing()
     {
         Batches();

@@ -75,18 +75,16 @@ internal static class LitShaderSource
         uniform float shadowDepthBias;
         out vec4 finalColor;
 
-        // How much of the sun reaches the surface: four filtered depth comparisons spread over about three texels.
+        // How much of the sun reaches the surface. Each look-up compares and filters four texels; two of them,
+        // a texel and a half apart across the sun's view, spread the edge over about three texels.
         float sunlight()
         {
             vec3 lp = fragLight;
             if (lp.x <= 0.0 || lp.x >= 1.0 || lp.y <= 0.0 || lp.y >= 1.0 || lp.z >= 1.0) return 1.0;
             float depth = lp.z - shadowDepthBias;
-            float t = 0.75 * shadowTexel;
-            float lit = texture(shadowMap, vec3(lp.xy + vec2(-t, -t), depth))
-                + texture(shadowMap, vec3(lp.xy + vec2(t, -t), depth))
-                + texture(shadowMap, vec3(lp.xy + vec2(-t, t), depth))
-                + texture(shadowMap, vec3(lp.xy + vec2(t, t), depth));
-            return 1.0 - shadowStrength * (1.0 - lit * 0.25);
+            vec2 offset = vec2(0.75 * shadowTexel, 0.6 * shadowTexel);
+            float lit = texture(shadowMap, vec3(lp.xy + offset, depth)) + texture(shadowMap, vec3(lp.xy - offset, depth));
+            return 1.0 - shadowStrength * (1.0 - lit * 0.5);
         }
 
         void main()

@@ -22,10 +22,18 @@ internal sealed class MeshBatch
     /// <summary>Where this frame's instances start in the frame's instance buffer.</summary>
     public int FirstInstance { get; set; }
 
-    public void Clear() => Count = 0;
+    /// <summary>The largest bounding radius among this frame's instances: big floors and walls are drawn after what stands on them.</summary>
+    public float LargestRadius { get; private set; }
 
-    public void Add(in InstanceData instance)
+    public void Clear()
     {
+        Count = 0;
+        LargestRadius = 0f;
+    }
+
+    public void Add(in InstanceData instance, float radius = 0f)
+    {
+        LargestRadius = MathF.Max(LargestRadius, radius);
         if (Count == Instances.Length)
         {
             var grown = new InstanceData[Instances.Length * 2];

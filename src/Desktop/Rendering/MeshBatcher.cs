@@ -36,7 +36,7 @@ internal sealed class MeshBatcher
     /// <summary>This frame's groups, one per mesh in use, with every instance whether seen or not.</summary>
     public IReadOnlyList<MeshGroup> Groups => _used;
 
-    /// <summary>Solid batches with something on screen.</summary>
+    /// <summary>Solid batches with something on screen, those of the smallest things first.</summary>
     public IReadOnlyList<MeshBatch> Opaque => _opaque;
 
     /// <summary>Solid batches of fill displays, part cut away.</summary>
@@ -86,11 +86,12 @@ internal sealed class MeshBatcher
                 Clip = group.ClipFor(Fill(material)),
             };
             group.Add(instance, renderer.CastsShadow);
-            if (view.Shows(Vector3.Transform(group.LocalCentre, instance.Transform), group.RadiusUnder(instance.Transform)))
+            var radius = group.RadiusUnder(instance.Transform);
+            if (view.Shows(Vector3.Transform(group.LocalCentre, instance.Transform), radius))
             {
                 // A material may turn see-through or start filling without a change of the list, so the way is chosen every frame.
                 var kind = material is { Transparent: true } ? SurfaceKind.Faded : instance.Clipped ? SurfaceKind.Cutout : SurfaceKind.Opaque;
-                group.Batch(kind).Add(instance);
+                group.Batch(kind).Add(instance, radius);
             }
             else
             {
@@ -107,6 +108,8 @@ internal sealed class MeshBatcher
             AddIfAny(_cutout, _used[i].Batch(SurfaceKind.Cutout));
             AddIfAny(_faded, _used[i].Batch(SurfaceKind.Faded));
         }
+
+        SmallestFirst(_opaque);
 
         DropIdle();
     }
@@ -131,6 +134,24 @@ internal sealed class MeshBatcher
 
         var e = material.Emission;
         return new Vector4(e.R, e.G, e.B, material.Shading == ShadingMode.Unlit ? 1f : 0f);
+    }
+
+    // What stands on the floor is drawn before the floor, so the depth test spares the floor's hidden pixels their
+    // shading. An insertion sort: the order barely changes from frame to frame, and it allocates nothing.
+    private static void SmallestFirst(List<MeshBatch> batches)
+    {
+        for (var i = 1; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var j = i - 1;
+            while (j >= 0 && batches[j].LargestRadius > batch.LargestRadius)
+            {
+                batches[j + 1] = batches[j];
+                j--;
+            }
+
+            batches[j + 1] = batch;
+        }
     }
 
     private static void AddIfAny(List<MeshBatch> into, MeshBatch batch)
