@@ -19,9 +19,12 @@ internal sealed class CasterGroup
     /// <summary>Its casters show only part of the mesh, so their depth is drawn with the clip.</summary>
     public bool Clipped { get; }
 
-    public InstanceData[] Instances { get; private set; } = new InstanceData[16];
+    private InstanceData[] _instances = new InstanceData[16];
+    private int _count;
 
-    public int Count { get; private set; }
+    public InstanceData[] Instances => _instances;
+
+    public int Count => _count;
 
     /// <summary>Where this frame's instances start in the frame's instance buffer.</summary>
     public int FirstInstance { get; set; }
@@ -29,17 +32,7 @@ internal sealed class CasterGroup
     /// <summary>Frames in a row nothing was cast with this group; long-idle groups are dropped.</summary>
     public int IdleFrames { get; set; }
 
-    public void Clear() => Count = 0;
+    public void Clear() => _count = 0;
 
-    public void Add(in InstanceData instance)
-    {
-        if (Count == Instances.Length)
-        {
-            var grown = new InstanceData[Instances.Length * 2];
-            Array.Copy(Instances, grown, Count);
-            Instances = grown;
-        }
-
-        Instances[Count++] = instance;
-    }
+    public void Add(in InstanceData instance) => InstanceArrays.Append(ref _instances, ref _count, instance);
 }

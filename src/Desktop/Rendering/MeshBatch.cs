@@ -15,9 +15,12 @@ internal sealed class MeshBatch
 
     public SurfaceKind Kind { get; }
 
-    public InstanceData[] Instances { get; private set; } = new InstanceData[16];
+    private InstanceData[] _instances = new InstanceData[16];
+    private int _count;
 
-    public int Count { get; private set; }
+    public InstanceData[] Instances => _instances;
+
+    public int Count => _count;
 
     /// <summary>Where this frame's instances start in the frame's instance buffer.</summary>
     public int FirstInstance { get; set; }
@@ -27,20 +30,13 @@ internal sealed class MeshBatch
 
     public void Clear()
     {
-        Count = 0;
+        _count = 0;
         LargestRadius = 0f;
     }
 
     public void Add(in InstanceData instance, float radius = 0f)
     {
         LargestRadius = MathF.Max(LargestRadius, radius);
-        if (Count == Instances.Length)
-        {
-            var grown = new InstanceData[Instances.Length * 2];
-            Array.Copy(Instances, grown, Count);
-            Instances = grown;
-        }
-
-        Instances[Count++] = instance;
+        InstanceArrays.Append(ref _instances, ref _count, instance);
     }
 }

@@ -40,13 +40,17 @@ internal sealed class MeshGroup
 
     public Vector3 FillAxis { get; }
 
+    private InstanceData[] _instances = new InstanceData[16];
+    private bool[] _castsShadow = new bool[16];
+    private int _count;
+
     /// <summary>All of this frame's instances, on screen or not.</summary>
-    public InstanceData[] Instances { get; private set; } = new InstanceData[16];
+    public InstanceData[] Instances => _instances;
 
     /// <summary>For each instance, whether its renderer throws a shadow.</summary>
-    public bool[] CastsShadow { get; private set; } = new bool[16];
+    public bool[] CastsShadow => _castsShadow;
 
-    public int Count { get; private set; }
+    public int Count => _count;
 
     /// <summary>Some renderer of the current grouping draws this mesh.</summary>
     public bool InUse { get; set; }
@@ -71,7 +75,7 @@ internal sealed class MeshGroup
 
     public void Clear()
     {
-        Count = 0;
+        _count = 0;
         for (var i = 0; i < _batches.Length; i++)
         {
             _batches[i].Clear();
@@ -80,18 +84,9 @@ internal sealed class MeshGroup
 
     public void Add(in InstanceData instance, bool castsShadow)
     {
-        if (Count == Instances.Length)
-        {
-            var grown = new InstanceData[Instances.Length * 2];
-            Array.Copy(Instances, grown, Count);
-            Instances = grown;
-            var flags = new bool[grown.Length];
-            Array.Copy(CastsShadow, flags, Count);
-            CastsShadow = flags;
-        }
-
-        CastsShadow[Count] = castsShadow;
-        Instances[Count++] = instance;
+        var flags = _count;
+        InstanceArrays.Append(ref _castsShadow, ref flags, castsShadow);
+        InstanceArrays.Append(ref _instances, ref _count, instance);
     }
 
     /// <summary>The placed bounding sphere's radius under <paramref name="t"/>.</summary>
