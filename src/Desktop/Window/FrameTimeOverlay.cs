@@ -45,10 +45,13 @@ internal sealed unsafe class FrameTimeOverlay : IDisposable
             return;
         }
 
+        // raylib averages the frame rate over the frames it is asked on, so it is asked every frame the panel shows.
+        var fps = Raylib.GetFPS();
+
         // The text is rebuilt a few times a second, not every frame.
         if (_framesSinceText++ % 15 == 0)
         {
-            _timings = $"{Raylib.GetFPS()} fps   update {_updateMs:0.00} ms   render {_renderMs:0.00} ms";
+            _timings = $"{fps} fps   update {_updateMs:0.00} ms   render {_renderMs:0.00} ms";
             _counts = $"draws {renderer.DrawCalls}   objects {host.ActiveScene?.ObjectCount ?? 0}   ui {renderer.UiElements}   scale {renderer.ScalePercent} %";
             _passes = $"{PassLine("scene", renderer.MainCounts)}   {PassLine("shadow", renderer.ShadowCounts)}";
         }
