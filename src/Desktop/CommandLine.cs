@@ -31,6 +31,7 @@ internal static class CommandLine
           --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
           --autopilot        let the worker walk by itself (demos and screenshots), windowed or headless
           --no-shadows       draw without the sun's shadows (for comparing render times)
+          --render-scale S   draw the 3D scene at S percent of the window (50 to 100) or "auto", for this run
           --help             show this text
         """;
 
@@ -70,6 +71,7 @@ internal static class CommandLine
                     "--render-baseline" => options with { RenderBaseline = true },
                     "--autopilot" => options with { Autopilot = true },
                     "--no-shadows" => options with { Shadows = false },
+                    "--render-scale" => options with { RenderScale = ScaleValue(word, Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };
@@ -132,6 +134,19 @@ internal static class CommandLine
     {
         var digits = word.StartsWith('-') ? word[1..] : word;
         return digits.Length > 0 && digits.All(char.IsAsciiDigit);
+    }
+
+    private static int ScaleValue(string option, string value)
+    {
+        if (value == "auto")
+        {
+            return Preferences.RenderScale.Auto;
+        }
+
+        return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var percent)
+            && percent >= Preferences.RenderScale.Lowest && percent <= Preferences.RenderScale.Highest
+            ? percent
+            : throw new FormatException($"{option} expects a percentage from {Preferences.RenderScale.Lowest} to {Preferences.RenderScale.Highest} or 'auto', not '{value}'");
     }
 
     private static int SceneIndex(string option, string value)

@@ -41,5 +41,8 @@ internal sealed record CommandLineOptions
     /// <summary>Draw the sun's shadows; off to measure what they cost.</summary>
     public bool Shadows { get; init; } = true;
 
+    /// <summary>The 3D scene's render scale for this run (a percentage, or auto), over the player's setting.</summary>
+    public int? RenderScale { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -27,6 +27,9 @@ internal sealed class FrameStats
 
     public FrameHistogram RenderMs => _renderMs;
 
+    /// <summary>What was drawn, frame by frame; empty in a headless run.</summary>
+    public RenderTally Render { get; } = new();
+
     public double LastUpdateMs { get; private set; }
 
     public double LastRenderMs { get; private set; }

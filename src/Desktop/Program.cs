@@ -183,7 +183,8 @@ internal static class Program
             return false;
         }
 
-        Raylib_cs.Raylib.SetTargetFPS(Settings.PreferencesApplier.FramesPerSecond(chosen.FrameRateCap));
+        // The window's loop waits out the frame cap itself, so frame times show the work alone.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         NoteRenderer(host, preferences, multisampled);
 
         try

@@ -30,6 +30,7 @@ internal static class RunReport
             }
 
             json.WriteEndObject();
+            WriteRender(json, stats.Render);
             json.WriteNumber("scene", host.Scenes.ActiveSceneBuildIndex);
             json.WriteNumber("money", host.Settings.GetInt("Money"));
             json.WriteNumber("level", host.Settings.GetInt("CurrentLevel"));
@@ -93,6 +94,32 @@ internal static class RunReport
         json.WriteEndArray();
         json.WriteNumber("longestIdleSeconds", Math.Round(play.LongestIdleSeconds, 1));
         json.WriteNumber("npcsStuck", play.NpcsStuck);
+        json.WriteEndObject();
+    }
+
+    // Per-frame means of what each pass drew, and the 3D scene's render scale; null when nothing was drawn.
+    private static void WriteRender(Utf8JsonWriter json, RenderTally render)
+    {
+        if (render.Frames == 0)
+        {
+            json.WriteNull("render");
+            return;
+        }
+
+        json.WriteStartObject("render");
+        json.WriteNumber("scalePercent", Math.Round(render.MeanScalePercent, 1));
+        json.WriteNumber("lastScalePercent", render.LastScalePercent);
+        WritePass(json, "main", render.MeanMainDraws, render.MeanMainInstances, render.MeanMainTriangles);
+        WritePass(json, "shadow", render.MeanShadowDraws, render.MeanShadowInstances, render.MeanShadowTriangles);
+        json.WriteEndObject();
+    }
+
+    private static void WritePass(Utf8JsonWriter json, string name, double draws, double instances, double triangles)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("drawsPerFrame", Math.Round(draws, 1));
+        json.WriteNumber("instancesPerFrame", Math.Round(instances, 1));
+        json.WriteNumber("trianglesPerFrame", Math.Round(triangles, 0));
         json.WriteEndObject();
     }
 

@@ -21,6 +21,23 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--scene 2", null)]
+    [InlineData("--render-scale 70", 70)]
+    [InlineData("--render-scale 50", 50)]
+    [InlineData("--render-scale auto", RenderScaleAuto)]
+    public void A_render_scale_is_taken_for_the_run_only_when_given(string line, int? scale)
+    {
+        var (options, error) = CommandLine.Parse(line.Split(' '));
+        Assert.Null(error);
+        Assert.Equal(scale, options!.RenderScale);
+    }
+
+    private const int RenderScaleAuto = Whistlestop.Desktop.Preferences.RenderScale.Auto;
+
+    [Theory]
+    [InlineData("--render-scale 40", "'40'")]
+    [InlineData("--render-scale 101", "'101'")]
+    [InlineData("--render-scale half", "'half'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--scene two", "'two'")]

@@ -41,8 +41,8 @@ public class MeshBatcherFadeTests
         var batcher = new MeshBatcher();
         batcher.Collect(host.Renderers, ScreenWorld.Mirror);
         var faded = Assert.Single(batcher.Transparent);
-        Assert.True(faded.Material!.Color.A < 0.5f);
         Assert.Equal(1, faded.Count);
+        Assert.True(faded.Instances[0].Color.W < 0.5f);
         Assert.Equal(1, Assert.Single(batcher.Opaque).Count);
 
         host.ActiveScene!.FindByName("Worker")!.Transform.Position = new Vector3(20f, 0f, 0f);
@@ -50,7 +50,7 @@ public class MeshBatcherFadeTests
         batcher.Collect(host.Renderers, ScreenWorld.Mirror);
         Assert.Empty(batcher.Transparent);
         var together = Assert.Single(batcher.Opaque);
-        Assert.Same(material, together.Material);
         Assert.Equal(2, together.Count);
+        Assert.All(together.Instances[..2], d => Assert.Equal(1f, d.Color.W));
     }
 }

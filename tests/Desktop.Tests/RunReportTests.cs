@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Whistlestop.Desktop.Rendering;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Hosting;
@@ -35,6 +36,29 @@ public class RunReportTests
         Assert.True(update.GetProperty("p50").GetDouble() <= update.GetProperty("max").GetDouble());
         Assert.True(root.GetProperty("gcCollections").TryGetProperty("gen0", out _));
         Assert.Equal(JsonValueKind.Null, root.GetProperty("play").ValueKind);
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("render").ValueKind);
+    }
+
+    [Fact]
+    public void The_report_gives_each_pass_s_draws_instances_and_triangles_per_frame_and_the_render_scale()
+    {
+        using var host = new GameHost(new GameHostOptions { Log = new Log() });
+        var stats = new FrameStats();
+        stats.Render.Add(new PassCounts(100, 300, 30_000), new PassCounts(90, 250, 20_000), 100);
+        stats.Render.Add(new PassCounts(120, 340, 34_000), new PassCounts(80, 230, 18_000), 80);
+
+        using var report = JsonDocument.Parse(RunReport.ToJson(host, stats));
+        var render = report.RootElement.GetProperty("render");
+        Assert.Equal(90, render.GetProperty("scalePercent").GetDouble());
+        Assert.Equal(80, render.GetProperty("lastScalePercent").GetInt32());
+        var main = render.GetProperty("main");
+        Assert.Equal(110, main.GetProperty("drawsPerFrame").GetDouble());
+        Assert.Equal(320, main.GetProperty("instancesPerFrame").GetDouble());
+        Assert.Equal(32_000, main.GetProperty("trianglesPerFrame").GetDouble());
+        var shadow = render.GetProperty("shadow");
+        Assert.Equal(85, shadow.GetProperty("drawsPerFrame").GetDouble());
+        Assert.Equal(240, shadow.GetProperty("instancesPerFrame").GetDouble());
+        Assert.Equal(19_000, shadow.GetProperty("trianglesPerFrame").GetDouble());
     }
 
     [Theory]

@@ -20,7 +20,6 @@ public sealed class ShadowCastersTests : IDisposable
     private readonly GameHost _host;
     private readonly MeshBatcher _batcher = new();
     private readonly ShadowCasters _casters = new();
-    private readonly PrimitiveBounds _bounds = new();
 
     public ShadowCastersTests()
     {
@@ -47,7 +46,7 @@ public sealed class ShadowCastersTests : IDisposable
     {
         // Placements are batched as drawn (identity here), so the sun's view and the scene agree.
         _batcher.Collect(_host.Renderers, Matrix4x4.Identity);
-        _casters.Collect(_batcher.Opaque, _batcher.Transparent, Light(), _bounds);
+        _casters.Collect(_batcher.Groups, Light());
         return (_casters.Drawn, _casters.Culled);
     }
 
@@ -79,7 +78,7 @@ public sealed class ShadowCastersTests : IDisposable
         Assert.False(OnScreen(new Vector3(top.X, 0f, top.Z)), "the mast's foot should be out of the view for this case");
 
         Assert.Equal((1, 0), Collect());
-        Assert.Equal(mast.Transform.LocalToWorld, _casters.Groups[0].Transforms[0]);
+        Assert.Equal(mast.Transform.LocalToWorld, _casters.Groups[0].Instances[0].Transform);
     }
 
     [Fact]
@@ -124,7 +123,7 @@ public sealed class ShadowCastersTests : IDisposable
     }
 
     [Fact]
-    public void Casters_of_one_mesh_share_one_draw_whatever_their_colour_but_a_part_filled_display_draws_alone()
+    public void Casters_of_one_mesh_share_one_draw_whatever_their_colour_and_part_filled_displays_draw_apart()
     {
         Add("red crate", Crate, new Vector3(-1f, 0.5f, 0f), new Material("red"));
         Add("blue crate", Crate, new Vector3(1f, 0.5f, 0f), new Material("blue"));
@@ -132,10 +131,13 @@ public sealed class ShadowCastersTests : IDisposable
         gauge.SetFloat(Material.ClipProperty, 0.5f);
         Add("half-full gauge", Crate, new Vector3(3f, 0.5f, 0f), gauge);
         Add("full gauge", Crate, new Vector3(5f, 0.5f, 0f), new Material("full")).Material.SetFloat(Material.ClipProperty, 1f);
+        var quarter = new Material("quarter gauge");
+        quarter.SetFloat(Material.ClipProperty, 0.25f);
+        Add("quarter-full gauge", Crate, new Vector3(-3f, 0.5f, 0f), quarter);
 
-        Assert.Equal((4, 0), Collect());
-        var groups = _casters.Groups.Select(g => (g.ClipMaterial?.Name ?? "whole", g.Count)).OrderBy(g => g.Item1, StringComparer.Ordinal);
-        Assert.Equal([("gauge", 1), ("whole", 3)], groups);
+        Assert.Equal((5, 0), Collect());
+        var groups = _casters.Groups.Select(g => (g.Clipped ? "clipped" : "whole", g.Count)).OrderBy(g => g.Item1, StringComparer.Ordinal);
+        Assert.Equal([("clipped", 2), ("whole", 3)], groups);
     }
 
     [Fact]
@@ -184,30 +186,5 @@ public sealed class ShadowCastersTests : IDisposable
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(50f * MathF.PI / 180f, 16f / 9f, 0.1f, 200f);
         var clip = Vector4.Transform(new Vector4(point, 1f), view * projection);
         return clip.W > 0f && MathF.Abs(clip.X / clip.W) <= 1f && MathF.Abs(clip.Y / clip.W) <= 1f;
-    }
-
-    /// <summary>Mesh bounds from the primitives themselves, as the GPU cache measures them, without a GPU.</summary>
-    private sealed class PrimitiveBounds : IMeshBounds
-    {
-        private readonly Dictionary<MeshDescriptor, (Vector3, Vector3)> _known = new();
-
-        public (Vector3 Min, Vector3 Max) BoundsOf(MeshDescriptor mesh)
-        {
-            if (!_known.TryGetValue(mesh, out var bounds))
-            {
-                var min = new Vector3(float.MaxValue);
-                var max = new Vector3(float.MinValue);
-                foreach (var p in PrimitiveMeshBuilder.Build(mesh).Positions)
-                {
-                    min = Vector3.Min(min, p);
-                    max = Vector3.Max(max, p);
-                }
-
-                bounds = (min, max);
-                _known[mesh] = bounds;
-            }
-
-            return bounds;
-        }
     }
 }

@@ -34,6 +34,9 @@ internal sealed record PlayerPreferences
     /// <summary>What the last window found: a software renderer, on which automatic anti-aliasing stays off.</summary>
     public bool SoftwareRenderer { get; init; }
 
+    /// <summary>The 3D scene's resolution in percent of the window's, or <see cref="Preferences.RenderScale.Auto"/>.</summary>
+    public int RenderScale { get; init; } = Preferences.RenderScale.Auto;
+
     public bool ReducedMotion { get; init; }
 
     public KeyBindings Bindings { get; init; } = KeyBindings.Default;

@@ -34,6 +34,15 @@ internal static class PreferencesJson
             json.WriteString("antiAliasing", preferences.AntiAliasing.ToString().ToLowerInvariant());
             json.WriteBoolean("softwareRenderer", preferences.SoftwareRenderer);
             json.WriteBoolean("reducedMotion", preferences.ReducedMotion);
+            if (preferences.RenderScale == RenderScale.Auto)
+            {
+                json.WriteString("renderScale", "auto");
+            }
+            else
+            {
+                json.WriteNumber("renderScale", preferences.RenderScale);
+            }
+
             json.WriteStartObject("bindings");
             foreach (var action in Enum.GetValues<BoundAction>())
             {
@@ -130,6 +139,9 @@ internal static class PreferencesJson
                 case "reducedMotion":
                     read = read with { ReducedMotion = Boolean(value, field.Name, problems) ?? read.ReducedMotion };
                     break;
+                case "renderScale":
+                    read = read with { RenderScale = Scale(value, problems) ?? read.RenderScale };
+                    break;
                 case "bindings":
                     read = read with { Bindings = Bindings(value, problems) ?? read.Bindings };
                     break;
@@ -192,6 +204,22 @@ internal static class PreferencesJson
         }
 
         return cap;
+    }
+
+    private static int? Scale(JsonElement value, List<string> problems)
+    {
+        if (value.ValueKind == JsonValueKind.String && value.GetString() == "auto")
+        {
+            return RenderScale.Auto;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var percent) && percent >= RenderScale.Lowest && percent <= RenderScale.Highest)
+        {
+            return RenderScale.Clamp(percent);
+        }
+
+        problems.Add($"\"renderScale\" is not \"auto\" or a percentage from {RenderScale.Lowest} to {RenderScale.Highest}");
+        return null;
     }
 
     private static AntiAliasing? Smoothing(JsonElement value, List<string> problems)

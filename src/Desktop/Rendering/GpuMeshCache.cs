@@ -7,7 +7,8 @@ namespace Whistlestop.Desktop.Rendering;
 /// <summary>
 /// One GPU mesh per distinct descriptor, built on first use and kept until the window closes.
 /// Meshes are uploaded unindexed (three vertices per triangle), which suits flat shading and has
-/// no 65,536-vertex limit; each also gets a welded, indexed copy for the shadow map.
+/// no 65,536-vertex limit, and gives each triangle's vertices its face normal; each mesh also gets a
+/// welded, indexed copy for the shadow map.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable, IMeshBounds
 {
@@ -54,7 +55,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable, IMeshBounds
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(indices.Length * 3 * sizeof(float)));
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)(indices.Length * 4));
         var positions = data.Positions;
-        var normals = data.Normals;
         var colors = data.Colors;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -62,7 +62,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable, IMeshBounds
         {
             var v = indices[i];
             var p = positions[v];
-            var n = normals[v];
+            var n = FaceNormal(positions, indices, i - (i % 3));
             mesh.Vertices[(i * 3) + 0] = p.X;
             mesh.Vertices[(i * 3) + 1] = p.Y;
             mesh.Vertices[(i * 3) + 2] = p.Z;
@@ -108,6 +108,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable, IMeshBounds
 
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    // Each triangle's own vertices carry its face's normal, so every face shades flat.
+    private static Vector3 FaceNormal(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, int first)
+    {
+        var a = positions[indices[first]];
+        var n = Vector3.Cross(positions[indices[first + 1]] - a, positions[indices[first + 2]] - a);
+        var length = n.Length();
+        return length > 0f ? n / length : Vector3.UnitY;
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);

@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Whistlestop.Desktop.Rendering;
 
-/// <summary>The loaded lighting shader and its uniform locations; draws go through the frame's instance buffer.</summary>
+/// <summary>
+/// A loaded lighting shader (solid, or clipping for fill displays and faded walls) and its uniform
+/// locations; draws go through the frame's instance buffer, which carries each instance's colour and surface.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
@@ -12,34 +15,19 @@ internal sealed unsafe class LitShader : IDisposable
     private const int ShadowUnit = 1;
 
     private readonly int _mvp;
-    private readonly int _colDiffuse;
     private readonly int _viewPos;
-    private readonly int _emission;
-    private readonly int _unlit;
-    private readonly int _clipAxis;
-    private readonly int _clipRange;
-    private readonly int _clipUp;
-    private readonly int _shadowMap;
     private readonly int _lightViewProjection;
     private readonly int _shadowStrength;
     private readonly int _shadowTexel;
     private readonly int _shadowNormalBias;
     private readonly int _shadowDepthBias;
     private uint _shadowTexture;
-    private Surface _surface;
 
-    public LitShader()
+    public LitShader(bool clipped = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(clipped));
         _mvp = Raylib.GetShaderLocation(Shader, "mvp");
-        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _clipAxis = Raylib.GetShaderLocation(Shader, "clipAxis");
-        _clipRange = Raylib.GetShaderLocation(Shader, "clipRange");
-        _clipUp = Raylib.GetShaderLocation(Shader, "clipUp");
-        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
         _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
@@ -52,13 +40,12 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector(Raylib.GetShaderLocation(Shader, "groundAmbient"), new Vector3(0.30f, 0.27f, 0.25f));
         SetVector(Raylib.GetShaderLocation(Shader, "hazeColor"), new Vector3(0.86f, 0.86f, 0.84f));
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "hazeDensity"), 0.006f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowMap, ShadowUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "shadowMap"), ShadowUnit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _shadowStrength, 0f, ShaderUniformDataType.Float);
 
         // raylib's own instanced call, which the render baseline uses, finds its inputs through these.
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = _mvp;
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = _colDiffuse;
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -69,13 +56,19 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The shader as a raylib material, for raylib's own draw calls.</summary>
     public Material Material { get; }
 
-    /// <summary>Sets up an unclipped surface of one colour for raylib's own draw calls.</summary>
+    /// <summary>
+    /// Sets up an unclipped lit surface of one colour for raylib's own draw calls, which bring no colour
+    /// or surface per instance: the shader then reads these as every instance's.
+    /// </summary>
     public void SetMaterialSurface(Color color, Vector3 viewPosition)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         SetVector(_viewPos, viewPosition);
-        Raylib.SetShaderValue(Shader, _unlit, 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _clipUp, 1f, ShaderUniformDataType.Float);
+        var colour = new Vector4(color.R, color.G, color.B, color.A) / 255f;
+        var surface = Vector4.Zero;
+        var clip = InstanceData.Whole;
+        Rlgl.SetVertexAttributeDefault((int)InstanceBuffer.ColorAttribute, &colour, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault((int)InstanceBuffer.SurfaceAttribute, &surface, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault((int)InstanceBuffer.ClipAttribute, &clip, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     /// <summary>Samples <paramref name="map"/> as seen by <paramref name="light"/> from the next <see cref="Begin"/> on.</summary>
@@ -103,7 +96,6 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniformMatrix(_mvp, ScreenMatrices.ModelViewProjection());
-        _surface = new Surface(new Vector4(float.NaN), new Vector3(float.NaN), float.NaN, float.NaN, default, default);
         SetVector(_viewPos, viewPosition);
         if (_shadowTexture != 0)
         {
@@ -125,42 +117,7 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>
-    /// Sets what differs between batches: colour, emission, lit or not, and the fill clip. Only what
-    /// changed since the last batch reaches the driver, which the software rasteriser pays for per call.
-    /// </summary>
-    public void SetSurface(Vector4 color, Vector3 emission, bool unlit, float clipUp, Vector3 clipAxis, Vector2 clipRange)
-    {
-        var next = new Surface(color, emission, unlit ? 1f : 0f, clipUp, clipAxis, clipRange);
-        if (next.Color != _surface.Color)
-        {
-            Rlgl.SetUniform(_colDiffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
-        }
-
-        if (next.Emission != _surface.Emission)
-        {
-            Rlgl.SetUniform(_emission, &emission, (int)ShaderUniformDataType.Vec3, 1);
-        }
-
-        if (next.Unlit != _surface.Unlit)
-        {
-            var unlitValue = next.Unlit;
-            Rlgl.SetUniform(_unlit, &unlitValue, (int)ShaderUniformDataType.Float, 1);
-        }
-
-        if (next.ClipUp != _surface.ClipUp || next.ClipAxis != _surface.ClipAxis || next.ClipRange != _surface.ClipRange)
-        {
-            Rlgl.SetUniform(_clipUp, &clipUp, (int)ShaderUniformDataType.Float, 1);
-            Rlgl.SetUniform(_clipAxis, &clipAxis, (int)ShaderUniformDataType.Vec3, 1);
-            Rlgl.SetUniform(_clipRange, &clipRange, (int)ShaderUniformDataType.Vec2, 1);
-        }
-
-        _surface = next;
-    }
-
     public void Dispose() => Raylib.UnloadShader(Shader);
 
     private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-
-    private readonly record struct Surface(Vector4 Color, Vector3 Emission, float Unlit, float ClipUp, Vector3 ClipAxis, Vector2 ClipRange);
 }

@@ -1,57 +1,42 @@
-using System.Numerics;
 using Whistlestop.Engine.Rendering;
 
 namespace Whistlestop.Desktop.Rendering;
 
-/// <summary>The instances of one mesh with one material this frame; its array is kept and reused.</summary>
+/// <summary>The instances of one mesh drawn one way this frame, each with its own colour and surface; its array is reused.</summary>
 internal sealed class MeshBatch
 {
-    public MeshBatch(MeshDescriptor mesh, Material? material)
+    public MeshBatch(MeshDescriptor mesh, SurfaceKind kind)
     {
         Mesh = mesh;
-        Material = material;
+        Kind = kind;
     }
 
     public MeshDescriptor Mesh { get; }
 
-    public Material? Material { get; }
+    public SurfaceKind Kind { get; }
 
-    public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
+    private InstanceData[] _instances = new InstanceData[16];
+    private int _count;
 
-    /// <summary>For each instance, whether its renderer throws a shadow.</summary>
-    public bool[] CastsShadow { get; private set; } = new bool[16];
+    public InstanceData[] Instances => _instances;
 
-    public int Count { get; private set; }
+    public int Count => _count;
 
-    /// <summary>Where this frame's placements start in the frame's instance buffer.</summary>
+    /// <summary>Where this frame's instances start in the frame's instance buffer.</summary>
     public int FirstInstance { get; set; }
 
-    /// <summary>Some renderer of the current grouping draws with this batch.</summary>
-    public bool InUse { get; set; }
+    /// <summary>The largest bounding radius among this frame's instances: big floors and walls are drawn after what stands on them.</summary>
+    public float LargestRadius { get; private set; }
 
-    /// <summary>Frames in a row this batch had nothing to draw; long-idle batches are dropped.</summary>
-    public int IdleFrames { get; set; }
-
-    public void Clear() => Count = 0;
-
-    public void Add(in Matrix4x4 transform, bool castsShadow = true)
+    public void Clear()
     {
-        if (Count == Transforms.Length)
-        {
-            Transforms = Grown(Transforms, Count);
-            var flags = new bool[Transforms.Length];
-            Array.Copy(CastsShadow, flags, Count);
-            CastsShadow = flags;
-        }
-
-        CastsShadow[Count] = castsShadow;
-        Transforms[Count++] = transform;
+        _count = 0;
+        LargestRadius = 0f;
     }
 
-    private static Matrix4x4[] Grown(Matrix4x4[] items, int count)
+    public void Add(in InstanceData instance, float radius = 0f)
     {
-        var grown = new Matrix4x4[items.Length * 2];
-        Array.Copy(items, grown, count);
-        return grown;
+        LargestRadius = MathF.Max(LargestRadius, radius);
+        InstanceArrays.Append(ref _instances, ref _count, instance);
     }
 }

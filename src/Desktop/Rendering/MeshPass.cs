@@ -1,39 +1,44 @@
 using System.Numerics;
 using Raylib_cs;
 using Whistlestop.Engine.Hosting;
-using Whistlestop.Engine.Rendering;
 using EngineColor = Whistlestop.Engine.Mathematics.Color;
-using Material = Whistlestop.Engine.Rendering.Material;
 
 namespace Whistlestop.Desktop.Rendering;
 
-/// <summary>Draws the batched mesh renderers: opaque first, then transparent ones blended over them.</summary>
+/// <summary>
+/// Draws the batched mesh renderers the camera sees: solid ones first with the shader that never discards,
+/// then fill displays with the clipping one, then see-through ones blended over them.
+/// </summary>
 internal sealed class MeshPass : IDisposable
 {
     private readonly GpuMeshCache _meshes = new();
-    private readonly MeshBatcher _batcher = new();
-    private readonly LitShader _shader = new();
+    private readonly MeshBatcher _batcher;
+    private readonly LitShader _solid = new(clipped: false);
+    private readonly LitShader _clipping = new(clipped: true);
     private readonly InstanceBuffer _instances = new();
+    private PassCounts _counts;
+
+    public MeshPass()
+    {
+        _batcher = new MeshBatcher(_meshes);
+    }
 
     public MeshBatcher Batcher => _batcher;
 
     public GpuMeshCache Meshes => _meshes;
 
-    public LitShader Shader => _shader;
-
     public InstanceBuffer Instances => _instances;
 
-    public int DrawCalls { get; private set; }
+    /// <summary>What the last <see cref="Draw"/> drew.</summary>
+    public PassCounts Counts => _counts;
 
-    public int InstancesDrawn { get; private set; }
+    /// <summary>Sorts this frame's renderers into batches, keeping those the camera sees; the shadow pass draws from the groups too.</summary>
+    public void Collect(GameHost host, in CameraFrustum view) => _batcher.Collect(host.Renderers, ScreenWorld.Mirror, view);
 
-    /// <summary>Sorts this frame's renderers into batches; the shadow pass draws from them too.</summary>
-    public void Collect(GameHost host) => _batcher.Collect(host.Renderers, ScreenWorld.Mirror);
-
-    /// <summary>Puts every batch's placements, and the shadow casters if any, in the frame's instance buffer.</summary>
+    /// <summary>Puts every batch's instances, and the shadow casters if any, in the frame's instance buffer.</summary>
     public void Upload(IReadOnlyList<CasterGroup>? casters)
     {
-        var total = Total(_batcher.Opaque) + Total(_batcher.Transparent);
+        var total = Total(_batcher.Opaque) + Total(_batcher.Cutout) + Total(_batcher.Transparent);
         for (var i = 0; casters is not null && i < casters.Count; i++)
         {
             total += casters[i].Count;
@@ -41,61 +46,54 @@ internal sealed class MeshPass : IDisposable
 
         _instances.Begin(total);
         Upload(_batcher.Opaque);
+        Upload(_batcher.Cutout);
         Upload(_batcher.Transparent);
         for (var i = 0; casters is not null && i < casters.Count; i++)
         {
-            casters[i].FirstInstance = _instances.Add(casters[i].Transforms, casters[i].Count);
+            casters[i].FirstInstance = _instances.Add(casters[i].Instances, casters[i].Count);
         }
+    }
+
+    public void SetShadows(in LightFrustum light, Texture2D map, float strength)
+    {
+        _solid.SetShadows(light, map, strength);
+        _clipping.SetShadows(light, map, strength);
+    }
+
+    public void ClearShadows()
+    {
+        _solid.ClearShadows();
+        _clipping.ClearShadows();
     }
 
     /// <summary>Draws the batches with raylib's current camera (inside its 3D mode).</summary>
     public void Draw(Vector3 drawnCameraPosition)
     {
-        DrawCalls = 0;
-        InstancesDrawn = 0;
-        _shader.Begin(drawnCameraPosition);
+        _counts = default;
 
         // Mirroring flips every triangle's winding, so faces are drawn from both sides.
         Rlgl.DisableBackfaceCulling();
-        // Indexed loops: a foreach over the read-only list interface would box its enumerator every frame.
-        var opaque = _batcher.Opaque;
-        for (var i = 0; i < opaque.Count; i++)
-        {
-            DrawBatch(opaque[i]);
-        }
+        _solid.Begin(drawnCameraPosition);
+        DrawAll(_batcher.Opaque);
+        _solid.End();
 
+        _clipping.Begin(drawnCameraPosition);
+        DrawAll(_batcher.Cutout);
         Rlgl.DisableDepthMask();
-        var transparent = _batcher.Transparent;
-        for (var i = 0; i < transparent.Count; i++)
-        {
-            DrawBatch(transparent[i]);
-        }
-
+        DrawAll(_batcher.Transparent);
         Rlgl.EnableDepthMask();
+        _clipping.End();
+
         Rlgl.EnableBackfaceCulling();
         InstanceBuffer.End();
-        _shader.End();
     }
 
     public void Dispose()
     {
         _instances.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
-    }
-
-    /// <summary>Whether the material shows only part of its mesh (a fill display below full).</summary>
-    internal static bool ClipsFill(Material? material) => Fill(material) < 1f;
-
-    /// <summary>How much of a fill display shows, and along which of its axes between which bounds.</summary>
-    internal static (float Fill, Vector3 Axis, Vector2 Range) Clip(Material? material, MeshDescriptor mesh, GpuMesh gpu)
-    {
-        var fill = Fill(material);
-
-        // A flat floor display fills along its depth (+Z); everything else fills upward.
-        return mesh.Kind is MeshKind.Plane or MeshKind.Ring
-            ? (fill, Vector3.UnitZ, new Vector2(gpu.Min.Z, gpu.Max.Z))
-            : (fill, Vector3.UnitY, new Vector2(gpu.Min.Y, gpu.Max.Y));
+        _solid.Dispose();
+        _clipping.Dispose();
     }
 
     internal static Color ToRaylib(EngineColor c) => new(
@@ -103,9 +101,6 @@ internal sealed class MeshPass : IDisposable
         (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
-
-    private static float Fill(Material? material) =>
-        material is not null && material.HasFloat(Material.ClipProperty) ? Math.Clamp(material.GetFloat(Material.ClipProperty), 0f, 1f) : 1f;
 
     private static int Total(IReadOnlyList<MeshBatch> batches)
     {
@@ -123,27 +118,19 @@ internal sealed class MeshPass : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            batch.FirstInstance = _instances.Add(batch.Transforms, batch.Count);
+            batch.FirstInstance = _instances.Add(batch.Instances, batch.Count);
         }
     }
 
-    private void DrawBatch(MeshBatch batch)
+    // Indexed loops: a foreach over the read-only list interface would box its enumerator every frame.
+    private void DrawAll(IReadOnlyList<MeshBatch> batches)
     {
-        var gpu = _meshes.Get(batch.Mesh);
-        var material = batch.Material;
-        var color = material?.Color ?? EngineColor.White;
-        var emission = material?.Emission ?? EngineColor.Black;
-        var (fill, axis, range) = Clip(material, batch.Mesh, gpu);
-        _shader.SetSurface(Rounded(color), new Vector3(emission.R, emission.G, emission.B), material?.Shading == ShadingMode.Unlit, fill, axis, range);
-        _instances.Draw(gpu, batch.FirstInstance, batch.Count);
-        DrawCalls++;
-        InstancesDrawn += batch.Count;
-    }
-
-    // Colours reach the shader as raylib's 8-bit colours did, so nothing shifts by a shade.
-    private static Vector4 Rounded(EngineColor c)
-    {
-        var rounded = ToRaylib(c);
-        return new Vector4(rounded.R, rounded.G, rounded.B, rounded.A) / 255f;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var gpu = _meshes.Get(batch.Mesh);
+            _instances.Draw(gpu, batch.FirstInstance, batch.Count);
+            _counts.Add(batch.Count, gpu.Mesh.TriangleCount);
+        }
     }
 }

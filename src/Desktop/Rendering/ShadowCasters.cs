@@ -8,7 +8,8 @@ namespace Whistlestop.Desktop.Rendering;
 /// shadow, that stand up from the floor, that are big enough to leave a mark, and whose bounding sphere
 /// reaches into the sun's view. Floors, floor tiles, track beds and pads lie flat: they only receive, and
 /// drawing them would fill the whole map several times over for shadows nobody sees. Depth has no
-/// colour, so casters of one mesh are gathered into one group and one draw whatever their material.
+/// colour, so casters of one mesh are gathered into one group and one draw whatever their material
+/// (two when some of them are fill displays).
 /// Groups and their arrays live across frames, so a steady scene allocates nothing.
 /// </summary>
 internal sealed class ShadowCasters
@@ -18,11 +19,9 @@ internal sealed class ShadowCasters
 
     private const int IdleFramesBeforeDrop = 600;
 
-    private readonly Dictionary<MeshDescriptor, CasterGroup> _byMesh = new();
-    private readonly List<CasterGroup> _clipped = new();
+    private readonly Dictionary<(MeshDescriptor, bool), CasterGroup> _byMesh = new();
     private readonly List<CasterGroup> _used = new();
-    private readonly List<MeshDescriptor> _dropped = new();
-    private int _clippedUsed;
+    private readonly List<(MeshDescriptor, bool)> _dropped = new();
 
     /// <summary>This frame's groups that have casters, in the order they are drawn.</summary>
     public IReadOnlyList<CasterGroup> Groups => _used;
@@ -33,21 +32,22 @@ internal sealed class ShadowCasters
     /// <summary>Casting instances left out because the sun's view cannot use them.</summary>
     public int Culled { get; private set; }
 
-    public void Collect(IReadOnlyList<MeshBatch> opaque, IReadOnlyList<MeshBatch> transparent, in LightFrustum light, IMeshBounds bounds)
+    /// <summary>Picks the casters from every instance of the frame, on screen or not; walls faded out of the camera's way still stand in the sun.</summary>
+    public void Collect(IReadOnlyList<MeshGroup> groups, in LightFrustum light)
     {
         Drawn = 0;
         Culled = 0;
-        _clippedUsed = 0;
         _used.Clear();
         foreach (var group in _byMesh.Values)
         {
-            group.Reset(group.Mesh, null);
+            group.Clear();
         }
 
-        Collect(opaque, light, bounds);
+        for (var g = 0; g < groups.Count; g++)
+        {
+            Collect(groups[g], light);
+        }
 
-        // Walls that fade while they hide the worker still stand in the sun.
-        Collect(transparent, light, bounds);
         DropIdle();
     }
 
@@ -61,87 +61,57 @@ internal sealed class ShadowCasters
         return y * 10f <= MathF.Min(x, z);
     }
 
-    private void Collect(IReadOnlyList<MeshBatch> batches, in LightFrustum light, IMeshBounds bounds)
+    private void Collect(MeshGroup source, in LightFrustum light)
     {
-        for (var b = 0; b < batches.Count; b++)
+        CasterGroup? whole = null;
+        CasterGroup? clipped = null;
+        var instances = source.Instances;
+        var casts = source.CastsShadow;
+        for (var i = 0; i < source.Count; i++)
         {
-            var batch = batches[b];
-            var (min, max) = bounds.BoundsOf(batch.Mesh);
-            var localCentre = (min + max) * 0.5f;
-            var halfSize = (max - min) * 0.5f;
-            var localRadius = halfSize.Length();
-            CasterGroup? group = null;
-            var transforms = batch.Transforms;
-            var casts = batch.CastsShadow;
-            for (var i = 0; i < batch.Count; i++)
+            ref readonly var instance = ref instances[i];
+            ref readonly var t = ref instance.Transform;
+            if (!casts[i] || LiesFlat(source.HalfSize, t))
             {
-                ref readonly var t = ref transforms[i];
-                if (!casts[i] || LiesFlat(halfSize, t))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var radius = localRadius * LargestScale(t);
-                if (radius >= SmallestRadius && light.Touches(Vector3.Transform(localCentre, t), radius))
-                {
-                    group ??= GroupFor(batch);
-                    group.Add(t);
-                    Drawn++;
-                }
-                else
-                {
-                    Culled++;
-                }
+            var radius = source.RadiusUnder(t);
+            if (radius >= SmallestRadius && light.Touches(Vector3.Transform(source.LocalCentre, t), radius))
+            {
+                // Fill displays cut away part of their depth; the rest draw with a shader that never discards.
+                var group = instance.Clipped ? clipped ??= GroupFor(source.Mesh, true) : whole ??= GroupFor(source.Mesh, false);
+                group.Add(instance);
+                Drawn++;
+            }
+            else
+            {
+                Culled++;
             }
         }
     }
 
-    private CasterGroup GroupFor(MeshBatch batch)
+    private CasterGroup GroupFor(MeshDescriptor mesh, bool clipped)
     {
-        CasterGroup group;
-        if (MeshPass.ClipsFill(batch.Material))
+        if (!_byMesh.TryGetValue((mesh, clipped), out var group))
         {
-            if (_clippedUsed == _clipped.Count)
-            {
-                _clipped.Add(new CasterGroup());
-            }
-
-            group = _clipped[_clippedUsed++];
-            group.Reset(batch.Mesh, batch.Material);
-        }
-        else if (!_byMesh.TryGetValue(batch.Mesh, out group!))
-        {
-            group = new CasterGroup();
-            group.Reset(batch.Mesh, null);
-            _byMesh[batch.Mesh] = group;
+            group = new CasterGroup(mesh, clipped);
+            _byMesh[(mesh, clipped)] = group;
         }
 
-        if (group.Count == 0)
-        {
-            _used.Add(group);
-        }
-
+        _used.Add(group);
         return group;
-    }
-
-    // Row-vector layout: the first three rows are the placed axes.
-    private static float LargestScale(in Matrix4x4 t)
-    {
-        var x = (t.M11 * t.M11) + (t.M12 * t.M12) + (t.M13 * t.M13);
-        var y = (t.M21 * t.M21) + (t.M22 * t.M22) + (t.M23 * t.M23);
-        var z = (t.M31 * t.M31) + (t.M32 * t.M32) + (t.M33 * t.M33);
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     // Meshes of people who left the station: forget their groups once long unused.
     private void DropIdle()
     {
-        foreach (var (mesh, group) in _byMesh)
+        foreach (var (key, group) in _byMesh)
         {
             group.IdleFrames = group.Count > 0 ? 0 : group.IdleFrames + 1;
             if (group.IdleFrames > IdleFramesBeforeDrop)
             {
-                _dropped.Add(mesh);
+                _dropped.Add(key);
             }
         }
 

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Whistlestop.Desktop.Rendering;
 
-/// <summary>The sun's depth render target: a framebuffer with one depth texture and no colour.</summary>
+/// <summary>
+/// The sun's depth render target: a framebuffer with one depth texture and no colour. The texture compares
+/// depths itself with linear filtering, so one look-up gives the lit share of four texels.
+/// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     private ShadowMap(uint framebuffer, Texture2D depth, int size)
@@ -18,7 +21,16 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; }
 
-    /// <summary>The map, or null when the driver cannot render into a depth texture.</summary>
+    private const int Texture2DTarget = 0x0DE1;
+    private const int CompareMode = 0x884C;
+    private const int CompareFunc = 0x884D;
+    private const int CompareRefToTexture = 0x884E;
+    private const int LessOrEqual = 0x0203;
+    private const int MagFilter = 0x2800;
+    private const int MinFilter = 0x2801;
+    private const int Linear = 0x2601;
+
+    /// <summary>The map, or null when the driver cannot render into a depth texture that compares.</summary>
     public static ShadowMap? TryCreate(int size)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
@@ -40,8 +52,31 @@ internal sealed class ShadowMap : IDisposable
             return null;
         }
 
+        if (!CompareInHardware(depthId))
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return null;
+        }
+
         var depth = new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
         return new ShadowMap(framebuffer, depth, size);
+    }
+
+    private static unsafe bool CompareInHardware(uint texture)
+    {
+        if (Window.GraphicsRenderer.Export("glTexParameteri") is not { } export)
+        {
+            return false;
+        }
+
+        var parameter = (delegate* unmanaged<int, int, int, void>)export;
+        Rlgl.EnableTexture(texture);
+        parameter(Texture2DTarget, CompareMode, CompareRefToTexture);
+        parameter(Texture2DTarget, CompareFunc, LessOrEqual);
+        parameter(Texture2DTarget, MinFilter, Linear);
+        parameter(Texture2DTarget, MagFilter, Linear);
+        Rlgl.DisableTexture();
+        return true;
     }
 
     public void Dispose()

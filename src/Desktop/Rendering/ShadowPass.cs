@@ -13,13 +13,16 @@ internal sealed class ShadowPass : IDisposable
     public const int MapSize = 1024;
 
     private readonly ShadowMap? _map;
-    private readonly DepthShader? _depth;
+    private readonly DepthShader? _whole;
+    private readonly DepthShader? _clipped;
     private readonly ShadowCasters _casters = new();
+    private PassCounts _counts;
 
     public ShadowPass()
     {
         _map = ShadowMap.TryCreate(MapSize);
-        _depth = _map is null ? null : new DepthShader();
+        _whole = _map is null ? null : new DepthShader(clipped: false);
+        _clipped = _map is null ? null : new DepthShader(clipped: true);
     }
 
     /// <summary>False when the driver offered no depth texture: the scene is then drawn without shadows.</summary>
@@ -31,11 +34,14 @@ internal sealed class ShadowPass : IDisposable
 
     public int Casters => _casters.Drawn;
 
+    /// <summary>What the last <see cref="Draw"/> drew into the map.</summary>
+    public PassCounts Counts => _counts;
+
     /// <summary>This frame's casters, grouped for drawing; filled by <see cref="Prepare"/>.</summary>
     public IReadOnlyList<CasterGroup> CasterGroups => _casters.Groups;
 
     /// <summary>Fits the sun's view to the camera and picks this frame's casters; before the instances are uploaded.</summary>
-    public void Prepare(MeshBatcher batcher, IMeshBounds bounds, in Camera3D camera, float aspect)
+    public void Prepare(MeshBatcher batcher, in Camera3D camera, float aspect)
     {
         if (_map is null)
         {
@@ -43,13 +49,14 @@ internal sealed class ShadowPass : IDisposable
         }
 
         Light = LightFrustum.Fit(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, LitShader.SunDirection, _map.Size);
-        _casters.Collect(batcher.Opaque, batcher.Transparent, Light, bounds);
+        _casters.Collect(batcher.Groups, Light);
     }
 
     /// <summary>Draws the prepared casters' depth into the map.</summary>
     public void Draw(GpuMeshCache meshes, InstanceBuffer instances)
     {
-        if (_map is null || _depth is null)
+        _counts = default;
+        if (_map is null || _whole is null || _clipped is null)
         {
             return;
         }
@@ -61,28 +68,39 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        _depth.Begin(Light);
-        var groups = _casters.Groups;
-        for (var i = 0; i < groups.Count; i++)
-        {
-            var group = groups[i];
-            var gpu = meshes.Get(group.Mesh);
-            var (fill, axis, range) = MeshPass.Clip(group.ClipMaterial, group.Mesh, gpu);
-            _depth.SetClip(fill, axis, range);
-            instances.DrawDepth(gpu, group.FirstInstance, group.Count);
-        }
-
+        DrawGroups(_whole, clipped: false, meshes, instances);
+        DrawGroups(_clipped, clipped: true, meshes, instances);
         InstanceBuffer.End();
-        DepthShader.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
+    private void DrawGroups(DepthShader shader, bool clipped, GpuMeshCache meshes, InstanceBuffer instances)
+    {
+        shader.Begin(Light);
+        var groups = _casters.Groups;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            if (group.Clipped != clipped)
+            {
+                continue;
+            }
+
+            var gpu = meshes.Get(group.Mesh);
+            instances.DrawDepth(gpu, group.FirstInstance, group.Count);
+            _counts.Add(group.Count, gpu.DepthIndices > 0 ? gpu.DepthIndices / 3 : gpu.Mesh.TriangleCount);
+        }
+
+        DepthShader.End();
+    }
+
     public void Dispose()
     {
-        _depth?.Dispose();
+        _whole?.Dispose();
+        _clipped?.Dispose();
         _map?.Dispose();
     }
 }

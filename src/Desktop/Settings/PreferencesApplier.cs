@@ -19,7 +19,7 @@ internal static class PreferencesApplier
         host.Preferences.ReducedMotion = preferences.ReducedMotion;
     }
 
-    /// <summary>What reaches the open window: full screen, the frame-rate cap and vsync, changed only when they differ.</summary>
+    /// <summary>What reaches the open window: full screen and vsync, changed only when they differ (the window's loop holds the frame-rate cap itself).</summary>
     public static void ApplyToWindow(PlayerPreferences? before, PlayerPreferences now)
     {
         ArgumentNullException.ThrowIfNull(now);
@@ -29,11 +29,6 @@ internal static class PreferencesApplier
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-        }
-
-        if (before is null || before.FrameRateCap != now.FrameRateCap)
-        {
-            Raylib.SetTargetFPS(FramesPerSecond(now.FrameRateCap));
         }
 
         if (before is not null && before.VSync != now.VSync)

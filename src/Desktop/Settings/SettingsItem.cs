@@ -11,6 +11,7 @@ internal enum SettingsItem
     FrameRateCap,
     VSync,
     AntiAliasing,
+    RenderScale,
     ReducedMotion,
     BindUp,
     BindDown,

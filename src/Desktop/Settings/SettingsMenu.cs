@@ -103,6 +103,7 @@ internal sealed class SettingsMenu
             SettingsItem.FrameRateCap => p with { FrameRateCap = Cycle(p.FrameRateCap, direction) },
             SettingsItem.VSync => p with { VSync = !p.VSync },
             SettingsItem.AntiAliasing => p with { AntiAliasing = Cycle(p.AntiAliasing, direction) },
+            SettingsItem.RenderScale => p with { RenderScale = Whistlestop.Desktop.Preferences.RenderScale.Cycle(p.RenderScale, direction) },
             SettingsItem.ReducedMotion => p with { ReducedMotion = !p.ReducedMotion },
             _ => p,
         };

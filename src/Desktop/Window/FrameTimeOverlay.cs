@@ -8,8 +8,9 @@ using Whistlestop.Engine.Hosting;
 namespace Whistlestop.Desktop.Window;
 
 /// <summary>
-/// F3 shows frame rate, update and render times, draw calls and object counts in the top-right corner,
-/// away from the money counter, on a panel measured to fit its two lines.
+/// F3 shows frame rate, update and render times, each pass's draw calls, instances and triangles, the
+/// render scale and object counts in the top-right corner, away from the money counter, on a panel
+/// measured to fit its lines.
 /// </summary>
 internal sealed unsafe class FrameTimeOverlay : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed unsafe class FrameTimeOverlay : IDisposable
     private double _renderMs;
     private string _timings = "";
     private string _counts = "";
+    private string _passes = "";
     private int _framesSinceText;
 
     public bool Visible { get; private set; }
@@ -43,29 +45,43 @@ internal sealed unsafe class FrameTimeOverlay : IDisposable
             return;
         }
 
+        // raylib averages the frame rate over the frames it is asked on, so it is asked every frame the panel shows.
+        var fps = Raylib.GetFPS();
+
         // The text is rebuilt a few times a second, not every frame.
         if (_framesSinceText++ % 15 == 0)
         {
-            _timings = $"{Raylib.GetFPS()} fps   update {_updateMs:0.00} ms   render {_renderMs:0.00} ms";
-            _counts = $"draws {renderer.DrawCalls}   objects {host.ActiveScene?.ObjectCount ?? 0}   ui {renderer.UiElements}";
+            _timings = $"{fps} fps   update {_updateMs:0.00} ms   render {_renderMs:0.00} ms";
+            _counts = $"draws {renderer.DrawCalls}   objects {host.ActiveScene?.ObjectCount ?? 0}   ui {renderer.UiElements}   scale {renderer.ScalePercent} %";
+            _passes = $"{PassLine("scene", renderer.MainCounts)}   {PassLine("shadow", renderer.ShadowCounts)}";
         }
 
         var timings = _text.Get(_timings);
         var counts = _text.Get(_counts);
+        var passes = _text.Get(_passes);
         var size = MathF.Max(14f, height / 40f);
-        var widest = Widest(fonts, timings, counts, size);
+        var widest = MathF.Max(Widest(fonts, timings, counts, size), Widest(fonts, passes, passes, size));
         size = FitTextSize(size, widest, width);
         var font = fonts.For(size);
         var first = Raylib.MeasureTextEx(font, timings, size, 1);
         var second = Raylib.MeasureTextEx(font, counts, size, 1);
-        var text = new Vector2(MathF.Max(first.X, second.X), first.Y + second.Y);
+        var third = Raylib.MeasureTextEx(font, passes, size, 1);
+        var text = new Vector2(MathF.Max(first.X, MathF.Max(second.X, third.X)), first.Y + second.Y + third.Y);
         var panel = PanelRect(text, size, width);
         Raylib.DrawRectangleRec(panel, new Color(0, 0, 0, 190));
         var padding = Padding(size);
         var at = new Vector2(panel.X + padding, panel.Y + padding);
         Raylib.DrawTextEx(font, timings, at, size, 1, Color.RayWhite);
         Raylib.DrawTextEx(font, counts, at with { Y = at.Y + first.Y }, size, 1, Color.RayWhite);
+        Raylib.DrawTextEx(font, passes, at with { Y = at.Y + first.Y + second.Y }, size, 1, Color.RayWhite);
     }
+
+    /// <summary>One pass's figures as the panel shows them.</summary>
+    internal static string PassLine(string pass, PassCounts counts) =>
+        $"{pass} {counts.Draws} draws {counts.Instances} inst {Thousands(counts.Triangles)} tris";
+
+    private static string Thousands(long triangles) =>
+        triangles >= 10_000 ? $"{triangles / 1000}k" : triangles.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose() => _text.Dispose();
 

@@ -14,18 +14,24 @@ internal static unsafe class GraphicsRenderer
     /// <summary>The renderer's name from the current context, or null when the driver cannot be asked.</summary>
     public static string? Name()
     {
+        if (Export("glGetString") is not { } export)
+        {
+            return null;
+        }
+
+        var getString = (delegate* unmanaged<uint, byte*>)export;
+        var text = getString(GlRenderer);
+        return text is null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
+    }
+
+    /// <summary>An OpenGL entry point the system's GL library exports by name (the 1.x core ones), or null.</summary>
+    public static IntPtr? Export(string name)
+    {
         foreach (var library in Libraries())
         {
-            if (!NativeLibrary.TryLoad(library, out var handle))
+            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var export))
             {
-                continue;
-            }
-
-            if (NativeLibrary.TryGetExport(handle, "glGetString", out var export))
-            {
-                var getString = (delegate* unmanaged<uint, byte*>)export;
-                var text = getString(GlRenderer);
-                return text is null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
+                return export;
             }
         }
 

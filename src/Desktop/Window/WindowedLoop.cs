@@ -24,6 +24,8 @@ internal sealed class WindowedLoop
     private readonly QuitSignals _signals;
     private readonly ScreenStack _screens;
     private readonly FrameTimeOverlay _frameTimes = new();
+    private readonly FramePacer _pacer = new();
+    private readonly RenderScaleChooser _scales;
     private readonly PreferencesFile _preferences;
     private bool _wasFocused = true;
 
@@ -39,6 +41,7 @@ internal sealed class WindowedLoop
         var tap = new Game.Art.SoundBank().UiTap;
         var pause = new PauseOverlay { ButtonClicked = () => host.Audio.Play(tap, 0.6f) };
         _screens = new ScreenStack(host, pause, new SettingsScreen(), multisampled);
+        _scales = new RenderScaleChooser(preferences.Current.SoftwareRenderer);
     }
 
     public void Run(FontSet fonts, SceneRenderer renderer)
@@ -60,7 +63,10 @@ internal sealed class WindowedLoop
 
             HandleWindowKeys();
             _stats.Measure(update, render);
+            _stats.Render.Add(renderer.MainCounts, renderer.ShadowCounts, renderer.ScalePercent);
             _frameTimes.Record(_stats.LastUpdateMs, _stats.LastRenderMs);
+            var framesPerSecond = PreferencesApplier.FramesPerSecond(_preferences.Current.FrameRateCap);
+            renderer.ScalePercent = ChooseScale(_stats.LastUpdateMs + _stats.LastRenderMs, framesPerSecond);
             if (frame == frameLimit - 1 && _options.Screenshot is { } lastFrame)
             {
                 // The last frame is drawn once more so the capture shows exactly what the player saw.
@@ -73,6 +79,8 @@ internal sealed class WindowedLoop
             {
                 _host.RequestQuit();
             }
+
+            _pacer.Wait(framesPerSecond);
         }
 
         // However the run ended, the file holds this run's last frame, never an earlier run's.
@@ -83,6 +91,15 @@ internal sealed class WindowedLoop
         }
 
         _frameTimes.Dispose();
+    }
+
+    // The run's own scale, else the player's; automatic aims at the cap, or at 60 frames a second without one.
+    private int ChooseScale(double frameMs, int framesPerSecond)
+    {
+        var chosen = _options.RenderScale ?? _preferences.Current.RenderScale;
+        return chosen == RenderScale.Auto
+            ? _scales.Next(frameMs, 1000.0 / (framesPerSecond > 0 ? framesPerSecond : 60))
+            : chosen;
     }
 
     private void HandleWindowKeys()

@@ -24,6 +24,7 @@ public sealed class PreferencesFileTests : IDisposable
         AntiAliasing = AntiAliasing.Off,
         SoftwareRenderer = true,
         ReducedMotion = true,
+        RenderScale = 60,
         Bindings = KeyBindings.Default.TryBind(BoundAction.Up, Key.I, out _)!.TryBind(BoundAction.Pause, Key.P, out _)!,
     };
 
@@ -67,6 +68,8 @@ public sealed class PreferencesFileTests : IDisposable
         ["unknown cap"] = ("{\"frameRateCap\": \"144\"}", p => p.FrameRateCap == FrameRateCap.Unlimited),
         ["unknown smoothing"] = ("{\"antiAliasing\": true}", p => p.AntiAliasing == AntiAliasing.Auto),
         ["null"] = ("{\"reducedMotion\": null}", p => !p.ReducedMotion),
+        ["render scale too low"] = ("{\"renderScale\": 20, \"vsync\": false}", p => p.RenderScale == RenderScale.Auto && !p.VSync),
+        ["render scale as a word"] = ("{\"renderScale\": \"half\"}", p => p.RenderScale == RenderScale.Auto),
         ["given twice"] = ("{\"masterVolume\": 40, \"masterVolume\": 60}", p => p.MasterVolume == 40),
         ["huge number"] = ("{\"masterVolume\": 1e400}", p => p.MasterVolume == 100),
         ["newer file"] = ("{\"version\": 9, \"musicVolume\": 30}", p => p.MusicVolume == 30),

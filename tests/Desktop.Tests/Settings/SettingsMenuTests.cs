@@ -19,6 +19,8 @@ public class SettingsMenuTests
     [InlineData("Down Down Down Down Down Left", "FrameRateCap", "FrameRateCap=Fps60")]
     [InlineData("Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
     [InlineData("Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Right", "RenderScale", "RenderScale=50")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Left", "RenderScale", "RenderScale=100")]
     [InlineData("LeftShift Tab", "Back", "")]
     public void Keys_and_gamepad_buttons_move_the_focus_and_change_values(string taps, string focused, string changed)
     {
@@ -52,7 +54,7 @@ public class SettingsMenuTests
     }
 
     [Theory]
-    // walk to the Up row (9 downs), Enter, then the key pressed; what Up is afterwards; the message shown
+    // walk to the Up row (10 downs), Enter, then the key pressed; what Up is afterwards; the message shown
     [InlineData("I", Key.I, "Up is now I.")]
     [InlineData("S", Key.W, "Not S: S is already Down.")]
     [InlineData("F11", Key.W, "Not F11: F11 switches full screen.")]
@@ -61,7 +63,7 @@ public class SettingsMenuTests
     {
         var menu = new SettingsMenu(PlayerPreferences.Default, windowMultisampled: true);
         var keys = new MenuKeys();
-        keys.Walk("Down Down Down Down Down Down Down Down Down Enter", menu.Handle);
+        keys.Walk("Down Down Down Down Down Down Down Down Down Down Enter", menu.Handle);
         Assert.Equal(SettingsItem.BindUp, menu.Focus);
         Assert.True(menu.Capturing);
 
