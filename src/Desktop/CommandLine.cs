@@ -31,6 +31,7 @@ internal static class CommandLine
           --render-baseline  draw the test scene's meshes with raylib alone (for comparing render times)
           --autopilot        let the worker walk by itself (demos and screenshots), windowed or headless
           --no-shadows       draw without the sun's shadows (for comparing render times)
+          --version          print the game's version
           --help             show this text
         """;
 
@@ -71,6 +72,7 @@ internal static class CommandLine
                     "--autopilot" => options with { Autopilot = true },
                     "--no-shadows" => options with { Shadows = false },
                     "--help" or "-h" => options with { ShowHelp = true },
+                    "--version" => options with { ShowVersion = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };
             }

@@ -42,4 +42,6 @@ internal sealed record CommandLineOptions
     public bool Shadows { get; init; } = true;
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }
