@@ -17,6 +17,9 @@ internal static class StartupSceneBuilder
     // How far the title goes up to make room for the choice, in reference pixels.
     private const float TitleLift = -170f;
 
+    // How long a new player's title card stays up when it has a notice to read.
+    private const float NoticeReadSeconds = 5f;
+
     public static void Build(Scene scene) => Build(scene, null);
 
     public static void Build(Scene scene, string? notice)
@@ -73,7 +76,8 @@ internal static class StartupSceneBuilder
         }
         else
         {
-            scene.CreateObject("Scene Switch").AddComponent<RootSceneSwitch>();
+            // Long enough to read a notice before the station opens.
+            scene.CreateObject("Scene Switch").AddComponent(new RootSceneSwitch { DelaySeconds = notice is null ? RootSceneSwitch.PlainDelaySeconds : NoticeReadSeconds });
         }
     }
 }

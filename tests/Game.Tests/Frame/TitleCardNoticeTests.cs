@@ -12,11 +12,15 @@ public sealed class TitleCardNoticeTests
 {
     private const string Note = "The last run crashed.";
 
-    private static GameTestHost TitleCard(string? notice)
+    private static GameTestHost TitleCard(string? notice, bool storedGame = true)
     {
         var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.TutorialCompleted, 2);
-        settings.SetInt(StoredKeys.Money, 350);
+        if (storedGame)
+        {
+            settings.SetInt(StoredKeys.TutorialCompleted, 2);
+            settings.SetInt(StoredKeys.Money, 350);
+        }
+
         var game = new GameTestHost(settings);
         GameScenes.Register(game.Host.Scenes, notice);
         game.Host.Start(GameScenes.Startup);
@@ -50,6 +54,20 @@ public sealed class TitleCardNoticeTests
         game.Host.Scenes.LoadScene(GameScenes.Startup);
         game.Frame(2);
         Assert.Null(game.Scene.FindByName("Start Notice"));
+    }
+
+    [Theory]
+    [InlineData(null, 2f, GameScenes.Tutorial)]
+    [InlineData(Note, 2f, GameScenes.Startup)]
+    [InlineData(Note, 4.5f, GameScenes.Startup)]
+    [InlineData(Note, 5.5f, GameScenes.Tutorial)]
+    public void A_new_players_title_card_waits_for_its_notice_to_be_read(string? notice, float seconds, int scene)
+    {
+        using var game = TitleCard(notice, storedGame: false);
+
+        game.Seconds(seconds);
+
+        Assert.Equal(scene, game.Host.Scenes.ActiveSceneBuildIndex);
     }
 
     [Fact]
