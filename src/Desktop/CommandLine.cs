@@ -32,6 +32,7 @@ internal static class CommandLine
           --autopilot        let the worker walk by itself (demos and screenshots), windowed or headless
           --no-shadows       draw without the sun's shadows (for comparing render times)
           --render-scale S   draw the 3D scene at S percent of the window (50 to 100) or "auto", for this run
+          --version          print the game's version
           --help             show this text
         """;
 
@@ -73,6 +74,7 @@ internal static class CommandLine
                     "--no-shadows" => options with { Shadows = false },
                     "--render-scale" => options with { RenderScale = ScaleValue(word, Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
+                    "--version" => options with { ShowVersion = true },
                     _ => throw new FormatException($"unknown option '{word}'"),
                 };
             }

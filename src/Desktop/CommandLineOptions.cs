@@ -45,4 +45,6 @@ internal sealed record CommandLineOptions
     public int? RenderScale { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

@@ -1,3 +1,4 @@
+using Whistlestop.Desktop.Crash;
 using Whistlestop.Desktop.Files;
 using Whistlestop.Desktop.Preferences;
 using Whistlestop.Desktop.Rendering;
@@ -8,6 +9,7 @@ using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Input;
 using Whistlestop.Engine.Storage;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Scenes;
 
 namespace Whistlestop.Desktop;
@@ -28,6 +30,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"whistlestop {GameVersion.Text}");
+            return 0;
+        }
+
         switch (StartProblem.Find(options, Environment.GetEnvironmentVariable))
         {
             case { ExitCode: StartProblem.BadValue } bad:
@@ -37,8 +45,50 @@ internal static class Program
                 return problem.ExitCode;
         }
 
+        var recent = new RecentLogLines();
+        string? crashFolder = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception thrown)
+            {
+                Crashed(thrown, crashFolder, recent);
+            }
+        };
+
+        try
+        {
+            return Run(options, recent, folder => crashFolder = folder);
+        }
+        catch (Exception e)
+        {
+            return Crashed(e, crashFolder, recent);
+        }
+    }
+
+    /// <summary>The exit code of a run that ended in an exception.</summary>
+    public const int CrashExitCode = 70;
+
+    // One line on standard error; the rest is in the crash file, where the data folder allows one.
+    private static int Crashed(Exception e, string? folder, RecentLogLines recent)
+    {
+        var what = $"{e.GetType().Name}: {e.Message}".ReplaceLineEndings(" ");
+        if (folder is null)
+        {
+            Console.Error.WriteLine($"whistlestop: the game crashed ({what}); no data folder could take a crash file.");
+            return CrashExitCode;
+        }
+
+        var (path, failure) = CrashFile.Write(folder, CrashFile.Text(DateTimeOffset.UtcNow, GameVersion.Text, e, recent.Lines()));
+        Console.Error.WriteLine(path is not null
+            ? $"whistlestop: the game crashed ({what}); what happened is in {path}"
+            : $"whistlestop: the game crashed ({what}); the crash file could not be written: {failure}");
+        return CrashExitCode;
+    }
+
+    private static int Run(CommandLineOptions options, RecentLogLines recent, Action<string> crashFolderFound)
+    {
         using var signals = QuitSignals.Listen();
-        var log = new Log(new ConsoleLogSink());
+        var log = new Log(new ConsoleLogSink(), recent);
         if (options.RenderBaseline)
         {
             return RunRenderBaseline(options, log, signals);
@@ -57,7 +107,14 @@ internal static class Program
 
         // Beside the stored progress, in the same folder; kept in memory when the progress is.
         var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var preferences = PreferencesFile.Open(settings.IsPersistent ? dataFolder : null, log);
+        var ownFolder = settings.IsPersistent ? dataFolder : null;
+        if (ownFolder is not null)
+        {
+            crashFolderFound(ownFolder);
+        }
+
+        var lastRunCrashed = CrashFile.TakeNotice(ownFolder, log);
+        var preferences = PreferencesFile.Open(ownFolder, log);
         var platform = options.Headless ? null : new DesktopPlatform(log, dataFolder);
         var input = options.Headless ? null : new Input.RaylibInput();
         if (!options.Headless)
@@ -77,7 +134,7 @@ internal static class Program
         });
         Settings.PreferencesApplier.ApplyToGame(preferences.Current, host);
         input?.Bindings = preferences.Current.Bindings;
-        RegisterScenes(host, options);
+        RegisterScenes(host, options, lastRunCrashed ? CrashFile.Notice : null);
         if (!host.Scenes.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"whistlestop: there is no scene {options.Scene}.");
@@ -88,7 +145,7 @@ internal static class Program
         if (platform is null)
         {
             host.Start(options.Scene);
-            HeadlessLoop.Run(host, options, stats, signals);
+            HeadlessLoop.Run(host, options, stats, signals, CrashHook());
         }
         else if (!RunWindowed(host, options, platform, input!, stats, signals, preferences))
         {
@@ -125,7 +182,10 @@ internal static class Program
         return 2;
     }
 
-    private static void RegisterScenes(GameHost host, CommandLineOptions options)
+    private static int? CrashHook() =>
+        int.TryParse(Environment.GetEnvironmentVariable(HeadlessLoop.CrashHookVariable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames) ? frames : null;
+
+    private static void RegisterScenes(GameHost host, CommandLineOptions options, string? startNotice)
     {
         if (options.TestScene is { } renderers)
         {
@@ -137,7 +197,7 @@ internal static class Program
         }
         else
         {
-            GameScenes.Register(host.Scenes);
+            GameScenes.Register(host.Scenes, startNotice);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Hosting;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Progression;
 
 namespace Whistlestop.Desktop;
@@ -17,6 +18,7 @@ internal static class RunReport
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
+            json.WriteString("version", GameVersion.Text);
             json.WriteNumber("frames", stats.Frames);
             json.WriteNumber("gameSeconds", Math.Round(host.Clock.TimeAsDouble, 3));
             json.WriteNumber("wallSeconds", Math.Round(stats.WallSeconds, 3));

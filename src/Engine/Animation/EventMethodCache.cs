@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Whistlestop.Engine.Animation;
@@ -11,7 +12,7 @@ internal sealed class EventMethodCache
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private readonly Dictionary<(Type, string), EventMethod?> _methods = new();
 
-    public EventMethod? Find(Type type, string methodName)
+    public EventMethod? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string methodName)
     {
         var key = (type, methodName);
         if (!_methods.TryGetValue(key, out var found))
@@ -23,7 +24,7 @@ internal sealed class EventMethodCache
         return found;
     }
 
-    private static EventMethod? Lookup(Type type, string methodName)
+    private static EventMethod? Lookup([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string methodName)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Whistlestop.Engine.Diagnostics;
 using Whistlestop.Engine.Hosting;
@@ -27,6 +28,8 @@ namespace Whistlestop.Engine.Core;
 /// </list>
 /// An exception thrown by a hook is logged with the object's path and the hook's name; the frame goes on.
 /// </summary>
+// Hooks, animation events and invokes are found by name on the component's own type, so a trimmed build keeps every method.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private SceneObject? _sceneObject;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Whistlestop.Engine.Core;
@@ -10,7 +11,7 @@ internal sealed class HookTable
 {
     private readonly Dictionary<Type, (bool Fixed, bool Update, bool Late)> _byType = new();
 
-    public (bool Fixed, bool Update, bool Late) For(Type type)
+    public (bool Fixed, bool Update, bool Late) For([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         if (!_byType.TryGetValue(type, out var hooks))
         {
@@ -21,7 +22,7 @@ internal sealed class HookTable
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component);

@@ -4,12 +4,15 @@ using Whistlestop.Engine.Core;
 namespace Whistlestop.Game.Frame;
 
 /// <summary>
-/// The start-up scene's switch: 1.5 s after the start it loads the main station when the tutorial has
-/// been completed, otherwise the tutorial station.
+/// The start-up scene's switch: 1.5 s after the start (longer when the title card has a notice to read) it
+/// loads the main station when the tutorial has been completed, otherwise the tutorial station.
 /// </summary>
 public sealed class RootSceneSwitch : Component
 {
-    private const float DelaySeconds = 1.5f;
+    public const float PlainDelaySeconds = 1.5f;
+
+    /// <summary>How long the title card stays before the switch.</summary>
+    public float DelaySeconds { get; init; } = PlainDelaySeconds;
 
     protected override void Start()
     {

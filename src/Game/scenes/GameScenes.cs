@@ -10,10 +10,18 @@ public static class GameScenes
     public const int Tutorial = 1;
     public const int Main = 2;
 
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes) => Register(scenes, null);
+
+    /// <summary>The scenes, with a note for the title card's first showing (the last run crashed, say); null for none.</summary>
+    public static void Register(SceneManager scenes, string? startNotice)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(Startup, "Start-up", StartupSceneBuilder.Build);
+        var notice = startNotice;
+        scenes.Register(Startup, "Start-up", scene =>
+        {
+            StartupSceneBuilder.Build(scene, notice);
+            notice = null;
+        });
         // One art kit for the whole run: meshes, clips and sounds are made once and shared by every scene.
         var art = new ArtKit();
         scenes.Register(Tutorial, "Tutorial station", scene => TutorialStationScene.Build(scene, art));

@@ -3,6 +3,7 @@ using Whistlestop.Engine.Cameras;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Mathematics;
 using Whistlestop.Engine.Ui;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 
 namespace Whistlestop.Game.Scenes;
@@ -16,7 +17,12 @@ internal static class StartupSceneBuilder
     // How far the title goes up to make room for the choice, in reference pixels.
     private const float TitleLift = -170f;
 
-    public static void Build(Scene scene)
+    // How long a new player's title card stays up when it has a notice to read.
+    private const float NoticeReadSeconds = 5f;
+
+    public static void Build(Scene scene) => Build(scene, null);
+
+    public static void Build(Scene scene, string? notice)
     {
         ServicesObject.Build(scene, StationTuning.Record());
         var choose = StartupScene.HasProgress(scene.Host.Settings);
@@ -38,6 +44,28 @@ internal static class StartupSceneBuilder
         var subtitle = card.CreateChild("Subtitle");
         subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xC8553D), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) + lift });
 
+        // Small in the corner, for a player quoting it in a question or a crash file.
+        var version = card.CreateChild("Version");
+        version.AddComponent(new TextLabel
+        {
+            Text = "v" + GameVersion.Text,
+            FontSize = 28f,
+            Color = Color.FromHex(0xF6ECD6),
+            Alignment = TextAlignment.Right,
+            Anchor = Vector2.One,
+            Pivot = Vector2.One,
+            Offset = new Vector2(-28f, -20f),
+            Size = new Vector2(400f, 40f),
+        });
+
+        if (notice is not null)
+        {
+            var note = card.CreateChild("Start Notice");
+            note.AddComponent(new UiImage { Shape = "rounded", Color = Color.FromHex(0x9E3F2E), Anchor = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f), Offset = new Vector2(0f, 24f), Size = new Vector2(1100f, 64f), SortOrder = 40 });
+            note.AddComponent(new TextLabel { Text = notice, FontSize = 32f, Color = Color.White, Anchor = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f), Offset = new Vector2(0f, 24f), Size = new Vector2(1100f, 64f), SortOrder = 41 });
+            note.AddComponent(new BriefNotice());
+        }
+
         var platform = scene.CreateObject("Platform Services");
         platform.AddComponent<AnalyticsStartup>();
         platform.AddComponent<SocialSdkStartup>();
@@ -48,7 +76,8 @@ internal static class StartupSceneBuilder
         }
         else
         {
-            scene.CreateObject("Scene Switch").AddComponent<RootSceneSwitch>();
+            // Long enough to read a notice before the station opens.
+            scene.CreateObject("Scene Switch").AddComponent(new RootSceneSwitch { DelaySeconds = notice is null ? RootSceneSwitch.PlainDelaySeconds : NoticeReadSeconds });
         }
     }
 }
