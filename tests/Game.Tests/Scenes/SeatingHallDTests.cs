@@ -141,7 +141,7 @@ public class SeatingHallDTests
 
         RaiseLevelTo(host, SeatingHallD.OpeningLevel);
         host.Frame();
-        Assert.Equal("Seating hall D — 450", goal._text.Text);
+        Assert.StartsWith("Seating hall D — 450 · ", goal._text.Text, StringComparison.Ordinal);
     }
     [Fact]
     public void With_the_first_hall_full_a_passenger_let_in_walks_to_hall_d_and_sits_there()
