@@ -67,13 +67,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public int UiElements => _ui.Elements;
 
-    /// <summary>The player's text size for the game's own screen text.</summary>
-    public float UiTextScale
-    {
-        get => _ui.TextScale;
-        set => _ui.TextScale = value;
-    }
-
     public void Dispose()
     {
         _shadows?.Dispose();

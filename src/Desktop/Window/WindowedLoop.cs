@@ -148,7 +148,6 @@ internal sealed class WindowedLoop
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        renderer.UiTextScale = _preferences.Current.UiFactor;
         renderer.Draw(_host, width, height);
         _frameTimes.Draw(fonts, _host, renderer, width, height);
         if (_screens.Settings.IsOpen)

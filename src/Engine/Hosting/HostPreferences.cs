@@ -8,9 +8,17 @@ namespace Whistlestop.Engine.Hosting;
 public sealed class HostPreferences
 {
     private bool _settingsScreenRequested;
+    private float _uiFactor = 1f;
 
     /// <summary>No camera blends, swings, pulsing or shaking: views cut and things hold still.</summary>
     public bool ReducedMotion { get; set; }
+
+    /// <summary>The player's text and UI size, 1 for 100 %: screen UI is laid out this many times its own size where the window has room.</summary>
+    public float UiFactor
+    {
+        get => _uiFactor;
+        set => _uiFactor = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
 
     /// <summary>True where the program can show a settings screen; the game offers it only then.</summary>
     public bool HasSettingsScreen { get; set; }

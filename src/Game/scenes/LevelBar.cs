@@ -27,12 +27,18 @@ internal static class LevelBar
     private static readonly Color Gold = Color.FromHex(0xF2B632);
     private static readonly Color Ink = Color.FromHex(0x26386B);
 
+    // Light, so the dark figures over it read as well on the empty part as on the gold.
+    private static readonly Color EmptyBar = new(0.84f, 0.87f, 0.94f, 1f);
+
+    // The smallest letters of the HUD, still readable in the smallest window.
+    private const float LeastFontSize = 30f;
+
     public static SceneObject Build(Scene scene)
     {
         var bar = scene.CreateObject("Level Bar");
         bar.AddComponent(Element(new UiImage { Shape = "rounded", Color = Panel }, new Vector2(0f, BarTop - 20f), new Vector2(BarWidth + 220f, BarHeight + 40f), 10));
-        var slider = bar.CreateChild("Level Slider").AddComponent(Element(new UiSlider { FillColor = Gold, BackgroundColor = new Color(1f, 1f, 1f, 0.25f) }, new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), 11));
-        var text = bar.CreateChild("Level Progress Text").AddComponent(Element(new TextLabel { FontSize = 30f, Color = Color.White }, new Vector2(0f, BarTop - 3f), new Vector2(BarWidth, BarHeight + 6f), 12));
+        var slider = bar.CreateChild("Level Slider").AddComponent(Element(new UiSlider { FillColor = Gold, BackgroundColor = EmptyBar }, new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), 11));
+        var text = bar.CreateChild("Level Progress Text").AddComponent(Element(new TextLabel { FontSize = 30f, Color = Ink }, new Vector2(0f, BarTop - 3f), new Vector2(BarWidth, BarHeight + 6f), 12));
         var left = Badge(bar, "Level Badge", -(BarWidth / 2f) - 54f, 92f);
         var right = Badge(bar, "Next Level Badge", (BarWidth / 2f) + 50f, 72f);
 
@@ -59,7 +65,7 @@ internal static class LevelBar
         var badge = bar.CreateChild(name);
         var top = BarTop + (BarHeight / 2f) - (size / 2f);
         badge.AddComponent(Element(new UiImage { Shape = "star", Color = Gold }, new Vector2(x, top), new Vector2(size, size), 12));
-        return badge.CreateChild("Level Number").AddComponent(Element(new TextLabel { FontSize = size * 0.36f, Color = Ink }, new Vector2(x, top + (size * 0.04f)), new Vector2(size, size), 13));
+        return badge.CreateChild("Level Number").AddComponent(Element(new TextLabel { FontSize = MathF.Max(size * 0.36f, LeastFontSize), Color = Ink }, new Vector2(x, top + (size * 0.04f)), new Vector2(size, size), 13));
     }
 
     private static T Element<T>(T element, Vector2 offset, Vector2 size, int order)

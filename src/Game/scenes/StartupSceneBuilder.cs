@@ -36,7 +36,7 @@ internal static class StartupSceneBuilder
         var title = card.CreateChild("Title");
         title.AddComponent(new TextLabel { Text = "Whistlestop", FontSize = 150f, Color = Color.FromHex(0x26386B), Size = new Vector2(1600f, 200f), Offset = new Vector2(0f, -60f) + lift });
         var subtitle = card.CreateChild("Subtitle");
-        subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xC8553D), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) + lift });
+        subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xA8432E), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) + lift });
 
         var platform = scene.CreateObject("Platform Services");
         platform.AddComponent<AnalyticsStartup>();
