@@ -18,6 +18,7 @@ internal enum SettingsItem
     BindRight,
     BindPause,
     BindScreenshot,
+    ReplayTutorial,
     ResetKeys,
     Back,
 }

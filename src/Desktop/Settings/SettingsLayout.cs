@@ -94,7 +94,7 @@ internal sealed class SettingsLayout
         var rightLabel = Widest(LeftRows, SettingsMenu.ItemCount, text, skipButtons: true);
         var valueWidth = MathF.Max(BarWidth * s, _measure(SettingsText.WidestValue, text) + (16f * s));
         var leftWidth = leftLabel + (LabelGap * s) + valueWidth;
-        var rightWidth = MathF.Max(rightLabel + (LabelGap * s) + valueWidth, Widest(SettingsMenu.ItemCount - 2, SettingsMenu.ItemCount, text) + (24f * s));
+        var rightWidth = MathF.Max(rightLabel + (LabelGap * s) + valueWidth, Widest((int)SettingsItem.ReplayTutorial, SettingsMenu.ItemCount, text) + (24f * s));
         var panelWidth = (Margin * 2f * s) + leftWidth + (ColumnGap * s) + rightWidth;
         var panelHeight = s * ((Margin * 2f) + (TitleSize * 1.3f) + (HeaderSize * 1.6f) + (Math.Max(LeftRows, RightRows) * RowHeight) + MessageHeight);
         if (panelWidth > width || panelHeight > height || _measure(SettingsText.Title, TitleSize * s) > panelWidth)
@@ -134,7 +134,7 @@ internal sealed class SettingsLayout
         for (var i = from; i < to; i++)
         {
             var item = (SettingsItem)i;
-            if (skipButtons && item is SettingsItem.ResetKeys or SettingsItem.Back)
+            if (skipButtons && SettingsMenu.IsButton(item))
             {
                 continue;
             }

@@ -39,6 +39,20 @@ internal sealed class SettingsMenu
     /// <summary>Set once the player goes back; the screen then closes.</summary>
     public bool Closed { get; private set; }
 
+    /// <summary>The player chose to play the tutorial again; the screen closes and the program asks the game for it once.</summary>
+    public bool TutorialReplayChosen { get; private set; }
+
+    /// <summary>Buttons act when chosen and show no value.</summary>
+    public static bool IsButton(SettingsItem item) => item is SettingsItem.ReplayTutorial or SettingsItem.ResetKeys or SettingsItem.Back;
+
+    /// <summary>True once after the player chose to play the tutorial again.</summary>
+    public bool TakeTutorialReplay()
+    {
+        var chosen = TutorialReplayChosen;
+        TutorialReplayChosen = false;
+        return chosen;
+    }
+
     /// <summary>True when the anti-aliasing chosen differs from what the window opened with.</summary>
     public bool RestartNeeded => Preferences.Multisampling != WindowMultisampled;
 
@@ -145,6 +159,10 @@ internal sealed class SettingsMenu
                 Message = "Keys are back to their defaults.";
                 break;
             case SettingsItem.Back:
+                Closed = true;
+                break;
+            case SettingsItem.ReplayTutorial:
+                TutorialReplayChosen = true;
                 Closed = true;
                 break;
             case SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume or SettingsItem.UiScale:

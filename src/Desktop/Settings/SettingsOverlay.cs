@@ -126,7 +126,7 @@ internal sealed unsafe class SettingsOverlay : IDisposable
                 Raylib.DrawRectangleRoundedLinesEx(row, 0.3f, 6, MathF.Max(1f, 2f * layout.Scale), Ink);
             }
 
-            if (item is SettingsItem.ResetKeys or SettingsItem.Back)
+            if (SettingsMenu.IsButton(item))
             {
                 if (!focused)
                 {

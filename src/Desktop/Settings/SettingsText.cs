@@ -21,6 +21,7 @@ internal static class SettingsText
         SettingsItem.VSync => "Vsync",
         SettingsItem.AntiAliasing => "Anti-aliasing",
         SettingsItem.ReducedMotion => "Reduced motion",
+        SettingsItem.ReplayTutorial => "Play the tutorial again",
         SettingsItem.ResetKeys => "Reset keys to defaults",
         SettingsItem.Back => "Back",
         _ => KeyNames.Show(SettingsMenu.ActionOf(item)),
@@ -52,7 +53,7 @@ internal static class SettingsText
                 _ => p.SoftwareRenderer ? "Auto (off)" : "Auto (on)",
             },
             SettingsItem.ReducedMotion => OnOff(p.ReducedMotion),
-            SettingsItem.ResetKeys or SettingsItem.Back => "",
+            SettingsItem.ReplayTutorial or SettingsItem.ResetKeys or SettingsItem.Back => "",
             _ => menu.Capturing && menu.Focus == item ? "…" : KeyNames.Show(p.Bindings[SettingsMenu.ActionOf(item)]),
         };
     }

@@ -131,6 +131,7 @@ internal sealed class WindowedLoop
     // Whatever the settings screen changed this frame takes effect and is saved.
     private void TakeSettings()
     {
+        _screens.TakeTutorialReplay();
         if (_screens.Settings.Menu is not { } menu || menu.Preferences == _preferences.Current)
         {
             return;

@@ -8,6 +8,7 @@ namespace Whistlestop.Engine.Hosting;
 public sealed class HostPreferences
 {
     private bool _settingsScreenRequested;
+    private bool _tutorialReplayRequested;
     private float _uiFactor = 1f;
 
     /// <summary>No camera blends, swings, pulsing or shaking: views cut and things hold still.</summary>
@@ -36,6 +37,17 @@ public sealed class HostPreferences
         {
             _settingsScreenRequested = true;
         }
+    }
+
+    /// <summary>Asks the game to play its tutorial again, apart from the player's progress; the program calls this from its settings screen.</summary>
+    public void RequestTutorialReplay() => _tutorialReplayRequested = true;
+
+    /// <summary>True once per request: the game calls this each frame and starts the replay when it answers true.</summary>
+    public bool TakeTutorialReplayRequest()
+    {
+        var requested = _tutorialReplayRequested;
+        _tutorialReplayRequested = false;
+        return requested;
     }
 
     /// <summary>True once per request: the program calls this each frame and opens the screen when it answers true.</summary>

@@ -29,9 +29,11 @@ public sealed class TutorialComplete : Component
     /// <summary>Ends the tutorial now, as if its train had left: the main station fades in at once.</summary>
     public void Skip() => End(0f);
 
+    // A replay of the tutorial hands the player's own settings back as the main station loads.
     private void End(float delay)
     {
-        GameManager.RequireInstance().SceneLoader.FadedLoadScene(NextScene, delay, null);
+        var host = Host;
+        GameManager.RequireInstance().SceneLoader.FadedLoadScene(NextScene, delay, () => TutorialReplay.End(host));
         Settings.SetInt(StoredKeys.TutorialCompleted, Completed);
     }
 

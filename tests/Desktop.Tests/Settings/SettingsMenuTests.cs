@@ -17,8 +17,9 @@ public class SettingsMenuTests
     [InlineData("Tab Tab Tab Tab GamepadA GamepadA", "Fullscreen", "Fullscreen=False")]
     [InlineData("Down Down Down Down Down Right", "FrameRateCap", "FrameRateCap=Fps30")]
     [InlineData("Down Down Down Down Down Left", "FrameRateCap", "FrameRateCap=Fps60")]
-    [InlineData("Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
+    [InlineData("Up Up Up", "ReplayTutorial", "")]
     [InlineData("LeftShift Tab", "Back", "")]
     public void Keys_and_gamepad_buttons_move_the_focus_and_change_values(string taps, string focused, string changed)
     {
@@ -80,7 +81,7 @@ public class SettingsMenuTests
     {
         var menu = new SettingsMenu(PlayerPreferences.Default, windowMultisampled: true);
         var keys = new MenuKeys();
-        keys.Walk("Up Up Up Enter", menu.Handle);
+        keys.Walk("Up Up Up Up Enter", menu.Handle);
         Assert.True(menu.Capturing);
 
         keys.Walk(cancel + " Down", menu.Handle);
@@ -88,7 +89,7 @@ public class SettingsMenuTests
         Assert.False(menu.Capturing);
         Assert.False(menu.Closed);
         Assert.Equal(KeyBindings.Default, menu.Preferences.Bindings);
-        Assert.Equal(SettingsItem.ResetKeys, menu.Focus);
+        Assert.Equal(SettingsItem.ReplayTutorial, menu.Focus);
     }
 
     [Fact]
