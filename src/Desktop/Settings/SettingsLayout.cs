@@ -6,7 +6,8 @@ namespace Whistlestop.Desktop.Settings;
 /// <summary>
 /// Where everything of the settings screen goes in a window: a panel with the title, two columns of rows
 /// (sound and screen, keys) and a line for messages. Sizes follow the window height and the player's UI
-/// size, and shrink until every text fits inside the window, so 640x360 at 150 % still shows it all.
+/// size, never starting below <see cref="SmallestStart"/> of their 720-pixel size so a small window's room
+/// is used, and shrink until every text fits inside the window, so 640x360 at 150 % still shows it all.
 /// Text widths come from <c>measure(text, size)</c>, the font's own measure on screen.
 /// </summary>
 internal sealed class SettingsLayout
@@ -24,6 +25,9 @@ internal sealed class SettingsLayout
     private const float LabelGap = 18f;
     private const float BarWidth = 170f;
     private const float MessageHeight = 34f;
+
+    /// <summary>The least scale tried first, whatever the window: a small window is then filled rather than left empty round a small panel.</summary>
+    public const float SmallestStart = 0.8f;
 
     private readonly Rectangle[] _rows = new Rectangle[SettingsMenu.ItemCount];
     private readonly Rectangle[] _values = new Rectangle[SettingsMenu.ItemCount];
@@ -62,7 +66,7 @@ internal sealed class SettingsLayout
     {
         ArgumentNullException.ThrowIfNull(measure);
         var layout = new SettingsLayout(measure);
-        var scale = height / 720f * Math.Clamp(uiFactor, 0.5f, 2f);
+        var scale = MathF.Max(height / 720f, SmallestStart) * Math.Clamp(uiFactor, 0.5f, 2f);
         for (var attempt = 0; attempt < 40; attempt++)
         {
             if (layout.TryPlace(width, height, scale))
