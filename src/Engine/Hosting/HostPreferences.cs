@@ -21,6 +21,9 @@ public sealed class HostPreferences
         set => _uiFactor = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
     }
 
+    /// <summary>How the player walks the worker; holding a direction unless chosen otherwise.</summary>
+    public WalkMode WalkMode { get; set; }
+
     /// <summary>True where the program can show a settings screen; the game offers it only then.</summary>
     public bool HasSettingsScreen { get; set; }
 
