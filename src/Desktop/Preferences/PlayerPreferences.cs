@@ -36,6 +36,9 @@ internal sealed record PlayerPreferences
 
     public bool ReducedMotion { get; init; }
 
+    /// <summary>Holding a direction, tap to walk, or a toggle walk.</summary>
+    public Engine.Hosting.WalkMode WalkMode { get; init; }
+
     public KeyBindings Bindings { get; init; } = KeyBindings.Default;
 
     /// <summary>Whether the window is opened with multisampling.</summary>

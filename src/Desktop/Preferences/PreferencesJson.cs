@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Preferences;
@@ -34,6 +35,7 @@ internal static class PreferencesJson
             json.WriteString("antiAliasing", preferences.AntiAliasing.ToString().ToLowerInvariant());
             json.WriteBoolean("softwareRenderer", preferences.SoftwareRenderer);
             json.WriteBoolean("reducedMotion", preferences.ReducedMotion);
+            json.WriteString("walking", WalkingName(preferences.WalkMode));
             json.WriteStartObject("bindings");
             foreach (var action in Enum.GetValues<BoundAction>())
             {
@@ -130,6 +132,9 @@ internal static class PreferencesJson
                 case "reducedMotion":
                     read = read with { ReducedMotion = Boolean(value, field.Name, problems) ?? read.ReducedMotion };
                     break;
+                case "walking":
+                    read = read with { WalkMode = Walking(value, problems) ?? read.WalkMode };
+                    break;
                 case "bindings":
                     read = read with { Bindings = Bindings(value, problems) ?? read.Bindings };
                     break;
@@ -192,6 +197,30 @@ internal static class PreferencesJson
         }
 
         return cap;
+    }
+
+    private static string WalkingName(WalkMode mode) => mode switch
+    {
+        WalkMode.TapToWalk => "tap",
+        WalkMode.Toggle => "toggle",
+        _ => "hold",
+    };
+
+    private static WalkMode? Walking(JsonElement value, List<string> problems)
+    {
+        WalkMode? mode = value.ValueKind == JsonValueKind.String ? value.GetString() switch
+        {
+            "hold" => WalkMode.Hold,
+            "tap" => WalkMode.TapToWalk,
+            "toggle" => WalkMode.Toggle,
+            _ => null,
+        } : null;
+        if (mode is null)
+        {
+            problems.Add("\"walking\" is not \"hold\", \"tap\" or \"toggle\"");
+        }
+
+        return mode;
     }
 
     private static AntiAliasing? Smoothing(JsonElement value, List<string> problems)

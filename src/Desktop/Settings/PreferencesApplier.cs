@@ -18,6 +18,7 @@ internal static class PreferencesApplier
         host.Audio.SetGroupVolume(AudioGroup.Effects, preferences.EffectsVolume / 100f);
         host.Preferences.ReducedMotion = preferences.ReducedMotion;
         host.Preferences.UiFactor = preferences.UiFactor;
+        host.Preferences.WalkMode = preferences.WalkMode;
     }
 
     /// <summary>What reaches the open window: full screen, the frame-rate cap and vsync, changed only when they differ.</summary>

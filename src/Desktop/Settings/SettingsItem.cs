@@ -12,6 +12,7 @@ internal enum SettingsItem
     VSync,
     AntiAliasing,
     ReducedMotion,
+    Walking,
     BindUp,
     BindDown,
     BindLeft,

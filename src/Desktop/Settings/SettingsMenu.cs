@@ -118,6 +118,7 @@ internal sealed class SettingsMenu
             SettingsItem.VSync => p with { VSync = !p.VSync },
             SettingsItem.AntiAliasing => p with { AntiAliasing = Cycle(p.AntiAliasing, direction) },
             SettingsItem.ReducedMotion => p with { ReducedMotion = !p.ReducedMotion },
+            SettingsItem.Walking => p with { WalkMode = Cycle(p.WalkMode, direction) },
             _ => p,
         };
         if (item == SettingsItem.AntiAliasing && RestartNeeded)

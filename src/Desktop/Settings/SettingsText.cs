@@ -21,6 +21,7 @@ internal static class SettingsText
         SettingsItem.VSync => "Vsync",
         SettingsItem.AntiAliasing => "Anti-aliasing",
         SettingsItem.ReducedMotion => "Reduced motion",
+        SettingsItem.Walking => "Walking",
         SettingsItem.ReplayTutorial => "Play the tutorial again",
         SettingsItem.ResetKeys => "Reset keys to defaults",
         SettingsItem.Back => "Back",
@@ -53,6 +54,12 @@ internal static class SettingsText
                 _ => p.SoftwareRenderer ? "Auto (off)" : "Auto (on)",
             },
             SettingsItem.ReducedMotion => OnOff(p.ReducedMotion),
+            SettingsItem.Walking => p.WalkMode switch
+            {
+                Engine.Hosting.WalkMode.TapToWalk => "Tap to walk",
+                Engine.Hosting.WalkMode.Toggle => "Toggle",
+                _ => "Hold",
+            },
             SettingsItem.ReplayTutorial or SettingsItem.ResetKeys or SettingsItem.Back => "",
             _ => menu.Capturing && menu.Focus == item ? "…" : KeyNames.Show(p.Bindings[SettingsMenu.ActionOf(item)]),
         };

@@ -79,7 +79,10 @@ public class InputReader : Component
 
         _walkFrame = Time.FrameCount;
         var walk = given;
-        if (Host.Preferences.WalkMode == WalkMode.Toggle && _joystick?.TouchOrigin is null)
+
+        // The autopilot steers as a held stick, whatever the player chose for their own hands.
+        var mode = Host.Input is AutopilotInput { IsSteering: true } ? WalkMode.Hold : Host.Preferences.WalkMode;
+        if (mode == WalkMode.Toggle && _joystick?.TouchOrigin is null)
         {
             if (NewlyPressed(given, _lastGiven))
             {

@@ -24,6 +24,7 @@ public sealed class PreferencesFileTests : IDisposable
         AntiAliasing = AntiAliasing.Off,
         SoftwareRenderer = true,
         ReducedMotion = true,
+        WalkMode = Engine.Hosting.WalkMode.Toggle,
         Bindings = KeyBindings.Default.TryBind(BoundAction.Up, Key.I, out _)!.TryBind(BoundAction.Pause, Key.P, out _)!,
     };
 
@@ -67,6 +68,7 @@ public sealed class PreferencesFileTests : IDisposable
         ["unknown cap"] = ("{\"frameRateCap\": \"144\"}", p => p.FrameRateCap == FrameRateCap.Unlimited),
         ["unknown smoothing"] = ("{\"antiAliasing\": true}", p => p.AntiAliasing == AntiAliasing.Auto),
         ["null"] = ("{\"reducedMotion\": null}", p => !p.ReducedMotion),
+        ["unknown walking"] = ("{\"walking\": \"run\", \"uiScale\": 120}", p => p.WalkMode == Engine.Hosting.WalkMode.Hold && p.UiScale == 120),
         ["given twice"] = ("{\"masterVolume\": 40, \"masterVolume\": 60}", p => p.MasterVolume == 40),
         ["huge number"] = ("{\"masterVolume\": 1e400}", p => p.MasterVolume == 100),
         ["newer file"] = ("{\"version\": 9, \"musicVolume\": 30}", p => p.MusicVolume == 30),

@@ -17,8 +17,11 @@ public class SettingsMenuTests
     [InlineData("Tab Tab Tab Tab GamepadA GamepadA", "Fullscreen", "Fullscreen=False")]
     [InlineData("Down Down Down Down Down Right", "FrameRateCap", "FrameRateCap=Fps30")]
     [InlineData("Down Down Down Down Down Left", "FrameRateCap", "FrameRateCap=Fps60")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Right", "Walking", "WalkMode=TapToWalk")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Enter Enter", "Walking", "WalkMode=Toggle")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Left", "Walking", "WalkMode=Toggle")]
     [InlineData("Up Up Up", "ReplayTutorial", "")]
     [InlineData("LeftShift Tab", "Back", "")]
     public void Keys_and_gamepad_buttons_move_the_focus_and_change_values(string taps, string focused, string changed)
@@ -62,7 +65,7 @@ public class SettingsMenuTests
     {
         var menu = new SettingsMenu(PlayerPreferences.Default, windowMultisampled: true);
         var keys = new MenuKeys();
-        keys.Walk("Down Down Down Down Down Down Down Down Down Enter", menu.Handle);
+        keys.Walk("Down Down Down Down Down Down Down Down Down Down Enter", menu.Handle);
         Assert.Equal(SettingsItem.BindUp, menu.Focus);
         Assert.True(menu.Capturing);
 
