@@ -77,6 +77,7 @@ internal static class Program
         });
         Settings.PreferencesApplier.ApplyToGame(preferences.Current, host);
         input?.Bindings = preferences.Current.Bindings;
+        input?.Stick = preferences.Current;
         RegisterScenes(host, options);
         if (!host.Scenes.IsRegistered(options.Scene))
         {

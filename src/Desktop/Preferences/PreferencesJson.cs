@@ -36,6 +36,8 @@ internal static class PreferencesJson
             json.WriteBoolean("softwareRenderer", preferences.SoftwareRenderer);
             json.WriteBoolean("reducedMotion", preferences.ReducedMotion);
             json.WriteString("walking", WalkingName(preferences.WalkMode));
+            json.WriteNumber("stickDeadZone", preferences.StickDeadZone);
+            json.WriteNumber("stickSensitivity", preferences.StickSensitivity);
             json.WriteStartObject("bindings");
             foreach (var action in Enum.GetValues<BoundAction>())
             {
@@ -131,6 +133,12 @@ internal static class PreferencesJson
                     break;
                 case "reducedMotion":
                     read = read with { ReducedMotion = Boolean(value, field.Name, problems) ?? read.ReducedMotion };
+                    break;
+                case "stickDeadZone":
+                    read = read with { StickDeadZone = Integer(value, PlayerPreferences.MinStickDeadZone, PlayerPreferences.MaxStickDeadZone, field.Name, problems) ?? read.StickDeadZone };
+                    break;
+                case "stickSensitivity":
+                    read = read with { StickSensitivity = Integer(value, PlayerPreferences.MinStickSensitivity, PlayerPreferences.MaxStickSensitivity, field.Name, problems) ?? read.StickSensitivity };
                     break;
                 case "walking":
                     read = read with { WalkMode = Walking(value, problems) ?? read.WalkMode };

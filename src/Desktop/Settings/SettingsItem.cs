@@ -19,6 +19,8 @@ internal enum SettingsItem
     BindRight,
     BindPause,
     BindScreenshot,
+    StickDeadZone,
+    StickSensitivity,
     ReplayTutorial,
     ResetKeys,
     Back,

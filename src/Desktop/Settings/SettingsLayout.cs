@@ -20,7 +20,7 @@ internal sealed class SettingsLayout
     private const float TitleSize = 40f;
     private const float HeaderSize = 22f;
     private const float TextSize = 24f;
-    private const float RowHeight = 42f;
+    private const float RowHeight = 36f;
     private const float ColumnGap = 36f;
     private const float LabelGap = 18f;
     private const float BarWidth = 170f;

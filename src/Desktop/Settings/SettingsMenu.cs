@@ -119,6 +119,8 @@ internal sealed class SettingsMenu
             SettingsItem.AntiAliasing => p with { AntiAliasing = Cycle(p.AntiAliasing, direction) },
             SettingsItem.ReducedMotion => p with { ReducedMotion = !p.ReducedMotion },
             SettingsItem.Walking => p with { WalkMode = Cycle(p.WalkMode, direction) },
+            SettingsItem.StickDeadZone => p with { StickDeadZone = Math.Clamp(p.StickDeadZone + (direction * 5), PlayerPreferences.MinStickDeadZone, PlayerPreferences.MaxStickDeadZone) },
+            SettingsItem.StickSensitivity => p with { StickSensitivity = Math.Clamp(p.StickSensitivity + (direction * 10), PlayerPreferences.MinStickSensitivity, PlayerPreferences.MaxStickSensitivity) },
             _ => p,
         };
         if (item == SettingsItem.AntiAliasing && RestartNeeded)
@@ -166,7 +168,8 @@ internal sealed class SettingsMenu
                 TutorialReplayChosen = true;
                 Closed = true;
                 break;
-            case SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume or SettingsItem.UiScale:
+            case SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume or SettingsItem.UiScale
+                or SettingsItem.StickDeadZone or SettingsItem.StickSensitivity:
                 // A bar has no "on": Enter steps it up, and round to the bottom after the top.
                 var before = Preferences;
                 Change(item, 1);

@@ -8,7 +8,7 @@ internal static class SettingsText
 {
     public const string Title = "Settings";
     public const string SoundAndScreen = "Sound and screen";
-    public const string Keys = "Keys";
+    public const string Keys = "Keys and pad";
 
     public static string Label(SettingsItem item) => item switch
     {
@@ -22,6 +22,8 @@ internal static class SettingsText
         SettingsItem.AntiAliasing => "Anti-aliasing",
         SettingsItem.ReducedMotion => "Reduced motion",
         SettingsItem.Walking => "Walking",
+        SettingsItem.StickDeadZone => "Stick dead zone",
+        SettingsItem.StickSensitivity => "Stick sensitivity",
         SettingsItem.ReplayTutorial => "Play the tutorial again",
         SettingsItem.ResetKeys => "Reset keys to defaults",
         SettingsItem.Back => "Back",
@@ -54,6 +56,8 @@ internal static class SettingsText
                 _ => p.SoftwareRenderer ? "Auto (off)" : "Auto (on)",
             },
             SettingsItem.ReducedMotion => OnOff(p.ReducedMotion),
+            SettingsItem.StickDeadZone => Number(p.StickDeadZone) + " %",
+            SettingsItem.StickSensitivity => Number(p.StickSensitivity) + " %",
             SettingsItem.Walking => p.WalkMode switch
             {
                 Engine.Hosting.WalkMode.TapToWalk => "Tap to walk",

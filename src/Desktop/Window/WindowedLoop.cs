@@ -142,6 +142,7 @@ internal sealed class WindowedLoop
         PreferencesApplier.ApplyToGame(menu.Preferences, _host);
         PreferencesApplier.ApplyToWindow(before, menu.Preferences);
         _input.Bindings = menu.Preferences.Bindings;
+        _input.Stick = menu.Preferences;
     }
 
     private void Draw(FontSet fonts, SceneRenderer renderer, SettingsOverlay settings)

@@ -25,6 +25,8 @@ public sealed class PreferencesFileTests : IDisposable
         SoftwareRenderer = true,
         ReducedMotion = true,
         WalkMode = Engine.Hosting.WalkMode.Toggle,
+        StickDeadZone = 35,
+        StickSensitivity = 150,
         Bindings = KeyBindings.Default.TryBind(BoundAction.Up, Key.I, out _)!.TryBind(BoundAction.Pause, Key.P, out _)!,
     };
 
@@ -68,6 +70,7 @@ public sealed class PreferencesFileTests : IDisposable
         ["unknown cap"] = ("{\"frameRateCap\": \"144\"}", p => p.FrameRateCap == FrameRateCap.Unlimited),
         ["unknown smoothing"] = ("{\"antiAliasing\": true}", p => p.AntiAliasing == AntiAliasing.Auto),
         ["null"] = ("{\"reducedMotion\": null}", p => !p.ReducedMotion),
+        ["dead zone too wide"] = ("{\"stickDeadZone\": 90, \"stickSensitivity\": 60}", p => p.StickDeadZone == 20 && p.StickSensitivity == 60),
         ["unknown walking"] = ("{\"walking\": \"run\", \"uiScale\": 120}", p => p.WalkMode == Engine.Hosting.WalkMode.Hold && p.UiScale == 120),
         ["given twice"] = ("{\"masterVolume\": 40, \"masterVolume\": 60}", p => p.MasterVolume == 40),
         ["huge number"] = ("{\"masterVolume\": 1e400}", p => p.MasterVolume == 100),

@@ -96,7 +96,7 @@ public class SettingsLayoutTests
     {
         var menu = new SettingsMenu(preferences with { Bindings = KeyBindings.Default.TryBind(BoundAction.Screenshot, Engine.Input.Key.RightShift, out _)! }, true);
         var keys = new MenuKeys();
-        keys.Walk("Up Up Up Up Up Enter RightShift", menu.Handle);
+        keys.Walk("Up Up Up Up Up Up Up Enter RightShift", menu.Handle);
         Assert.Equal("Not Right Shift: Right Shift is already Screenshot.", menu.Message);
         return menu;
     }

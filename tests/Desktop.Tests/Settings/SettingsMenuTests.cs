@@ -17,11 +17,14 @@ public class SettingsMenuTests
     [InlineData("Tab Tab Tab Tab GamepadA GamepadA", "Fullscreen", "Fullscreen=False")]
     [InlineData("Down Down Down Down Down Right", "FrameRateCap", "FrameRateCap=Fps30")]
     [InlineData("Down Down Down Down Down Left", "FrameRateCap", "FrameRateCap=Fps60")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Right", "Walking", "WalkMode=TapToWalk")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Enter Enter", "Walking", "WalkMode=Toggle")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Left", "Walking", "WalkMode=Toggle")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Right", "Walking", "WalkMode=TapToWalk")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Enter Enter", "Walking", "WalkMode=Toggle")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Left", "Walking", "WalkMode=Toggle")]
+    [InlineData("Up Up Up Up Right", "StickSensitivity", "StickSensitivity=110")]
+    [InlineData("Up Up Up Up Up Left Left", "StickDeadZone", "StickDeadZone=10")]
+    [InlineData("Up Up Up Up Up Enter", "StickDeadZone", "StickDeadZone=25")]
     [InlineData("Up Up Up", "ReplayTutorial", "")]
     [InlineData("LeftShift Tab", "Back", "")]
     public void Keys_and_gamepad_buttons_move_the_focus_and_change_values(string taps, string focused, string changed)
@@ -84,7 +87,7 @@ public class SettingsMenuTests
     {
         var menu = new SettingsMenu(PlayerPreferences.Default, windowMultisampled: true);
         var keys = new MenuKeys();
-        keys.Walk("Up Up Up Up Enter", menu.Handle);
+        keys.Walk("Up Up Up Up Up Up Enter", menu.Handle);
         Assert.True(menu.Capturing);
 
         keys.Walk(cancel + " Down", menu.Handle);
@@ -92,7 +95,7 @@ public class SettingsMenuTests
         Assert.False(menu.Capturing);
         Assert.False(menu.Closed);
         Assert.Equal(KeyBindings.Default, menu.Preferences.Bindings);
-        Assert.Equal(SettingsItem.ReplayTutorial, menu.Focus);
+        Assert.Equal(SettingsItem.StickDeadZone, menu.Focus);
     }
 
     [Fact]
