@@ -25,8 +25,7 @@ public class InputReader : Component
     private Vector2 _steer;
     private Vector2 _latched;
     private Vector2 _lastGiven;
-    private Vector2 _lastWalk;
-    private long _walkFrame = -1;
+    private int _toggleFrame = -1;
 
     /// <summary>True while a walk sent by a tap steers the worker.</summary>
     public bool Steering { get; private set; }
@@ -69,24 +68,23 @@ public class InputReader : Component
         return new Vector2(x, y);
     }
 
-    // Once a frame, so the toggle sees each press once however often the frame reads.
     private Vector2 Walk(Vector2 given)
     {
-        if (_walkFrame == Time.FrameCount)
-        {
-            return _lastWalk;
-        }
-
-        _walkFrame = Time.FrameCount;
-        var walk = given;
-
         // The autopilot steers as a held stick, whatever the player chose for their own hands.
         var mode = Host.Input is AutopilotInput { IsSteering: true } ? WalkMode.Hold : Host.Preferences.WalkMode;
+        var walk = given;
         if (mode == WalkMode.Toggle && _joystick?.TouchOrigin is null)
         {
-            if (NewlyPressed(given, _lastGiven))
+            // Once a frame, so each press is seen once however often the frame reads.
+            if (_toggleFrame != Time.FrameCount)
             {
-                _latched = SameWay(given, _latched) ? Vector2.Zero : Vector2.Normalize(given);
+                _toggleFrame = Time.FrameCount;
+                if (NewlyPressed(given, _lastGiven))
+                {
+                    _latched = SameWay(given, _latched) ? Vector2.Zero : Vector2.Normalize(given);
+                }
+
+                _lastGiven = given;
             }
 
             walk = _latched;
@@ -94,6 +92,7 @@ public class InputReader : Component
         else
         {
             _latched = Vector2.Zero;
+            _lastGiven = given;
         }
 
         if (!InputMath.IsZero(given))
@@ -105,8 +104,6 @@ public class InputReader : Component
             walk = _steer;
         }
 
-        _lastGiven = given;
-        _lastWalk = walk;
         return walk;
     }
 
