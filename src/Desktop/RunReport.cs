@@ -34,8 +34,8 @@ internal static class RunReport
             json.WriteEndObject();
             WriteRender(json, stats.Render);
             json.WriteNumber("scene", host.Scenes.ActiveSceneBuildIndex);
-            json.WriteNumber("money", host.Settings.GetInt("Money"));
-            json.WriteNumber("level", host.Settings.GetInt("CurrentLevel"));
+            json.WriteNumber("money", host.StoredSettings.GetInt("Money"));
+            json.WriteNumber("level", host.StoredSettings.GetInt("CurrentLevel"));
             json.WriteNumber("sceneObjects", host.ActiveScene?.ObjectCount ?? 0);
             json.WriteNumber("errors", host.Log.ErrorCount);
             if (host.Log.FirstError is { } first)

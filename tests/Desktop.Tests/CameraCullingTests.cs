@@ -86,15 +86,20 @@ public sealed class CameraCullingTests : IDisposable
             walker.Transform.Position = new Vector3((i % 10) * 4f - 20f, 0.5f, (i / 10) * 10f - 10f);
         }
 
-        _batcher.Collect(_host.Renderers, Matrix4x4.Identity, View);
-        casters.Collect(_batcher.Groups, light);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        void Walk()
         {
-            walker!.Transform.Position = new Vector3(frame * 0.5f - 25f, 0.5f, 0f);
-            _batcher.Collect(_host.Renderers, Matrix4x4.Identity, View);
-            casters.Collect(_batcher.Groups, light);
+            for (var frame = 0; frame < 100; frame++)
+            {
+                walker!.Transform.Position = new Vector3(frame * 0.5f - 25f, 0.5f, 0f);
+                _batcher.Collect(_host.Renderers, Matrix4x4.Identity, View);
+                casters.Collect(_batcher.Groups, light);
+            }
         }
+
+        // The first walk may grow the reused arrays to the most the walk ever sees; the next must not.
+        Walk();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(_batcher.Culled > 0);

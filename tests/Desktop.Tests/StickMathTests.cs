@@ -28,6 +28,19 @@ public class StickMathTests
         Assert.Equal(expectedLength, StickMath.FromStick(x, y).Length(), 5);
     }
 
+    [Theory]
+    // stick pushed, dead zone, sensitivity, how fast the worker walks
+    [InlineData(0.3f, 0.4f, 1f, 0f)]
+    [InlineData(0.7f, 0.4f, 1f, 0.5f)]
+    [InlineData(0.15f, 0.05f, 1f, 0.10526f)]
+    [InlineData(0.6f, 0.2f, 2f, 1f)]
+    [InlineData(0.4f, 0.2f, 2f, 0.5f)]
+    [InlineData(1f, 0.2f, 0.5f, 0.5f)]
+    public void The_players_dead_zone_and_sensitivity_shape_the_walk(float pushed, float deadZone, float sensitivity, float expectedLength)
+    {
+        Assert.Equal(expectedLength, StickMath.FromStick(pushed, 0f, deadZone, sensitivity).Length(), 4);
+    }
+
     [Fact]
     public void Pushing_the_stick_up_gives_a_positive_vertical_axis()
     {

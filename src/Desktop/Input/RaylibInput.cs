@@ -46,6 +46,9 @@ internal sealed class RaylibInput : IInput
     /// <summary>The keys the player chose for steering.</summary>
     public KeyBindings Bindings { get; set; } = KeyBindings.Default;
 
+    /// <summary>The player's stick dead zone and sensitivity, as the settings give them.</summary>
+    public PlayerPreferences Stick { get; set; } = PlayerPreferences.Default;
+
     /// <summary>The same keys for the window's own menus, read whether or not the game is suspended.</summary>
     public IInput Window { get; }
 
@@ -99,7 +102,7 @@ internal sealed class RaylibInput : IInput
             Held(Bindings[BoundAction.Up]) || Held(KeyboardKey.Up));
         if (axes == Vector2.Zero && Raylib.IsGamepadAvailable(0))
         {
-            axes = StickMath.FromStick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            axes = StickMath.FromStick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), Stick.StickDeadZone / 100f, Stick.StickSensitivity / 100f);
         }
 
         JoystickAxes = Suspended ? Vector2.Zero : axes;

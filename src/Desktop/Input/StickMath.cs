@@ -14,8 +14,11 @@ internal static class StickMath
         return axes.LengthSquared() > 1f ? Vector2.Normalize(axes) : axes;
     }
 
-    /// <summary>A stick reading with a radial dead zone, rescaled so motion starts smoothly past it (Y up).</summary>
-    public static Vector2 FromStick(float x, float y, float deadZone = GamepadDeadZone)
+    /// <summary>
+    /// A stick reading with a radial dead zone, rescaled so motion starts smoothly past it (Y up), and
+    /// <paramref name="sensitivity"/> times as far, so a sensitive stick walks at full speed before its rim.
+    /// </summary>
+    public static Vector2 FromStick(float x, float y, float deadZone = GamepadDeadZone, float sensitivity = 1f)
     {
         var axes = new Vector2(x, -y);
         var length = axes.Length();
@@ -24,7 +27,7 @@ internal static class StickMath
             return Vector2.Zero;
         }
 
-        var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
+        var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone) * sensitivity);
         return axes / length * scaled;
     }
 

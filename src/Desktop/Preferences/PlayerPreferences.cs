@@ -10,6 +10,10 @@ internal sealed record PlayerPreferences
     public const int MaxVolume = 100;
     public const int MinUiScale = 90;
     public const int MaxUiScale = 150;
+    public const int MinStickDeadZone = 5;
+    public const int MaxStickDeadZone = 50;
+    public const int MinStickSensitivity = 50;
+    public const int MaxStickSensitivity = 200;
 
     public static PlayerPreferences Default { get; } = new();
 
@@ -38,6 +42,15 @@ internal sealed record PlayerPreferences
     public int RenderScale { get; init; } = Preferences.RenderScale.Auto;
 
     public bool ReducedMotion { get; init; }
+
+    /// <summary>How far the gamepad's stick moves, in percent of its reach, before the worker walks.</summary>
+    public int StickDeadZone { get; init; } = 20;
+
+    /// <summary>In percent: above 100 the stick reaches full speed before its rim.</summary>
+    public int StickSensitivity { get; init; } = 100;
+
+    /// <summary>Holding a direction, tap to walk, or a toggle walk.</summary>
+    public Engine.Hosting.WalkMode WalkMode { get; init; }
 
     public KeyBindings Bindings { get; init; } = KeyBindings.Default;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Whistlestop.Engine.Hosting;
 using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Preferences;
@@ -43,6 +44,9 @@ internal static class PreferencesJson
                 json.WriteNumber("renderScale", preferences.RenderScale);
             }
 
+            json.WriteString("walking", WalkingName(preferences.WalkMode));
+            json.WriteNumber("stickDeadZone", preferences.StickDeadZone);
+            json.WriteNumber("stickSensitivity", preferences.StickSensitivity);
             json.WriteStartObject("bindings");
             foreach (var action in Enum.GetValues<BoundAction>())
             {
@@ -142,6 +146,15 @@ internal static class PreferencesJson
                 case "renderScale":
                     read = read with { RenderScale = Scale(value, problems) ?? read.RenderScale };
                     break;
+                case "stickDeadZone":
+                    read = read with { StickDeadZone = Integer(value, PlayerPreferences.MinStickDeadZone, PlayerPreferences.MaxStickDeadZone, field.Name, problems) ?? read.StickDeadZone };
+                    break;
+                case "stickSensitivity":
+                    read = read with { StickSensitivity = Integer(value, PlayerPreferences.MinStickSensitivity, PlayerPreferences.MaxStickSensitivity, field.Name, problems) ?? read.StickSensitivity };
+                    break;
+                case "walking":
+                    read = read with { WalkMode = Walking(value, problems) ?? read.WalkMode };
+                    break;
                 case "bindings":
                     read = read with { Bindings = Bindings(value, problems) ?? read.Bindings };
                     break;
@@ -220,6 +233,30 @@ internal static class PreferencesJson
 
         problems.Add($"\"renderScale\" is not \"auto\" or a percentage from {RenderScale.Lowest} to {RenderScale.Highest}");
         return null;
+    }
+
+    private static string WalkingName(WalkMode mode) => mode switch
+    {
+        WalkMode.TapToWalk => "tap",
+        WalkMode.Toggle => "toggle",
+        _ => "hold",
+    };
+
+    private static WalkMode? Walking(JsonElement value, List<string> problems)
+    {
+        WalkMode? mode = value.ValueKind == JsonValueKind.String ? value.GetString() switch
+        {
+            "hold" => WalkMode.Hold,
+            "tap" => WalkMode.TapToWalk,
+            "toggle" => WalkMode.Toggle,
+            _ => null,
+        } : null;
+        if (mode is null)
+        {
+            problems.Add("\"walking\" is not \"hold\", \"tap\" or \"toggle\"");
+        }
+
+        return mode;
     }
 
     private static AntiAliasing? Smoothing(JsonElement value, List<string> problems)

@@ -96,13 +96,6 @@ internal sealed class SceneRenderer : IDisposable
         set => _scalePercent = Math.Clamp(value, Preferences.RenderScale.Lowest, Preferences.RenderScale.Highest);
     }
 
-    /// <summary>The player's text size for the game's own screen text.</summary>
-    public float UiTextScale
-    {
-        get => _ui.TextScale;
-        set => _ui.TextScale = value;
-    }
-
     public void Dispose()
     {
         _shadows?.Dispose();

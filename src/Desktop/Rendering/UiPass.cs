@@ -10,7 +10,7 @@ namespace Whistlestop.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's UI after the 3D scene: world-space elements where their object appears on screen,
-/// then screen-space elements, all in sort order, scaled with the window height.
+/// then screen-space elements, all in sort order, scaled with the window height and the player's UI size.
 /// </summary>
 internal sealed unsafe class UiPass : IDisposable
 {
@@ -23,9 +23,6 @@ internal sealed unsafe class UiPass : IDisposable
     }
 
     public int Elements { get; private set; }
-
-    /// <summary>The player's text size: screen-space labels are drawn this many times their own size.</summary>
-    public float TextScale { get; set; } = 1f;
 
     public void Draw(GameHost host, Camera3D camera, Vector2 screen)
     {
@@ -75,7 +72,7 @@ internal sealed unsafe class UiPass : IDisposable
         if (element.Space == UiSpace.Screen)
         {
             rect = element.ScreenRect(screen);
-            scale = UiReferenceScreen.Scale(screen);
+            scale = element.ScreenScale(screen);
             return true;
         }
 
@@ -105,7 +102,7 @@ internal sealed unsafe class UiPass : IDisposable
             return;
         }
 
-        var size = MathF.Max(1f, label.FontSize * scale * (label.Space == UiSpace.Screen ? TextScale : 1f));
+        var size = MathF.Max(1f, label.FontSize * scale);
         var font = _fonts.For(size);
         var text = _text.Get(label.Text);
         var spacing = size / 24f;
@@ -210,7 +207,7 @@ internal sealed unsafe class UiPass : IDisposable
     private static void DrawJoystick(Joystick joystick, Vector2 screen, float alpha)
     {
         var centre = joystick.BasePosition(screen);
-        var radius = joystick.Radius * UiReferenceScreen.Scale(screen);
+        var radius = joystick.Radius * joystick.ScreenScale(screen);
         var a = (byte)(alpha * 255f);
         Raylib.DrawCircleV(centre, radius * 1.15f, new Color((byte)20, (byte)30, (byte)45, (byte)(a * 0.35f)));
         Raylib.DrawRing(centre, radius * 1.05f, radius * 1.15f, 0f, 360f, 48, new Color((byte)255, (byte)255, (byte)255, (byte)(a * 0.7f)));

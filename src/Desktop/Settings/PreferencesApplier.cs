@@ -8,7 +8,7 @@ namespace Whistlestop.Desktop.Settings;
 /// <summary>Makes the player's preferences take effect: in the game at once, and in the window where one is open.</summary>
 internal static class PreferencesApplier
 {
-    /// <summary>What reaches the game: volumes and reduced motion. Headless runs use this alone.</summary>
+    /// <summary>What reaches the game: volumes, reduced motion and the UI size. Headless runs use this alone.</summary>
     public static void ApplyToGame(PlayerPreferences preferences, GameHost host)
     {
         ArgumentNullException.ThrowIfNull(preferences);
@@ -17,6 +17,8 @@ internal static class PreferencesApplier
         host.Audio.SetGroupVolume(AudioGroup.Music, preferences.MusicVolume / 100f);
         host.Audio.SetGroupVolume(AudioGroup.Effects, preferences.EffectsVolume / 100f);
         host.Preferences.ReducedMotion = preferences.ReducedMotion;
+        host.Preferences.UiFactor = preferences.UiFactor;
+        host.Preferences.WalkMode = preferences.WalkMode;
     }
 
     /// <summary>What reaches the open window: full screen and vsync, changed only when they differ (the window's loop holds the frame-rate cap itself).</summary>

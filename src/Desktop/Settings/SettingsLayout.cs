@@ -6,7 +6,8 @@ namespace Whistlestop.Desktop.Settings;
 /// <summary>
 /// Where everything of the settings screen goes in a window: a panel with the title, two columns of rows
 /// (sound and screen, keys) and a line for messages. Sizes follow the window height and the player's UI
-/// size, and shrink until every text fits inside the window, so 640x360 at 150 % still shows it all.
+/// size, never starting below <see cref="SmallestStart"/> of their 720-pixel size so a small window's room
+/// is used, and shrink until every text fits inside the window, so 640x360 at 150 % still shows it all.
 /// Text widths come from <c>measure(text, size)</c>, the font's own measure on screen.
 /// </summary>
 internal sealed class SettingsLayout
@@ -19,11 +20,14 @@ internal sealed class SettingsLayout
     private const float TitleSize = 40f;
     private const float HeaderSize = 22f;
     private const float TextSize = 24f;
-    private const float RowHeight = 42f;
+    private const float RowHeight = 36f;
     private const float ColumnGap = 36f;
     private const float LabelGap = 18f;
     private const float BarWidth = 170f;
     private const float MessageHeight = 34f;
+
+    /// <summary>The least scale tried first, whatever the window: a small window is then filled rather than left empty round a small panel.</summary>
+    public const float SmallestStart = 0.8f;
 
     private readonly Rectangle[] _rows = new Rectangle[SettingsMenu.ItemCount];
     private readonly Rectangle[] _values = new Rectangle[SettingsMenu.ItemCount];
@@ -62,7 +66,7 @@ internal sealed class SettingsLayout
     {
         ArgumentNullException.ThrowIfNull(measure);
         var layout = new SettingsLayout(measure);
-        var scale = height / 720f * Math.Clamp(uiFactor, 0.5f, 2f);
+        var scale = MathF.Max(height / 720f, SmallestStart) * Math.Clamp(uiFactor, 0.5f, 2f);
         for (var attempt = 0; attempt < 40; attempt++)
         {
             if (layout.TryPlace(width, height, scale))
@@ -94,7 +98,7 @@ internal sealed class SettingsLayout
         var rightLabel = Widest(LeftRows, SettingsMenu.ItemCount, text, skipButtons: true);
         var valueWidth = MathF.Max(BarWidth * s, _measure(SettingsText.WidestValue, text) + (16f * s));
         var leftWidth = leftLabel + (LabelGap * s) + valueWidth;
-        var rightWidth = MathF.Max(rightLabel + (LabelGap * s) + valueWidth, Widest(SettingsMenu.ItemCount - 2, SettingsMenu.ItemCount, text) + (24f * s));
+        var rightWidth = MathF.Max(rightLabel + (LabelGap * s) + valueWidth, Widest((int)SettingsItem.ReplayTutorial, SettingsMenu.ItemCount, text) + (24f * s));
         var panelWidth = (Margin * 2f * s) + leftWidth + (ColumnGap * s) + rightWidth;
         var panelHeight = s * ((Margin * 2f) + (TitleSize * 1.3f) + (HeaderSize * 1.6f) + (Math.Max(LeftRows, RightRows) * RowHeight) + MessageHeight);
         if (panelWidth > width || panelHeight > height || _measure(SettingsText.Title, TitleSize * s) > panelWidth)
@@ -134,7 +138,7 @@ internal sealed class SettingsLayout
         for (var i = from; i < to; i++)
         {
             var item = (SettingsItem)i;
-            if (skipButtons && item is SettingsItem.ResetKeys or SettingsItem.Back)
+            if (skipButtons && SettingsMenu.IsButton(item))
             {
                 continue;
             }

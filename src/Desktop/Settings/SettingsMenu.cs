@@ -39,6 +39,20 @@ internal sealed class SettingsMenu
     /// <summary>Set once the player goes back; the screen then closes.</summary>
     public bool Closed { get; private set; }
 
+    /// <summary>The player chose to play the tutorial again; the screen closes and the program asks the game for it once.</summary>
+    public bool TutorialReplayChosen { get; private set; }
+
+    /// <summary>Buttons act when chosen and show no value.</summary>
+    public static bool IsButton(SettingsItem item) => item is SettingsItem.ReplayTutorial or SettingsItem.ResetKeys or SettingsItem.Back;
+
+    /// <summary>True once after the player chose to play the tutorial again.</summary>
+    public bool TakeTutorialReplay()
+    {
+        var chosen = TutorialReplayChosen;
+        TutorialReplayChosen = false;
+        return chosen;
+    }
+
     /// <summary>True when the anti-aliasing chosen differs from what the window opened with.</summary>
     public bool RestartNeeded => Preferences.Multisampling != WindowMultisampled;
 
@@ -105,6 +119,9 @@ internal sealed class SettingsMenu
             SettingsItem.AntiAliasing => p with { AntiAliasing = Cycle(p.AntiAliasing, direction) },
             SettingsItem.RenderScale => p with { RenderScale = Whistlestop.Desktop.Preferences.RenderScale.Cycle(p.RenderScale, direction) },
             SettingsItem.ReducedMotion => p with { ReducedMotion = !p.ReducedMotion },
+            SettingsItem.Walking => p with { WalkMode = Cycle(p.WalkMode, direction) },
+            SettingsItem.StickDeadZone => p with { StickDeadZone = Math.Clamp(p.StickDeadZone + (direction * 5), PlayerPreferences.MinStickDeadZone, PlayerPreferences.MaxStickDeadZone) },
+            SettingsItem.StickSensitivity => p with { StickSensitivity = Math.Clamp(p.StickSensitivity + (direction * 10), PlayerPreferences.MinStickSensitivity, PlayerPreferences.MaxStickSensitivity) },
             _ => p,
         };
         if (item == SettingsItem.AntiAliasing && RestartNeeded)
@@ -148,7 +165,12 @@ internal sealed class SettingsMenu
             case SettingsItem.Back:
                 Closed = true;
                 break;
-            case SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume or SettingsItem.UiScale:
+            case SettingsItem.ReplayTutorial:
+                TutorialReplayChosen = true;
+                Closed = true;
+                break;
+            case SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume or SettingsItem.UiScale
+                or SettingsItem.StickDeadZone or SettingsItem.StickSensitivity:
                 // A bar has no "on": Enter steps it up, and round to the bottom after the top.
                 var before = Preferences;
                 Change(item, 1);

@@ -12,11 +12,13 @@ namespace Whistlestop.Desktop.Settings;
 internal sealed unsafe class SettingsOverlay : IDisposable
 {
     private static readonly Color Shade = new(20, 28, 40, 200);
-    private static readonly Color PanelColour = new(245, 240, 228, 255);
-    private static readonly Color Ink = new(35, 45, 60, 255);
-    private static readonly Color Faint = new(35, 45, 60, 140);
-    private static readonly Color FocusColour = new(255, 196, 61, 255);
-    private static readonly Color BoxColour = new(225, 218, 200, 255);
+    internal static readonly Color PanelColour = new(245, 240, 228, 255);
+    internal static readonly Color Ink = new(35, 45, 60, 255);
+
+    // Opaque and dark enough to read on the cream panel; lighter than the ink only to set the headers apart.
+    internal static readonly Color Faint = new(85, 95, 110, 255);
+    internal static readonly Color FocusColour = new(255, 196, 61, 255);
+    internal static readonly Color BoxColour = new(225, 218, 200, 255);
     private static readonly Color BarColour = new(42, 157, 143, 255);
 
     private readonly Utf8Cache _text = new();
@@ -124,7 +126,7 @@ internal sealed unsafe class SettingsOverlay : IDisposable
                 Raylib.DrawRectangleRoundedLinesEx(row, 0.3f, 6, MathF.Max(1f, 2f * layout.Scale), Ink);
             }
 
-            if (item is SettingsItem.ResetKeys or SettingsItem.Back)
+            if (SettingsMenu.IsButton(item))
             {
                 if (!focused)
                 {

@@ -8,7 +8,7 @@ internal static class SettingsText
 {
     public const string Title = "Settings";
     public const string SoundAndScreen = "Sound and screen";
-    public const string Keys = "Keys";
+    public const string Keys = "Keys and pad";
 
     public static string Label(SettingsItem item) => item switch
     {
@@ -22,6 +22,10 @@ internal static class SettingsText
         SettingsItem.AntiAliasing => "Anti-aliasing",
         SettingsItem.RenderScale => "Render scale",
         SettingsItem.ReducedMotion => "Reduced motion",
+        SettingsItem.Walking => "Walking",
+        SettingsItem.StickDeadZone => "Stick dead zone",
+        SettingsItem.StickSensitivity => "Stick sensitivity",
+        SettingsItem.ReplayTutorial => "Play the tutorial again",
         SettingsItem.ResetKeys => "Reset keys to defaults",
         SettingsItem.Back => "Back",
         _ => KeyNames.Show(SettingsMenu.ActionOf(item)),
@@ -54,7 +58,15 @@ internal static class SettingsText
             },
             SettingsItem.RenderScale => RenderScale.Show(p.RenderScale),
             SettingsItem.ReducedMotion => OnOff(p.ReducedMotion),
-            SettingsItem.ResetKeys or SettingsItem.Back => "",
+            SettingsItem.StickDeadZone => Number(p.StickDeadZone) + " %",
+            SettingsItem.StickSensitivity => Number(p.StickSensitivity) + " %",
+            SettingsItem.Walking => p.WalkMode switch
+            {
+                Engine.Hosting.WalkMode.TapToWalk => "Tap to walk",
+                Engine.Hosting.WalkMode.Toggle => "Toggle",
+                _ => "Hold",
+            },
+            SettingsItem.ReplayTutorial or SettingsItem.ResetKeys or SettingsItem.Back => "",
             _ => menu.Capturing && menu.Focus == item ? "…" : KeyNames.Show(p.Bindings[SettingsMenu.ActionOf(item)]),
         };
     }

@@ -24,7 +24,7 @@ internal static class SettingsTexts
             var focused = menu.Focus == item;
             var label = SettingsText.Label(item);
             var middle = row.Y + ((row.Height - size) / 2f);
-            if (item is SettingsItem.ResetKeys or SettingsItem.Back)
+            if (SettingsMenu.IsButton(item))
             {
                 var width = layout.Measure(label, size);
                 Add(into, layout, label, new Vector2(row.X + ((row.Width - width) / 2f), middle), size, TextRole.Label, focused);

@@ -49,6 +49,16 @@ internal sealed class ScreenStack(GameHost host, PauseOverlay pause, SettingsScr
         }
     }
 
+    /// <summary>Once the settings screen's "Play the tutorial again" was chosen: the pause screen closes too and the game is asked for the replay.</summary>
+    public void TakeTutorialReplay()
+    {
+        if (settings.Menu?.TakeTutorialReplay() == true)
+        {
+            pause.Close();
+            host.Preferences.RequestTutorialReplay();
+        }
+    }
+
     /// <summary>Acts on what the pause screen's keys or a click picked: Settings opens that screen, Quit ends the game.</summary>
     public void Picked(PauseChoice choice, PlayerPreferences preferences)
     {

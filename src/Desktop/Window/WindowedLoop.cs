@@ -148,6 +148,7 @@ internal sealed class WindowedLoop
     // Whatever the settings screen changed this frame takes effect and is saved.
     private void TakeSettings()
     {
+        _screens.TakeTutorialReplay();
         if (_screens.Settings.Menu is not { } menu || menu.Preferences == _preferences.Current)
         {
             return;
@@ -158,6 +159,7 @@ internal sealed class WindowedLoop
         PreferencesApplier.ApplyToGame(menu.Preferences, _host);
         PreferencesApplier.ApplyToWindow(before, menu.Preferences);
         _input.Bindings = menu.Preferences.Bindings;
+        _input.Stick = menu.Preferences;
     }
 
     private void Draw(FontSet fonts, SceneRenderer renderer, SettingsOverlay settings)
@@ -165,7 +167,6 @@ internal sealed class WindowedLoop
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        renderer.UiTextScale = _preferences.Current.UiFactor;
         renderer.Draw(_host, width, height);
         _frameTimes.Draw(fonts, _host, renderer, width, height);
         if (_screens.Settings.IsOpen)

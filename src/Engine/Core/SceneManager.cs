@@ -72,6 +72,7 @@ public sealed class SceneManager
             Unload(previous);
         }
 
+        _host.SwitchSettingsForNewScene();
         var scene = new Scene(_host, definition.BuildIndex, definition.Name) { LoadFrame = _host.Clock.FrameCount };
         ActiveScene = scene;
         _host.Lifecycle.BuildScene(scene, definition.Build);

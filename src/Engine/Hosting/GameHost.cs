@@ -27,6 +27,9 @@ public sealed class GameHost : IDisposable
 
     private readonly List<IFixedStepSystem> _fixedSystems = new();
     private readonly List<IFrameSystem>[] _frameSystems;
+    private IStoredSettings? _standIn;
+    private IStoredSettings? _nextStandIn;
+    private bool _switchAtNextLoad;
     private bool _settingsClosed;
     private bool _disposed;
 
@@ -34,7 +37,7 @@ public sealed class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Log = options.Log ?? new Log(new ConsoleLogSink());
-        Settings = options.Settings ?? new MemorySettingsStore();
+        StoredSettings = options.Settings ?? new MemorySettingsStore();
         Random = new GameRandom(options.Seed);
         Platform = options.Platform ?? new HeadlessPlatform();
         Clock = new GameClock();
@@ -67,7 +70,48 @@ public sealed class GameHost : IDisposable
 
     public Log Log { get; }
 
-    public IStoredSettings Settings { get; }
+    /// <summary>
+    /// The stored settings the game reads and writes: the player's own, or while the game plays on a stand-in
+    /// (a replayed tutorial) that one, so the player's progress is left as it was.
+    /// </summary>
+    public IStoredSettings Settings => _standIn ?? StoredSettings;
+
+    /// <summary>The player's own stored settings, whatever the game plays on: what is saved, closed and reported.</summary>
+    public IStoredSettings StoredSettings { get; }
+
+    /// <summary>
+    /// Plays the next scene loaded, and those after it, on <paramref name="standIn"/>, or on the player's own
+    /// settings again when null. The switch is made between the old scene's destroys and the new scene's
+    /// build, so neither scene ever writes into the other's settings. A stand-in let go of is disposed.
+    /// </summary>
+    public void PlayNextSceneOn(IStoredSettings? standIn)
+    {
+        _nextStandIn = standIn;
+        _switchAtNextLoad = true;
+    }
+
+    /// <summary>Makes the switch <see cref="PlayNextSceneOn"/> asked for; the scene manager calls this as it loads.</summary>
+    internal void SwitchSettingsForNewScene()
+    {
+        if (!_switchAtNextLoad)
+        {
+            return;
+        }
+
+        _switchAtNextLoad = false;
+        UseStandIn(_nextStandIn);
+        _nextStandIn = null;
+    }
+
+    private void UseStandIn(IStoredSettings? standIn)
+    {
+        if (!ReferenceEquals(_standIn, standIn))
+        {
+            _standIn?.Dispose();
+        }
+
+        _standIn = standIn;
+    }
 
     public GameRandom Random { get; }
 
@@ -132,7 +176,7 @@ public sealed class GameHost : IDisposable
     {
         using var current = MakeCurrent();
         Scenes.LoadNow(sceneBuildIndex);
-        Settings.Commit();
+        StoredSettings.Commit();
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
@@ -176,7 +220,7 @@ public sealed class GameHost : IDisposable
         _settingsClosed = true;
         try
         {
-            Settings.Close();
+            StoredSettings.Close();
         }
         catch (Exception ex)
         {
@@ -194,7 +238,9 @@ public sealed class GameHost : IDisposable
         using var current = MakeCurrent();
         Scenes.UnloadActive();
         CloseSettings();
-        Settings.Dispose();
+        StoredSettings.Dispose();
+        UseStandIn(null);
+        _nextStandIn?.Dispose();
         Audio.Dispose();
         _disposed = true;
     }
@@ -256,7 +302,7 @@ public sealed class GameHost : IDisposable
     {
         try
         {
-            Settings.Commit();
+            StoredSettings.Commit();
         }
         catch (Exception ex)
         {

@@ -8,9 +8,21 @@ namespace Whistlestop.Engine.Hosting;
 public sealed class HostPreferences
 {
     private bool _settingsScreenRequested;
+    private bool _tutorialReplayRequested;
+    private float _uiFactor = 1f;
 
     /// <summary>No camera blends, swings, pulsing or shaking: views cut and things hold still.</summary>
     public bool ReducedMotion { get; set; }
+
+    /// <summary>The player's text and UI size, 1 for 100 %: screen UI is laid out this many times its own size where the window has room.</summary>
+    public float UiFactor
+    {
+        get => _uiFactor;
+        set => _uiFactor = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    /// <summary>How the player walks the worker; holding a direction unless chosen otherwise.</summary>
+    public WalkMode WalkMode { get; set; }
 
     /// <summary>True where the program can show a settings screen; the game offers it only then.</summary>
     public bool HasSettingsScreen { get; set; }
@@ -28,6 +40,17 @@ public sealed class HostPreferences
         {
             _settingsScreenRequested = true;
         }
+    }
+
+    /// <summary>Asks the game to play its tutorial again, apart from the player's progress; the program calls this from its settings screen.</summary>
+    public void RequestTutorialReplay() => _tutorialReplayRequested = true;
+
+    /// <summary>True once per request: the game calls this each frame and starts the replay when it answers true.</summary>
+    public bool TakeTutorialReplayRequest()
+    {
+        var requested = _tutorialReplayRequested;
+        _tutorialReplayRequested = false;
+        return requested;
     }
 
     /// <summary>True once per request: the program calls this each frame and opens the screen when it answers true.</summary>

@@ -27,7 +27,7 @@ public sealed class Joystick : UiElement
             var input = Host.Input;
             if (input.PointerOrigin is { } origin)
             {
-                return AxesFromDrag(origin, input.PointerPosition, Radius * UiReferenceScreen.Scale(input.ScreenSize));
+                return AxesFromDrag(origin, input.PointerPosition, Radius * ScreenScale(input.ScreenSize));
             }
 
             var axes = input.JoystickAxes;
@@ -58,7 +58,7 @@ public sealed class Joystick : UiElement
             axes /= length;
         }
 
-        return new Vector2(axes.X, -axes.Y) * Radius * UiReferenceScreen.Scale(screenSize);
+        return new Vector2(axes.X, -axes.Y) * Radius * ScreenScale(screenSize);
     }
 
     /// <summary>

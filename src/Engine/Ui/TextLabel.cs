@@ -61,5 +61,5 @@ public sealed class TextLabel : UiElement, IColorTarget
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Line height in real pixels of a screen-space label on a screen of <paramref name="screenSize"/>.</summary>
-    public float ScreenFontSize(Vector2 screenSize) => _fontSize * UiReferenceScreen.Scale(screenSize);
+    public float ScreenFontSize(Vector2 screenSize) => _fontSize * ScreenScale(screenSize);
 }

@@ -91,11 +91,14 @@ public abstract class UiElement : Component
     /// <summary>Where a screen-space element lands on a screen of <paramref name="screenSize"/> pixels.</summary>
     public UiRect ScreenRect(Vector2 screenSize)
     {
-        var scale = UiReferenceScreen.Scale(screenSize);
+        var scale = ScreenScale(screenSize);
         var size = Size * scale;
         var position = (Anchor * screenSize) + (Offset * scale) - (Pivot * size);
         return new UiRect(position, size);
     }
+
+    /// <summary>Real pixels per reference pixel of a screen-space element, at the player's UI size.</summary>
+    public float ScreenScale(Vector2 screenSize) => UiReferenceScreen.Scale(screenSize, SceneObject.Host.Preferences.UiFactor);
 
     /// <summary>The world-space rotation to draw with: facing the way the camera looks, so the front is seen.</summary>
     public Quaternion WorldRotation(Camera? camera)

@@ -18,6 +18,7 @@ public sealed class Fader : Component
     /// <summary>The fade that is running, or null; the scene loader sets it when it runs a fade-out.</summary>
     internal RoutineHandle? FadeRoutine;
 
+    private RoutineHandle? _arrivalFade;
     private OverlayGroup? _fader;
     private Action<Scene>? _onSceneLoad;
 
@@ -56,7 +57,14 @@ public sealed class Fader : Component
     /// <summary>Stops the running fade, whichever component runs it.</summary>
     internal void StopFade()
     {
-        if (FadeRoutine is { IsRunning: true } running)
+        Stop(FadeRoutine);
+        Stop(_arrivalFade);
+        _arrivalFade = null;
+    }
+
+    private static void Stop(RoutineHandle? fade)
+    {
+        if (fade is { IsRunning: true } running)
         {
             running.Owner.StopRoutine(running);
         }
@@ -80,6 +88,8 @@ public sealed class Fader : Component
         base.Start();
 
         // Overwrites, without stopping, the fade-in the scene's arrival may have started: both clear together.
+        // That one is kept apart, so a fade-out asked for early (a skipped tutorial) stops both and covers.
+        _arrivalFade = FadeRoutine;
         FadeRoutine = StartRoutine(FadeIn());
     }
 

@@ -270,15 +270,5 @@ public sealed class Autopilot : Component, INPCHolder
     }
 
     /// <summary>The stick that walks the worker along <paramref name="world"/> (X, Z), seen through the camera's yaw.</summary>
-    private Vector2 ToStick(Vector2 world)
-    {
-        if (world == Vector2.Zero)
-        {
-            return Vector2.Zero;
-        }
-
-        var yaw = _mover?.CameraYaw ?? 0f;
-        var turned = Vector3.Transform(new Vector3(world.X, 0f, world.Y), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw * Angles.Deg2Rad));
-        return new Vector2(turned.X, turned.Z);
-    }
+    private Vector2 ToStick(Vector2 world) => StickFromWorld.Of(world, _mover?.CameraYaw ?? 0f);
 }

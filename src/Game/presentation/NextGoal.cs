@@ -7,17 +7,21 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Presentation;
 
 /// <summary>
-/// The line under the money counter that names the cheapest purchase not yet bought and its price
-/// ("Luggage desk — 50"), greyed while the wallet cannot cover it; once it can, the arrow points toward
-/// the zone while it is off screen. With nothing left to buy it says so. The price is read from the
-/// zone, as its own label shows it, so a part-paid zone reads what is left. A purchase still waiting for a
-/// level says which one opens it ("Platform 3 — opens at level 5"), and the arrow does not point at it.
+/// The line under the money counter that names the cheapest purchase not yet bought, its price and
+/// whether the wallet covers it, in words as well as in colour ("Luggage desk — 50 · 12 more", greyed,
+/// or "Luggage desk — 50 · ready"); once it is covered, the arrow points toward the zone while it is
+/// off screen. With nothing left to buy it says so. The price is read from the zone, as its own label
+/// shows it, so a part-paid zone reads what is left. A purchase still waiting for a level says which one
+/// opens it ("Platform 3 — opens at level 5"), and the arrow does not point at it.
 /// </summary>
 public sealed class NextGoal : Component
 {
     internal const string AllBoughtText = "Everything is bought";
     internal const string Separator = " \u2014 ";
     internal const string OpensAt = "opens at level ";
+    internal const string StandingSeparator = " \u00b7 ";
+    internal const string ReadyText = "ready";
+    internal const string MoreText = " more";
 
     internal TextLabel? _text;
 
@@ -25,7 +29,7 @@ public sealed class NextGoal : Component
     internal NextGoalArrow? _arrow;
 
     internal Color _affordableColor = Color.White;
-    internal Color _unaffordableColor = new(0.62f, 0.65f, 0.72f, 1f);
+    internal Color _unaffordableColor = new(0.72f, 0.75f, 0.81f, 1f);
 
     // Grown only for a longer name than any before it; a price fits the rest.
     private char[] _line = new char[96];
@@ -64,7 +68,7 @@ public sealed class NextGoal : Component
             }
             else
             {
-                _text.SetText(Line(_goal));
+                _text.SetText(Line(_goal, wallet?.Money ?? 0f));
                 _text.Color = Affordable ? _affordableColor : _unaffordableColor;
             }
         }
@@ -104,10 +108,10 @@ public sealed class NextGoal : Component
         return cheapest;
     }
 
-    private ReadOnlySpan<char> Line(PurchaseName goal)
+    private ReadOnlySpan<char> Line(PurchaseName goal, float money)
     {
         var name = goal.DisplayName;
-        var needed = name.Length + Separator.Length + Math.Max(MoneyRounding.MaxChars, OpensAt.Length + 11);
+        var needed = name.Length + Separator.Length + Math.Max((2 * MoneyRounding.MaxChars) + StandingSeparator.Length + MoreText.Length, OpensAt.Length + 11);
         if (_line.Length < needed)
         {
             _line = new char[needed];
@@ -127,6 +131,23 @@ public sealed class NextGoal : Component
         }
 
         written += goal.WritePrice(chars[written..]);
+        written += WriteStanding(chars[written..], goal.PriceLeft - money);
         return chars[..written];
+    }
+
+    // Said in words, so the line never relies on its colour alone.
+    private int WriteStanding(Span<char> chars, float shortBy)
+    {
+        StandingSeparator.CopyTo(chars);
+        var written = StandingSeparator.Length;
+        if (!Affordable)
+        {
+            written += MoneyRounding.Format(MathF.Max(1f, MathF.Ceiling(shortBy)), chars[written..]);
+            MoreText.CopyTo(chars[written..]);
+            return written + MoreText.Length;
+        }
+
+        ReadyText.CopyTo(chars[written..]);
+        return written + ReadyText.Length;
     }
 }

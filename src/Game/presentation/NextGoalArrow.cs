@@ -31,7 +31,7 @@ public sealed class NextGoalArrow : Component
     {
         var camera = Host.Cameras.Main;
         var screen = Host.Input.ScreenSize;
-        var scale = UiReferenceScreen.Scale(screen);
+        var scale = UiReferenceScreen.Scale(screen, Host.Preferences.UiFactor);
         if (camera is null || scale <= 0f || screen.X <= 0f)
         {
             Hide();

@@ -21,7 +21,7 @@ public sealed class SaveWarning : Component
 
     private void Refresh()
     {
-        var failing = Settings.IsSaveFailing;
+        var failing = Host.StoredSettings.IsSaveFailing;
         if (_label is not null && _label.ActiveSelf != failing)
         {
             _label.SetActive(failing);

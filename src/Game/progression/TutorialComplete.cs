@@ -6,7 +6,7 @@ namespace Whistlestop.Game.Progression;
 
 /// <summary>
 /// Ends the tutorial at its train's takeoff: the main station fades in five seconds later, and from now
-/// on the start-up scene leads there.
+/// on the start-up scene leads there. A player who skips the tutorial ends it the same way, at once.
 /// </summary>
 public sealed class TutorialComplete : Component
 {
@@ -24,9 +24,16 @@ public sealed class TutorialComplete : Component
     private Action? _onTrainTakeoff;
 
     /// <summary>Handler of the train's takeoff; a second takeoff restarts the wait with the same result.</summary>
-    public void OnTrainTakeoff()
+    public void OnTrainTakeoff() => End(LoadDelay);
+
+    /// <summary>Ends the tutorial now, as if its train had left: the main station fades in at once.</summary>
+    public void Skip() => End(0f);
+
+    // A replay of the tutorial hands the player's own settings back as the main station loads.
+    private void End(float delay)
     {
-        GameManager.RequireInstance().SceneLoader.FadedLoadScene(NextScene, LoadDelay, null);
+        var host = Host;
+        GameManager.RequireInstance().SceneLoader.FadedLoadScene(NextScene, delay, () => TutorialReplay.End(host));
         Settings.SetInt(StoredKeys.TutorialCompleted, Completed);
     }
 

@@ -20,6 +20,8 @@ internal static class Hud
     private static readonly Color Coin = Color.FromHex(0xF2B632);
     private static readonly Color WarningPanel = new(0.62f, 0.16f, 0.12f, 1f);
 
+    private static readonly Vector2 WarningPosition = new(28f, 236f);
+
     public const string NotSavedText = "Progress is not being saved";
 
     public static NextGoalLine.Handles Build(Scene scene, SceneObject player)
@@ -49,14 +51,14 @@ internal static class Hud
         return goal;
     }
 
-    // Top right, clear of the money counter; hidden until saving fails.
+    // Under the next goal at the left, clear of the level bar whatever the window; hidden until saving fails.
     private static void SaveWarningLabel(Scene scene)
     {
         var warning = scene.CreateObject("Save Warning");
         var label = warning.CreateChild("Not Saved");
-        label.AddComponent(new UiImage { Shape = "rounded", Color = WarningPanel, Anchor = new Vector2(1f, 0f), Pivot = new Vector2(1f, 0f), Offset = new Vector2(-28f, 28f), Size = new Vector2(470f, 60f), SortOrder = 30 });
+        label.AddComponent(new UiImage { Shape = "rounded", Color = WarningPanel, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = WarningPosition, Size = new Vector2(560f, 60f), SortOrder = 30 });
         var text = label.CreateChild("Text");
-        text.AddComponent(new TextLabel { Text = NotSavedText, Color = Color.White, FontSize = 30f, Anchor = new Vector2(1f, 0f), Pivot = new Vector2(1f, 0f), Offset = new Vector2(-28f, 28f), Size = new Vector2(470f, 60f), SortOrder = 31 });
+        text.AddComponent(new TextLabel { Text = NotSavedText, Color = Color.White, FontSize = 30f, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = WarningPosition + new Vector2(20f, 0f), Size = new Vector2(520f, 60f), SortOrder = 31 });
         label.SetActive(false);
         warning.AddComponent(new SaveWarning { _label = label });
     }

@@ -16,18 +16,20 @@ internal static class LevelBar
 {
     public const float BarWidth = 520f;
     public const float BarHeight = 34f;
-    public const float BarTop = 52f;
+    public const float BarTop = 42f;
 
     /// <summary>Where a star rests between flights, in reference pixels from the top centre.</summary>
     public static readonly Vector3 StarRest = new(0f, 560f, 0f);
 
     /// <summary>
-    /// The plate under the bar naming the next reward: narrow enough to stay clear of the next-goal plate,
-    /// which reaches 708 reference pixels in from the left edge of a screen 1920 wide.
+    /// The plate naming the next reward hangs like a tab under the bar's panel, of one colour with it, while
+    /// there is a reward to name. It ends above the next-goal plate's top, so that plate can grow toward the
+    /// middle of the screen under it.
     /// </summary>
-    public static readonly Vector2 RewardPlateSize = new(470f, 46f);
+    public static readonly Vector2 RewardPlateSize = new(BarWidth + 80f, 40f);
 
-    public const float RewardTop = BarTop + BarHeight + 26f;
+    /// <summary>The bottom of the bar's own panel.</summary>
+    public const float RewardTop = BarTop + BarHeight + 20f;
 
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
     // Opaque, so nothing of the station (a price post, a train) shows through the bar.
@@ -35,12 +37,18 @@ internal static class LevelBar
     private static readonly Color Gold = Color.FromHex(0xF2B632);
     private static readonly Color Ink = Color.FromHex(0x26386B);
 
+    // Light, so the dark figures over it read as well on the empty part as on the gold.
+    private static readonly Color EmptyBar = new(0.84f, 0.87f, 0.94f, 1f);
+
+    // The smallest letters of the HUD, still readable in the smallest window.
+    private const float LeastFontSize = 30f;
+
     public static SceneObject Build(Scene scene)
     {
         var bar = scene.CreateObject("Level Bar");
         bar.AddComponent(Element(new UiImage { Shape = "rounded", Color = Panel }, new Vector2(0f, BarTop - 20f), new Vector2(BarWidth + 220f, BarHeight + 40f), 10));
-        var slider = bar.CreateChild("Level Slider").AddComponent(Element(new UiSlider { FillColor = Gold, BackgroundColor = new Color(1f, 1f, 1f, 0.25f) }, new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), 11));
-        var text = bar.CreateChild("Level Progress Text").AddComponent(Element(new TextLabel { FontSize = 30f, Color = Color.White }, new Vector2(0f, BarTop - 3f), new Vector2(BarWidth, BarHeight + 6f), 12));
+        var slider = bar.CreateChild("Level Slider").AddComponent(Element(new UiSlider { FillColor = Gold, BackgroundColor = EmptyBar }, new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), 11));
+        var text = bar.CreateChild("Level Progress Text").AddComponent(Element(new TextLabel { FontSize = 30f, Color = Ink }, new Vector2(0f, BarTop - 3f), new Vector2(BarWidth, BarHeight + 6f), 12));
         var left = Badge(bar, "Level Badge", -(BarWidth / 2f) - 54f, 92f);
         var right = Badge(bar, "Next Level Badge", (BarWidth / 2f) + 50f, 72f);
         NextRewardLine(bar);
@@ -66,9 +74,10 @@ internal static class LevelBar
     private static void NextRewardLine(SceneObject bar)
     {
         var plate = bar.CreateChild("Next Reward");
-        plate.AddComponent(Element(new UiImage { Shape = "rounded", Color = Panel }, new Vector2(0f, RewardTop), RewardPlateSize, 10));
-        var text = plate.CreateChild("Next Reward Text").AddComponent(Element(new TextLabel { FontSize = 34f, Color = Gold }, new Vector2(0f, RewardTop), RewardPlateSize, 11));
+        var image = plate.AddComponent(Element(new UiImage { Shape = "rounded", Color = Panel }, new Vector2(0f, RewardTop), RewardPlateSize, 10));
+        var text = plate.CreateChild("Next Reward Text").AddComponent(Element(new TextLabel { FontSize = LeastFontSize, Color = Gold }, new Vector2(0f, RewardTop - 2f), RewardPlateSize - new Vector2(40f, 0f), 11));
         bar.AddComponent(new NextReward { _text = text, _panel = plate });
+        plate.AddComponent(new PlateFit { _plate = image, _words = text, _padding = 40f });
     }
 
     private static TextLabel Badge(SceneObject bar, string name, float x, float size)
@@ -76,7 +85,7 @@ internal static class LevelBar
         var badge = bar.CreateChild(name);
         var top = BarTop + (BarHeight / 2f) - (size / 2f);
         badge.AddComponent(Element(new UiImage { Shape = "star", Color = Gold }, new Vector2(x, top), new Vector2(size, size), 12));
-        return badge.CreateChild("Level Number").AddComponent(Element(new TextLabel { FontSize = size * 0.36f, Color = Ink }, new Vector2(x, top + (size * 0.04f)), new Vector2(size, size), 13));
+        return badge.CreateChild("Level Number").AddComponent(Element(new TextLabel { FontSize = MathF.Max(size * 0.36f, LeastFontSize), Color = Ink }, new Vector2(x, top + (size * 0.04f)), new Vector2(size, size), 13));
     }
 
     private static T Element<T>(T element, Vector2 offset, Vector2 size, int order)

@@ -16,7 +16,7 @@ internal static class NextGoalLine
     /// <summary>Reference pixels from the top-left corner: the money counter's left edge, just below it.</summary>
     public static readonly Vector2 Position = new(28f, 136f);
 
-    /// <summary>Room for the longest line ("Mechanics desk — 200") at the font size.</summary>
+    /// <summary>The plate's least size; it grows with a longer line.</summary>
     public static readonly Vector2 PlateSize = new(680f, 84f);
 
     /// <summary>As large as the money, so the letters stand 12 px tall even in a window 360 px high.</summary>
@@ -33,7 +33,7 @@ internal static class NextGoalLine
     public static Handles Build(Scene scene)
     {
         var line = scene.CreateObject("Next Goal");
-        line.AddComponent(new UiImage { Shape = "rounded", Color = Plate, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = Position, Size = PlateSize, SortOrder = 10 });
+        var plate = line.AddComponent(new UiImage { Shape = "rounded", Color = Plate, Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = Position, Size = PlateSize, SortOrder = 10 });
         var text = line.CreateChild("Goal Text").AddComponent(new TextLabel
         {
             FontSize = FontSize,
@@ -49,6 +49,7 @@ internal static class NextGoalLine
         arrowObject.AddComponent(new UiImage { Shape = "arrow", Color = Palette.Gold, Anchor = Vector2.Zero, Size = new Vector2(ArrowSize, ArrowSize), SortOrder = 25 });
         var arrow = arrowObject.AddComponent<NextGoalArrow>();
         line.AddComponent(new NextGoal { _text = text, _arrow = arrow });
+        line.AddComponent(new PlateFit { _plate = plate, _words = text, _padding = 40f });
         return new Handles(line, arrowObject);
     }
 }

@@ -37,6 +37,7 @@ internal static class PassengerTemplate
     {
         var figure = Figure(root, art);
         var circle = PassengerMarkers.LuggageCircle(root.CreateChild("Luggage Circle"), art.Materials);
+        PassengerMarkers.CaseIcon(circle.CreateChild("Case Icon", new Vector3(0f, PassengerMarkers.CaseIconHeight, 0f)), art.Materials).AddComponent<FaceCamera>();
         circle.SetActive(false);
         var bubble = PassengerMarkers.SnackBubble(root.CreateChild("Snack Bubble", new Vector3(0f, PassengerMarkers.BubbleHeight, 0f)), art.Materials);
         bubble.AddComponent<FaceCamera>();

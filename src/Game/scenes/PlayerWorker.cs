@@ -26,6 +26,7 @@ internal static class PlayerWorker
         worker.AddComponent<Autopilot>();
         worker.AddComponent(new InputReader());
         worker.AddComponent(new Mover { _speed = WalkSpeed, RotationOffset = new Vector3(0f, cameraYaw, 0f) });
+        worker.AddComponent<TapToWalk>();
         worker.AddComponent(new Inventory { _maxStackSize = StackCapacity, _maxFollowerSize = FollowerCapacity });
         worker.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         worker.AddComponent(new StationBoundary

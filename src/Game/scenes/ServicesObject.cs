@@ -25,6 +25,7 @@ internal static class ServicesObject
 
         services.AddComponent<SceneLoader>();
         services.AddComponent<GameStart>();
+        services.AddComponent<TutorialReplay>();
         services.AddComponent<CameraController>();
         services.AddComponent<Fader>();
         services.AddComponent<References>().GameConfig = config;

@@ -20,10 +20,10 @@ internal static class StartupMenuBuilder
     {
         var root = scene.CreateObject("Start-up Menu");
         root.AddComponent<Planning.AutopilotMenuChoice>();
-        var carryOn = Button(root, "Continue", new Vector2(0f, 120f), ContinueSize, 50f, -18f, 10);
-        var storedGame = Label(carryOn.SceneObject, "Stored Game", "", 30f, new Vector2(0f, 150f), 12);
-        var newGame = Button(root, "New game", new Vector2(0f, 265f), ChoiceSize, 46f, 0f, 10);
-        var settings = Button(root, "Settings", new Vector2(0f, 380f), ChoiceSize, 46f, 0f, 10);
+        var carryOn = Button(root, "Continue", new Vector2(0f, 100f), ContinueSize, 50f, -18f, 10);
+        var storedGame = Label(carryOn.SceneObject, "Stored Game", "", 30f, new Vector2(0f, 130f), 12);
+        var newGame = Button(root, "New game", new Vector2(0f, 236f), ChoiceSize, 46f, 0f, 10);
+        var settings = Button(root, "Settings", new Vector2(0f, 344f), ChoiceSize, 46f, 0f, 10);
 
         var panel = root.CreateChild("Confirm New Game");
         panel.AddComponent(new UiImage { Color = Ring.WithAlpha(0.82f), Size = new Vector2(4000f, 2200f), SortOrder = 30 });

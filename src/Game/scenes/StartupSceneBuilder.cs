@@ -20,6 +20,8 @@ internal static class StartupSceneBuilder
     // How long a new player's title card stays up when it has a notice to read.
     private const float NoticeReadSeconds = 5f;
 
+    private const float VersionFontSize = 32f;
+
     public static void Build(Scene scene) => Build(scene, null);
 
     public static void Build(Scene scene, string? notice)
@@ -42,20 +44,24 @@ internal static class StartupSceneBuilder
         var title = card.CreateChild("Title");
         title.AddComponent(new TextLabel { Text = "Whistlestop", FontSize = 150f, Color = Color.FromHex(0x26386B), Size = new Vector2(1600f, 200f), Offset = new Vector2(0f, -60f) + lift });
         var subtitle = card.CreateChild("Subtitle");
-        subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xC8553D), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) + lift });
+        subtitle.AddComponent(new TextLabel { Text = "All aboard!", FontSize = 48f, Color = Color.FromHex(0xA8432E), Size = new Vector2(1000f, 70f), Offset = new Vector2(0f, 60f) + lift });
 
-        // Small in the corner, for a player quoting it in a question or a crash file.
+        // Small in the corner, for a player quoting it in a question or a crash file; on a dark plate of its
+        // own, as light letters on the teal card would not read well enough.
         var version = card.CreateChild("Version");
-        version.AddComponent(new TextLabel
+        var versionText = "v" + GameVersion.Text;
+        var versionSize = new Vector2(TextWidth.Estimate(versionText.Length, VersionFontSize) + 32f, 48f);
+        version.AddComponent(new UiImage { Shape = "rounded", Color = Color.FromHex(0x1B2850), Anchor = Vector2.One, Pivot = Vector2.One, Offset = new Vector2(-24f, -16f), Size = versionSize, SortOrder = 1 });
+        version.CreateChild("Version Text").AddComponent(new TextLabel
         {
-            Text = "v" + GameVersion.Text,
-            FontSize = 28f,
+            Text = versionText,
+            FontSize = VersionFontSize,
             Color = Color.FromHex(0xF6ECD6),
-            Alignment = TextAlignment.Right,
             Anchor = Vector2.One,
             Pivot = Vector2.One,
-            Offset = new Vector2(-28f, -20f),
-            Size = new Vector2(400f, 40f),
+            Offset = new Vector2(-24f, -16f),
+            Size = versionSize,
+            SortOrder = 2,
         });
 
         if (notice is not null)

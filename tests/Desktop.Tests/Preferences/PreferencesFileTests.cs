@@ -25,6 +25,9 @@ public sealed class PreferencesFileTests : IDisposable
         SoftwareRenderer = true,
         ReducedMotion = true,
         RenderScale = 60,
+        WalkMode = Engine.Hosting.WalkMode.Toggle,
+        StickDeadZone = 35,
+        StickSensitivity = 150,
         Bindings = KeyBindings.Default.TryBind(BoundAction.Up, Key.I, out _)!.TryBind(BoundAction.Pause, Key.P, out _)!,
     };
 
@@ -70,6 +73,8 @@ public sealed class PreferencesFileTests : IDisposable
         ["null"] = ("{\"reducedMotion\": null}", p => !p.ReducedMotion),
         ["render scale too low"] = ("{\"renderScale\": 20, \"vsync\": false}", p => p.RenderScale == RenderScale.Auto && !p.VSync),
         ["render scale as a word"] = ("{\"renderScale\": \"half\"}", p => p.RenderScale == RenderScale.Auto),
+        ["dead zone too wide"] = ("{\"stickDeadZone\": 90, \"stickSensitivity\": 60}", p => p.StickDeadZone == 20 && p.StickSensitivity == 60),
+        ["unknown walking"] = ("{\"walking\": \"run\", \"uiScale\": 120}", p => p.WalkMode == Engine.Hosting.WalkMode.Hold && p.UiScale == 120),
         ["given twice"] = ("{\"masterVolume\": 40, \"masterVolume\": 60}", p => p.MasterVolume == 40),
         ["huge number"] = ("{\"masterVolume\": 1e400}", p => p.MasterVolume == 100),
         ["newer file"] = ("{\"version\": 9, \"musicVolume\": 30}", p => p.MusicVolume == 30),

@@ -98,6 +98,49 @@ public sealed class ScreenStackTests
         Assert.False(game.Host.ActiveScene!.FindFirst<StartupMenu>()!.IsConfirming);
     }
 
+    [Theory]
+    [InlineData(GameScenes.Startup, "Up Enter")] // the title's "Settings"
+    [InlineData(GameScenes.Main, "Escape Down Enter")] // the pause screen's "Settings"
+    public void The_tutorial_played_again_from_the_settings_leaves_the_stored_game_as_it_was(int from, string toSettings)
+    {
+        var stored = StoredGame();
+        using var game = new StackedGame(stored, GameScenes.Register, from);
+        game.Frames(3);
+        var money = stored.GetInt(StoredKeys.Money);
+        game.Walk(toSettings);
+        game.Frame();
+        Assert.True(game.Screens.Settings.IsOpen);
+
+        // Up from the first row wraps to "Back", then "Reset keys to defaults", then the replay.
+        game.Walk("Up Up Up Enter");
+        for (var i = 0; i < 120 && game.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Tutorial; i++)
+        {
+            game.Frame();
+        }
+
+        Assert.False(game.Screens.AnyOpen);
+        Assert.Equal(GameScenes.Tutorial, game.Host.Scenes.ActiveSceneBuildIndex);
+        Assert.NotSame(stored, game.Host.Settings);
+        game.Frames(30);
+        Assert.Equal(money, stored.GetInt(StoredKeys.Money));
+        Assert.Equal(1, stored.GetInt("LuggageDesk"));
+
+        // Skipped from its first card, the replay ends in the main station on the stored game.
+        game.Walk("Enter");
+        for (var i = 0; i < 120 && game.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Main; i++)
+        {
+            game.Frame();
+        }
+
+        game.Frames(3);
+        Assert.Equal(GameScenes.Main, game.Host.Scenes.ActiveSceneBuildIndex);
+        Assert.Same(stored, game.Host.Settings);
+        Assert.Equal(money, stored.GetInt(StoredKeys.Money));
+        Assert.Equal(3, stored.GetInt("CurrentLevel"));
+        Assert.Equal(1, stored.GetInt("LuggageDesk"));
+        Assert.Equal(2, stored.GetInt(StoredKeys.TutorialCompleted));
+    }
+
     private static MemorySettingsStore StoredGame()
     {
         var stored = new MemorySettingsStore();
@@ -175,6 +218,7 @@ public sealed class ScreenStackTests
             // The window's loop reads this frame's keys before the game's frame begins.
             _keys.BeginFrame(Host.Clock.FrameCount + 1);
             Screens.HandleKeys(_keys, PlayerPreferences.Default, focusLost);
+            Screens.TakeTutorialReplay();
             _gameKeys.Shut = Screens.AnyOpen;
             Host.RunFrame(Screens.AnyOpen ? 0f : HostStepping.DefaultFrameTime);
         }

@@ -56,6 +56,18 @@ public class SettingsLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(640, 360, 90)]
+    [InlineData(640, 360, 100)]
+    [InlineData(800, 450, 100)]
+    public void A_small_window_is_filled_by_the_panel_with_rows_tall_enough_to_read(int width, int height, int uiScale)
+    {
+        var layout = SettingsLayout.Compute(width, height, uiScale / 100f, Measure);
+
+        Assert.True(layout.Panel.Height >= height * 0.85f || layout.Panel.Width >= width * 0.85f, $"the panel {layout.Panel} leaves most of the {width}x{height} window empty");
+        Assert.True(layout.Row(SettingsItem.MasterVolume).Height >= 20f, $"rows are {layout.Row(SettingsItem.MasterVolume).Height} px high");
+    }
+
     [Fact]
     public void A_bigger_ui_size_draws_bigger_text_where_there_is_room()
     {
@@ -84,7 +96,7 @@ public class SettingsLayoutTests
     {
         var menu = new SettingsMenu(preferences with { Bindings = KeyBindings.Default.TryBind(BoundAction.Screenshot, Engine.Input.Key.RightShift, out _)! }, true);
         var keys = new MenuKeys();
-        keys.Walk("Up Up Up Up Enter RightShift", menu.Handle);
+        keys.Walk("Up Up Up Up Up Up Up Enter RightShift", menu.Handle);
         Assert.Equal("Not Right Shift: Right Shift is already Screenshot.", menu.Message);
         return menu;
     }

@@ -17,10 +17,17 @@ public class SettingsMenuTests
     [InlineData("Tab Tab Tab Tab GamepadA GamepadA", "Fullscreen", "Fullscreen=False")]
     [InlineData("Down Down Down Down Down Right", "FrameRateCap", "FrameRateCap=Fps30")]
     [InlineData("Down Down Down Down Down Left", "FrameRateCap", "FrameRateCap=Fps60")]
-    [InlineData("Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Right", "RenderScale", "RenderScale=50")]
-    [InlineData("Up Up Up Up Up Up Up Up Up Up Left", "RenderScale", "RenderScale=100")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Up", "ReducedMotion", "ReducedMotion=False")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Up Space", "ReducedMotion", "ReducedMotion=True")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Right", "Walking", "WalkMode=TapToWalk")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Enter Enter", "Walking", "WalkMode=Toggle")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Left", "Walking", "WalkMode=Toggle")]
+    [InlineData("Up Up Up Up Right", "StickSensitivity", "StickSensitivity=110")]
+    [InlineData("Up Up Up Up Up Left Left", "StickDeadZone", "StickDeadZone=10")]
+    [InlineData("Up Up Up Up Up Enter", "StickDeadZone", "StickDeadZone=25")]
+    [InlineData("Up Up Up", "ReplayTutorial", "")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Up Up Right", "RenderScale", "RenderScale=50")]
+    [InlineData("Up Up Up Up Up Up Up Up Up Up Up Up Up Up Left", "RenderScale", "RenderScale=100")]
     [InlineData("LeftShift Tab", "Back", "")]
     public void Keys_and_gamepad_buttons_move_the_focus_and_change_values(string taps, string focused, string changed)
     {
@@ -54,7 +61,7 @@ public class SettingsMenuTests
     }
 
     [Theory]
-    // walk to the Up row (10 downs), Enter, then the key pressed; what Up is afterwards; the message shown
+    // walk to the Up row (11 downs), Enter, then the key pressed; what Up is afterwards; the message shown
     [InlineData("I", Key.I, "Up is now I.")]
     [InlineData("S", Key.W, "Not S: S is already Down.")]
     [InlineData("F11", Key.W, "Not F11: F11 switches full screen.")]
@@ -63,7 +70,7 @@ public class SettingsMenuTests
     {
         var menu = new SettingsMenu(PlayerPreferences.Default, windowMultisampled: true);
         var keys = new MenuKeys();
-        keys.Walk("Down Down Down Down Down Down Down Down Down Down Enter", menu.Handle);
+        keys.Walk("Down Down Down Down Down Down Down Down Down Down Down Enter", menu.Handle);
         Assert.Equal(SettingsItem.BindUp, menu.Focus);
         Assert.True(menu.Capturing);
 
@@ -82,7 +89,7 @@ public class SettingsMenuTests
     {
         var menu = new SettingsMenu(PlayerPreferences.Default, windowMultisampled: true);
         var keys = new MenuKeys();
-        keys.Walk("Up Up Up Enter", menu.Handle);
+        keys.Walk("Up Up Up Up Up Up Enter", menu.Handle);
         Assert.True(menu.Capturing);
 
         keys.Walk(cancel + " Down", menu.Handle);
@@ -90,7 +97,7 @@ public class SettingsMenuTests
         Assert.False(menu.Capturing);
         Assert.False(menu.Closed);
         Assert.Equal(KeyBindings.Default, menu.Preferences.Bindings);
-        Assert.Equal(SettingsItem.ResetKeys, menu.Focus);
+        Assert.Equal(SettingsItem.StickDeadZone, menu.Focus);
     }
 
     [Fact]

@@ -13,8 +13,33 @@ public class UiPlacementTests
         { new Vector2(1920, 1080), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 490), new Vector2(200, 100) },
         { new Vector2(1920, 1080), new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 30), new Vector2(20, 30), new Vector2(200, 100) },
         { new Vector2(1280, 720), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 15), new Vector2(1280 - 20 - 133.33333f, 10), new Vector2(133.33333f, 66.66667f) },
-        { new Vector2(800, 2160), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(200, 1860), new Vector2(400, 200) },
+        { new Vector2(3840, 2160), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(1720, 1860), new Vector2(400, 200) },
     };
+
+    [Theory]
+    // screen, UI size, real pixels per reference pixel
+    [InlineData(1920, 1080, 1f, 1f)]
+    [InlineData(1920, 1080, 1.5f, 1.35f)]
+    [InlineData(1920, 1080, 0.9f, 0.9f)]
+    [InlineData(1280, 720, 0.9f, 0.6f)]
+    [InlineData(1280, 720, 1.5f, 0.9f)]
+    [InlineData(640, 360, 0.9f, 0.45f)]
+    [InlineData(640, 360, 1.5f, 0.45f)]
+    [InlineData(800, 2160, 1f, 800f / 1400f)]
+    [InlineData(0, 0, 1f, 0f)]
+    public void The_ui_grows_with_the_ui_size_keeps_half_size_in_small_windows_and_never_outgrows_the_room(int width, int height, float uiFactor, float scale) =>
+        Assert.Equal(scale, UiReferenceScreen.Scale(new Vector2(width, height), uiFactor), 3);
+
+    [Fact]
+    public void A_screen_element_is_laid_out_at_the_host_s_ui_size()
+    {
+        using var host = new TestHost(scene => scene.CreateObject("image").AddComponent(new UiImage { Size = new Vector2(200, 100) }));
+        host.Host.Preferences.UiFactor = 1.25f;
+        var rect = host.Scene.FindFirst<UiImage>()!.ScreenRect(new Vector2(1920, 1080));
+
+        Assert.Equal(new Vector2(250, 125), rect.Size);
+        Assert.Equal(new Vector2(960 - 125, 540 - 62.5f), rect.Position);
+    }
 
     [Theory]
     [MemberData(nameof(Placements))]

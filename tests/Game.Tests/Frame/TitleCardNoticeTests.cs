@@ -35,7 +35,7 @@ public sealed class TitleCardNoticeTests
     {
         using var game = TitleCard(null);
 
-        Assert.Equal("v" + GameVersion.Text, game.Scene.FindByName("Version")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("v" + GameVersion.Text, game.Scene.FindByName("Version Text")!.GetComponent<TextLabel>()!.Text);
         Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Text);
     }
 

@@ -31,22 +31,23 @@ public sealed class NextGoalTests
             lines.Add(station.Line);
         }
 
-        Assert.Equal(["Kiosk — 50", "Carriage — 80", "Carriage — 80", "Clock tower — 200", NextGoal.AllBoughtText], lines);
+        Assert.Equal(["Kiosk — 50 · ready", "Carriage — 80 · ready", "Carriage — 80 · ready", "Clock tower — 200 · ready", NextGoal.AllBoughtText], lines);
         Assert.Null(station.Goal.Goal);
         Assert.False(station.Arrow.IsShown);
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(49, true)]
-    [InlineData(50, false)]
-    [InlineData(500, false)]
-    public void An_unaffordable_price_is_greyed_and_gets_no_arrow(int money, bool greyed)
+    [InlineData(0, true, "Kiosk — 50 · 50 more")]
+    [InlineData(12, true, "Kiosk — 50 · 38 more")]
+    [InlineData(49, true, "Kiosk — 50 · 1 more")]
+    [InlineData(50, false, "Kiosk — 50 · ready")]
+    [InlineData(500, false, "Kiosk — 50 · ready")]
+    public void An_unaffordable_price_is_greyed_says_what_is_missing_and_gets_no_arrow(int money, bool greyed, string line)
     {
         using var station = GoalScene.Build(money, new Purchase("Kiosk", 50f, OffRight), new Purchase("Bench", 90f, InView));
         station.Game.Frame();
 
-        Assert.Equal("Kiosk — 50", station.Line);
+        Assert.Equal(line, station.Line);
         Assert.Equal(greyed, station.Greyed);
         Assert.Equal(!greyed, station.Arrow.IsShown);
     }
@@ -56,18 +57,18 @@ public sealed class NextGoalTests
     {
         using var station = GoalScene.Build(20, new Purchase("Bench", 40f, InView), new Purchase("Kiosk", 50f, new Vector3(4f, 0f, 10f)));
         station.Game.Frame();
-        Assert.Equal("Bench — 40", station.Line);
+        Assert.Equal("Bench — 40 · 20 more", station.Line);
 
         station.Worker.Transform.Position = station.ZoneOf("Kiosk").Transform.Position;
         station.Game.Until("the wallet to be spent on the kiosk", () => station.Wallet.Money == 0f, 600);
         station.StepAway();
 
-        Assert.Equal("Kiosk — 30", station.Line);
+        Assert.Equal("Kiosk — 30 · 30 more", station.Line);
         Assert.True(station.Greyed);
 
         station.Wallet.OnMoneyChange(30f);
         station.Game.Frame();
-        Assert.Equal("Kiosk — 30", station.Line);
+        Assert.Equal("Kiosk — 30 · ready", station.Line);
         Assert.False(station.Greyed);
     }
 
@@ -80,7 +81,7 @@ public sealed class NextGoalTests
 
         station.ZoneOf("Carriage").SetActive(false);
         station.Game.Frame();
-        Assert.Equal("Carriage — 80", station.Line);
+        Assert.Equal("Carriage — 80 · ready", station.Line);
         Assert.False(station.Arrow.IsShown);
 
         station.ZoneOf("Carriage").SetActive(true);

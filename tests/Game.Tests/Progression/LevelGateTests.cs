@@ -114,7 +114,7 @@ public sealed class LevelGateTests
 
         host.RaiseLevelTo(Layout.OpeningLevel);
         host.Frame(2);
-        Assert.Equal("Platform 3 — 1.2K", goal._text.Text);
+        Assert.Equal("Platform 3 — 1.2K · ready", goal._text.Text);
         Assert.True(goal.Affordable);
         Assert.True(goal._arrow.IsShown);
     }

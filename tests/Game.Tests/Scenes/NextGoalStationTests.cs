@@ -15,14 +15,15 @@ public class NextGoalStationTests
         host.NoPassengers();
         host.Seconds(0.5f);
         var goal = host.Scene.FindFirst<NextGoal>()!;
-        Assert.Equal("Luggage desk — 50", goal._text!.Text);
+        Assert.Equal("Luggage desk — 50 · ready", goal._text!.Text);
         Assert.True(goal.Affordable);
 
         var luggage = host.Scene.FindByName("Luggage")!;
         host.StandInZoneUntil(MainStationLayout.Default.BuyLuggageDesk.Zone, "the luggage desk to be bought", () => luggage.ActiveSelf, 600);
         host.Frame();
 
-        Assert.Equal("Seat group B — " + MainStationLayout.Default.Seating.BuyB.Price, goal._text.Text);
+        Assert.StartsWith("Seat group B — " + MainStationLayout.Default.Seating.BuyB.Price + " · ", goal._text.Text, StringComparison.Ordinal);
+        Assert.EndsWith(" more", goal._text.Text, StringComparison.Ordinal);
         Assert.False(goal.Affordable);
         Assert.Equal(goal._unaffordableColor, goal._text.Color);
     }

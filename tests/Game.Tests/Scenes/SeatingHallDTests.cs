@@ -144,8 +144,7 @@ public class SeatingHallDTests
 
         RaiseLevelTo(host, SeatingHallD.OpeningLevel);
         host.Frame();
-        Assert.Equal("Seating hall D — 450", goal._text.Text);
-        Assert.True(goal.Affordable);
+        Assert.StartsWith("Seating hall D — 450 · ", goal._text.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -189,7 +189,7 @@ public sealed class StaffUpgradeTests
         host.Frame();
 
         var goal = host.Scene.FindFirst<NextGoal>()!;
-        Assert.Equal($"Luggage speed 1/5 \u2014 {Staff.Prices(Staff.LuggageSpeed)[0]}", goal._text!.Text);
+        Assert.Equal($"Luggage speed 1/5 \u2014 {Staff.Prices(Staff.LuggageSpeed)[0]} \u00B7 ready", goal._text!.Text);
         Assert.Equal(Zone(host, Staff.LuggageSpeed).Transform, goal.Goal!.Transform);
         Assert.True(goal.Affordable);
 

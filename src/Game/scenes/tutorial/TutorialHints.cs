@@ -3,7 +3,9 @@ using System.Numerics;
 using Whistlestop.Engine.Core;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Art;
+using Whistlestop.Game.Frame;
 using Whistlestop.Game.Presentation;
+using Whistlestop.Game.Progression;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -53,6 +55,20 @@ internal static class TutorialHints
             CardOrder + 1));
         card.SetActive(shown);
         return card;
+    }
+
+    public const string SkipText = "Skip tutorial \u00b7 Enter or A";
+    public static readonly Vector2 SkipSize = new(560f, 60f);
+
+    /// <summary>The "Skip tutorial" button over the right end of <paramref name="hint"/>'s card, and what it does.</summary>
+    public static TutorialSkip SkipButton(SceneObject hint, TutorialComplete complete)
+    {
+        var button = hint.CreateChild("Skip Tutorial");
+        var centre = new Vector2((CardSize.X - SkipSize.X) / 2f, -SkipSize.Y - 12f);
+        var plate = button.AddComponent(Element(new UiImage { Shape = "rounded", Color = MenuButton.Plain }, centre, SkipSize, CardOrder));
+        var label = button.CreateChild("Label").AddComponent(Element(new TextLabel { Text = SkipText, FontSize = 30f, Color = Palette.Ink }, centre, SkipSize, CardOrder + 1));
+        var menuButton = button.AddComponent(new MenuButton { _plate = plate, _label = label });
+        return button.AddComponent(new TutorialSkip { _button = menuButton, _complete = complete });
     }
 
     /// <summary>A gold arrow beating over <paramref name="floorPoint"/>; shown only when <paramref name="shown"/>.</summary>

@@ -61,7 +61,8 @@ internal static class TutorialSteps
         ];
 
         var runner = scene.CreateObject("Tutorial Steps").AddComponent(new TutorialStepRunner { _steps = steps });
-        scene.CreateObject("Tutorial End").AddComponent<TutorialComplete>();
+        var complete = scene.CreateObject("Tutorial End").AddComponent<TutorialComplete>();
+        TutorialHints.SkipButton(steps[0].Hint, complete);
         return runner;
     }
 
