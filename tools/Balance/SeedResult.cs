@@ -22,6 +22,19 @@ internal sealed class SeedResult
 
     public float PlayedSeconds => Samples.Count == 0 ? 0f : Samples[^1].Seconds;
 
+    /// <summary>The money paid for the purchases made.</summary>
+    public float Spent => Purchases.Where(purchase => !float.IsNaN(purchase.MadeAt)).Sum(purchase => purchase.Price);
+
+    /// <summary>The share of all money had (spent or held at the end) that is still held: what piles up unspent.</summary>
+    public float UnspentShare
+    {
+        get
+        {
+            var held = Samples.Count == 0 ? 0f : Samples[^1].Money;
+            return held + Spent <= 0f ? 0f : held / (held + Spent);
+        }
+    }
+
     /// <summary>The longest stretch of game time without a purchase or a level up that opens something, and where it began.</summary>
     public (float Start, float Length) LongestFlatStretch(float upTo)
     {

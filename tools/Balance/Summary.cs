@@ -13,7 +13,7 @@ internal static class Summary
     {
         var firstHour = MathF.Min(playedSeconds, 3600f);
         var table = new Table().Title("End of play");
-        table.AddColumns("seed", "money", "level", "purchases", "departures", "longest flat stretch (first hour)");
+        table.AddColumns("seed", "money", "spent", "unspent share", "level", "purchases", "departures", "longest flat stretch (first hour)");
         foreach (var result in results)
         {
             var last = result.Samples.Count > 0 ? result.Samples[^1] : default;
@@ -22,6 +22,8 @@ internal static class Summary
             table.AddRow(
                 result.Seed.ToString(CultureInfo.InvariantCulture),
                 last.Money.ToString("0", CultureInfo.InvariantCulture),
+                result.Spent.ToString("0", CultureInfo.InvariantCulture),
+                result.UnspentShare.ToString("0 %", CultureInfo.InvariantCulture),
                 last.Level.ToString(CultureInfo.InvariantCulture),
                 last.Purchases.ToString(CultureInfo.InvariantCulture),
                 last.Departures.ToString(CultureInfo.InvariantCulture),

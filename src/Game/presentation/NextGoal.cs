@@ -86,7 +86,8 @@ public sealed class NextGoal : Component
         }
     }
 
-    // The lowest price left; on a tie the zone made first, so the line never swaps between equals.
+    // The lowest price left among open purchases, else among those waiting; on a tie the zone made first,
+    // so the line never swaps between equals.
     private PurchaseName? Cheapest()
     {
         PurchaseName? cheapest = null;
@@ -99,7 +100,9 @@ public sealed class NextGoal : Component
                 continue;
             }
 
-            if (cheapest is null || zone.PriceLeft < cheapest.PriceLeft)
+            // An open purchase goes before any still waiting for a level, which is named only when none is open.
+            if (cheapest is null || (cheapest.IsClosed && !zone.IsClosed)
+                || (zone.IsClosed == cheapest.IsClosed && zone.PriceLeft < cheapest.PriceLeft))
             {
                 cheapest = zone;
             }
@@ -122,7 +125,7 @@ public sealed class NextGoal : Component
         var written = name.Length;
         Separator.CopyTo(chars[written..]);
         written += Separator.Length;
-        if (goal.Gate is { IsClosed: true } gate)
+        if (goal.ClosedGate is { } gate)
         {
             OpensAt.CopyTo(chars[written..]);
             written += OpensAt.Length;

@@ -44,7 +44,6 @@ public sealed class LevelGate : Component, IPurchaseGate
     private Collider? _collider;
     private PayLoop? _loop;
     private string _closedText = string.Empty;
-    private string _caption = string.Empty;
 
     public int OpeningLevel => _openingLevel;
 
@@ -68,10 +67,9 @@ public sealed class LevelGate : Component, IPurchaseGate
         _stages = _zone.GetComponent<SequentialUnlock>();
         _collider = _zone.GetComponent<Collider>();
         _loop = _zone.GetComponent<PayLoop>();
-        _caption = _loop is not null ? PlateText.CaptionOf(_loop) : string.Empty;
         if (_zone.GetComponent<PurchaseName>() is { } name)
         {
-            name.Gate = this;
+            name.AddGate(this);
         }
 
         if (_stage == WholePurchase)
@@ -159,9 +157,11 @@ public sealed class LevelGate : Component, IPurchaseGate
                 _collider.Enabled = false;
             }
 
-            if (_loop?._text is { } text && !PlateText.Value(text.Chars, _caption).SequenceEqual(_closedText))
+            // Read each time: a zone sold in tiers names the tier for sale, which changes with each purchase.
+            var caption = _loop is not null ? PlateText.CaptionOf(_loop) : string.Empty;
+            if (_loop?._text is { } text && !PlateText.Value(text.Chars, caption).SequenceEqual(_closedText))
             {
-                PlateText.Show(text, _caption, _closedText);
+                PlateText.Show(text, caption, _closedText);
             }
         }
         else if (_closedShown)

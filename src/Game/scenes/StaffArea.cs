@@ -72,7 +72,14 @@ internal static class StaffArea
             lamp.SetActive(false);
         }
 
-        PayZones.TieredPurchase(area, art, upgrade.Zone, upgrade.Identifier, lamps, tiers);
+        var zone = PayZones.TieredPurchase(area, art, upgrade.Zone, upgrade.Identifier, lamps, tiers);
+        for (var tier = 0; tier < upgrade.Tiers; tier++)
+        {
+            if (upgrade.Levels[tier] > 1)
+            {
+                LevelGates.Stage(zone, tier, upgrade.Levels[tier], $"{upgrade.Name} {tier + 1}/{upgrade.Tiers}");
+            }
+        }
     }
 
     private static int Whole(float value) => (int)MathF.Round(value);

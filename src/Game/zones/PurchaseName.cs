@@ -27,11 +27,31 @@ public sealed class PurchaseName : Component
     /// <summary>Names the purchase anew (a zone sold in tiers names the next tier); the plate takes it at its next writing.</summary>
     internal void Rename(string name) => _name = name ?? throw new ArgumentNullException(nameof(name));
 
-    /// <summary>What holds this purchase shut until a level, if anything does; the gate sets itself here.</summary>
-    internal IPurchaseGate? Gate { get; set; }
+    // What holds this purchase, or one of its stages, shut until a level; each gate adds itself here.
+    private IPurchaseGate[] _gates = [];
+
+    /// <summary>Holds this purchase, or one of its stages, shut until its level.</summary>
+    internal void AddGate(IPurchaseGate gate) => _gates = [.. _gates, gate ?? throw new ArgumentNullException(nameof(gate))];
+
+    /// <summary>The gate holding the purchase shut now, if any.</summary>
+    internal IPurchaseGate? ClosedGate
+    {
+        get
+        {
+            foreach (var gate in _gates)
+            {
+                if (gate.IsClosed)
+                {
+                    return gate;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>Waiting for a level: not bought, not to be paid yet.</summary>
-    internal bool IsClosed => Gate is { IsClosed: true };
+    internal bool IsClosed => ClosedGate is not null;
 
     /// <summary>
     /// Nothing is left to buy here: a staged zone reads "MAX", a one-time zone has switched its own

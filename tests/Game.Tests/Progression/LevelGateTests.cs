@@ -40,9 +40,9 @@ public sealed class LevelGateTests
 
     [Theory]
     [InlineData(1, false)]
-    [InlineData(4, false)]
-    [InlineData(5, true)]
-    [InlineData(9, true)]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    [InlineData(30, true)]
     public void The_zone_is_out_at_load_only_from_its_level_with_a_plate_saying_which_before(int storedLevel, bool open)
     {
         var settings = AtLevel(storedLevel);
@@ -52,7 +52,7 @@ public sealed class LevelGateTests
 
         Assert.Equal(open, Zone(host).ActiveInHierarchy);
         Assert.Equal(!open, Plate(host).ActiveInHierarchy);
-        Assert.Equal("Opens at level 5", Plate(host).GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
+        Assert.Equal($"Opens at level {Layout.OpeningLevel}", Plate(host).GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
         Assert.Equal(open, settings.HasKey(OpenedKey));
         Assert.False(settings.HasKey(ThirdPlatform.Identifier));
     }
@@ -108,7 +108,7 @@ public sealed class LevelGateTests
         GameManager.Instance!.Resources.OnMoneyChange(Layout.Buy.Price * 2f);
         host.Worker().Transform.Position = MainStationLayout.Default.PlayerStart;
         host.Frame(2);
-        Assert.Equal("Platform 3 — opens at level 5", goal._text!.Text);
+        Assert.Equal($"Platform 3 — opens at level {Layout.OpeningLevel}", goal._text!.Text);
         Assert.False(goal.Affordable);
         Assert.False(goal._arrow!.IsShown);
 
@@ -183,7 +183,7 @@ public sealed class LevelGateTests
         Assert.Contains(new LevelReward(SeatingHallD.OpeningLevel, "Seating hall D"), rewards.All);
         Assert.Equal(rewards.All.OrderBy(r => r.Level).Select(r => r.Level), rewards.All.Select(r => r.Level));
         Assert.True(rewards.Opens(StageLevel));
-        Assert.False(rewards.Opens(2));
+        Assert.False(rewards.Opens(rewards.All[^1].Level + 1));
         Assert.Equal(StageLevel, rewards.NextAbove(SeatingHallD.OpeningLevel));
     }
 

@@ -18,7 +18,7 @@ public class NewAreasOnAutopilotTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.TutorialCompleted, 1);
-        settings.SetInt(StoredKeys.CurrentLevel, MainStationLayout.Default.HallE.OpeningLevel);
+        settings.SetInt(StoredKeys.CurrentLevel, Math.Max(MainStationLayout.Default.HallE.OpeningLevel, MainStationLayout.Default.Platform3.OpeningLevel));
         settings.SetInt(StoredKeys.Money, 3000);
         foreach (var (key, value) in new[]
         {

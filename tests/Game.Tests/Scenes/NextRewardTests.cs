@@ -15,12 +15,14 @@ public class NextRewardTests
     private static bool Shown(GameTestHost host) => host.Scene.FindByName("Next Reward")!.ActiveInHierarchy;
 
     [Theory]
-    [InlineData(1, "Level 3: Seating hall D")]
-    [InlineData(3, "Level 5: Platform 3")]
-    [InlineData(4, "Level 5: Platform 3")]
-    [InlineData(5, "Level 8: Seating hall E")]
-    [InlineData(8, null)]
-    [InlineData(20, null)]
+    [InlineData(1, "Level 2: Clerk speed 2/5")]
+    [InlineData(2, "Level 3: Seating hall D, Luggage speed 2/5")]
+    [InlineData(11, "Level 12: Seating hall E")]
+    [InlineData(16, "Level 17: Carry 4/5")]
+    [InlineData(17, "Level 18: Platform 3")]
+    [InlineData(27, "Level 28: Fare 5/5")]
+    [InlineData(28, null)]
+    [InlineData(200, null)]
     public void At_load_the_line_names_the_next_level_that_opens_something(int storedLevel, string? line)
     {
         var settings = new MemorySettingsStore();
@@ -44,14 +46,18 @@ public class NextRewardTests
         host.Frame(2);
         host.RaiseLevelTo(2);
         host.Frame();
-        Assert.Equal("Level 3: Seating hall D", Line(host).Text);
+        Assert.Equal("Level 3: Seating hall D, Luggage speed 2/5", Line(host).Text);
 
         host.RaiseLevelTo(SeatingHallD.OpeningLevel);
         host.Frame();
-        Assert.Equal("Level 5: Platform 3", Line(host).Text);
-        Assert.Equal(MainStationLayout.Default.Platform3.OpeningLevel, host.Scene.FindFirst<NextReward>()!.NamedLevel);
+        Assert.Equal("Level 4: Walk speed 2/5", Line(host).Text);
 
-        host.RaiseLevelTo(MainStationLayout.Default.HallE.OpeningLevel);
+        host.RaiseLevelTo(MainStationLayout.Default.HallE.OpeningLevel - 1);
+        host.Frame();
+        Assert.Equal("Level 12: Seating hall E", Line(host).Text);
+        Assert.Equal(MainStationLayout.Default.HallE.OpeningLevel, host.Scene.FindFirst<NextReward>()!.NamedLevel);
+
+        host.RaiseLevelTo(28);
         host.Frame();
         Assert.False(Shown(host));
     }

@@ -48,12 +48,12 @@ public sealed class StaffUpgradeTests
     {
         var (upgrade, measure, moreIsBetter) = Effects[name];
         float before;
-        using (var fresh = StationSteps.OpenMainStation(new MemorySettingsStore()))
+        using (var fresh = StationSteps.OpenMainStation(PastEveryTier()))
         {
             before = measure(fresh);
         }
 
-        var settings = new MemorySettingsStore();
+        var settings = PastEveryTier();
         using (var buying = StationSteps.OpenMainStation(settings))
         {
             buying.NoPassengers();
@@ -80,7 +80,7 @@ public sealed class StaffUpgradeTests
 
         var prices = Staff.Prices(Staff.WalkSpeed);
 
-        var settings = new MemorySettingsStore();
+        var settings = PastEveryTier();
         settings.SetInt(Staff.WalkSpeed.Identifier, 1);
         using var host = StationSteps.OpenMainStation(settings);
         host.NoPassengers();
@@ -103,7 +103,7 @@ public sealed class StaffUpgradeTests
         last.Seconds(0.5f);
         zone = Zone(last, Staff.WalkSpeed);
         border = zone.Transform.Find("Pad")!.Find("Border.N")!.SceneObject.GetComponent<MeshRenderer>()!;
-        Assert.Equal("Walk speed 5/5 \u00B7 2.1K", zone._text!.Text);
+        Assert.Equal("Walk speed 5/5 \u00B7 1.7K", zone._text!.Text);
         Assert.Equal(Palette.ZoneBuy, border.SharedMaterial!.Color);
         BuyTier(last, settings, Staff.WalkSpeed);
         last.Seconds(0.5f);
@@ -127,7 +127,7 @@ public sealed class StaffUpgradeTests
     [Fact]
     public void Each_lamp_by_a_pads_post_lights_with_its_tier()
     {
-        var settings = new MemorySettingsStore();
+        var settings = PastEveryTier();
         settings.SetInt(Staff.Carry.Identifier, 2);
         using var host = StationSteps.OpenMainStation(settings);
         host.NoPassengers();
@@ -140,7 +140,7 @@ public sealed class StaffUpgradeTests
     [Fact]
     public void A_pad_with_every_tier_bought_takes_nothing_from_a_worker_standing_on_it_as_the_station_opens()
     {
-        var settings = new MemorySettingsStore();
+        var settings = PastEveryTier();
         settings.SetInt(Staff.Carry.Identifier, Staff.Carry.Tiers);
         settings.SetInt(StoredKeys.Money, 3000);
         using var host = StationSteps.OpenMainStation(settings);
@@ -160,7 +160,7 @@ public sealed class StaffUpgradeTests
     [InlineData(9, "Walk speed \u00B7 MAX", 9f)]
     public void A_stored_tier_out_of_range_is_brought_back_within_the_tiers_with_a_warning(int stored, string plate, float speed)
     {
-        var settings = new MemorySettingsStore();
+        var settings = PastEveryTier();
         settings.SetInt(Staff.WalkSpeed.Identifier, stored);
         using var host = StationSteps.OpenMainStation(settings);
         host.NoPassengers();
@@ -174,7 +174,7 @@ public sealed class StaffUpgradeTests
     [Fact]
     public void With_the_station_bought_the_next_goal_names_the_cheapest_upgrade_tier_and_points_at_it()
     {
-        var settings = new MemorySettingsStore();
+        var settings = PastEveryTier();
         foreach (var key in new[] { FirstPurchase.Identifier, SeatingHall.GroupBIdentifier, SeatingHall.GroupCIdentifier, SeatingHallD.OpenedIdentifier, SeatingHallD.Identifier, ServicePurchases.MechanicsIdentifier, ServicePurchases.WaiterIdentifier, SecondPlatform.Identifier })
         {
             settings.SetInt(key, 1);
@@ -195,6 +195,42 @@ public sealed class StaffUpgradeTests
 
         // The pad lies off screen from where the worker starts, so the arrow at the edge points to it.
         Assert.True(goal._arrow!.IsShown);
+    }
+
+    // A station whose level has opened every tier, so a test buys them in any order.
+    private static MemorySettingsStore PastEveryTier()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.CurrentLevel, Staff.All.Max(upgrade => upgrade.Levels.Max()));
+        return settings;
+    }
+
+    [Fact]
+    public void A_tier_waits_for_its_level_with_the_plate_saying_which_then_sells_once_the_level_is_reached()
+    {
+        var upgrade = Staff.WalkSpeed;
+        var level = upgrade.Levels[1];
+        var settings = new MemorySettingsStore();
+        settings.SetInt(upgrade.Identifier, 1);
+        using var host = StationSteps.OpenMainStation(settings);
+        host.NoPassengers();
+        host.Seconds(0.5f);
+        var zone = Zone(host, upgrade);
+        Assert.Equal($"Walk speed 2/5 \u00B7 Opens at level {level}", zone._text!.Text);
+
+        GameManager.Instance!.Resources.OnMoneyChange(10_000f);
+        var before = GameManager.Instance!.Resources.Money;
+        host.Worker().Transform.Position = zone.Transform.Position;
+        host.Seconds(PayZones.PaySeconds + 1f);
+        Assert.Equal(before, GameManager.Instance!.Resources.Money);
+        Assert.Equal(1, settings.GetInt(upgrade.Identifier));
+
+        host.Worker().Transform.Position = StaffAisle;
+        host.RaiseLevelTo(level);
+        host.Frame();
+        Assert.Equal($"Walk speed 2/5 \u00B7 {Staff.Prices(upgrade)[1]}", zone._text.Text);
+        host.Worker().Transform.Position = zone.Transform.Position;
+        host.Until("the second tier", () => settings.GetInt(upgrade.Identifier) == 2, 600);
     }
 
     private static PayLoop Zone(GameTestHost host, UpgradeLayout upgrade) =>

@@ -16,6 +16,7 @@ public sealed class UpgradeAllocationTests
     {
         var upgrade = MainStationLayout.Default.StaffArea.WalkSpeed;
         var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.CurrentLevel, upgrade.Levels.Max());
         using var host = StationSteps.OpenMainStation(settings);
         host.NoPassengers();
         host.Seconds(1f);

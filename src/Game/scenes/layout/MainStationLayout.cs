@@ -114,7 +114,7 @@ internal sealed record MainStationLayout(
         // those start with the purchase that takes the zone away.
         Platform3: new ThirdPlatformLayout(
             Buy: new(new(27.6f, 0f, 4.8f), 1200f),
-            OpeningLevel: 5,
+            OpeningLevel: 18,
             Pile: new(40.5f, 0f, 4.5f),
             Carriages: 3,
             Fare: 2f),
@@ -123,5 +123,5 @@ internal sealed record MainStationLayout(
         HallE: new SeatingHallELayout(
             Group: new(12.5f, 0f, -10f),
             Buy: new(new(17.6f, 0f, -11f), 900f),
-            OpeningLevel: 8));
+            OpeningLevel: 12));
 }

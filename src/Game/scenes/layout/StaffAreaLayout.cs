@@ -5,9 +5,10 @@ namespace Whistlestop.Game.Scenes;
 
 /// <summary>
 /// One upgrade sold in tiers: its name on the plate, its stored key, where its pad lies, the first tier's
-/// price and the value its owner takes with each tier bought (one value a tier).
+/// price, the value its owner takes with each tier bought (one value a tier) and the level that opens each
+/// tier (1 for a tier open from the start).
 /// </summary>
-internal sealed record UpgradeLayout(string Name, string Identifier, Vector3 Zone, float FirstPrice, ImmutableArray<float> Values)
+internal sealed record UpgradeLayout(string Name, string Identifier, Vector3 Zone, float FirstPrice, ImmutableArray<float> Values, ImmutableArray<int> Levels)
 {
     public int Tiers => Values.Length;
 }
@@ -33,20 +34,22 @@ internal sealed record StaffAreaLayout(
     /// <summary>Prices are rounded to this, so a plate reads a tidy figure.</summary>
     private const float PriceStep = 10f;
 
+    // The later tiers open with the levels, one or two a level, so every level up to the end of the first
+    // hour names something it opens and the dearest tiers wait for the station that can pay for them.
     // One row along the wall, far enough out that the wall never hides a pad from the camera, every
     // other pad a step forward so no plate covers its neighbour's; the open floor south of the desks, where
     // the worker crosses between them, is left clear.
     public static readonly StaffAreaLayout Default = new(
         Mat: new FloorMat(StationArea.Staff, new(-16f, -20f), new(21f, -13.4f)),
         Sign: new(-17.2f, 2.6f, -17.8f),
-        PriceFactor: 1.8f,
-        WalkSpeed: new("Walk speed", "Upgrade.WalkSpeed", new(-13f, 0f, -17.8f), 200f, [6.6f, 7.2f, 7.8f, 8.4f, 9f]),
-        Carry: new("Carry", "Upgrade.Carry", new(-4f, 0f, -17.8f), 250f, [9f, 10f, 11f, 12f, 13f]),
-        Followers: new("Followers", "Upgrade.Followers", new(5f, 0f, -17.8f), 300f, [5f, 6f, 7f, 8f]),
-        ClerkSpeed: new("Clerk speed", "Upgrade.ClerkSpeed", new(-8.5f, 0f, -15.4f), 150f, [2.1f, 1.8f, 1.55f, 1.3f, 1.1f]),
-        LuggageSpeed: new("Luggage speed", "Upgrade.LuggageSpeed", new(9.5f, 0f, -15.4f), 150f, [1.05f, 0.9f, 0.8f, 0.7f, 0.6f]),
-        TrainRun: new("Train run", "Upgrade.TrainRun", new(14f, 0f, -17.8f), 400f, [3.5f, 3f, 2.6f, 2.2f, 1.8f]),
-        Fare: new("Fare", "Upgrade.Fare", new(18.5f, 0f, -15.4f), 500f, [10f, 12f, 14f, 16f, 18f]));
+        PriceFactor: 1.7f,
+        WalkSpeed: new("Walk speed", "Upgrade.WalkSpeed", new(-13f, 0f, -17.8f), 200f, [6.6f, 7.2f, 7.8f, 8.4f, 9f], [1, 4, 10, 16, 24]),
+        Carry: new("Carry", "Upgrade.Carry", new(-4f, 0f, -17.8f), 250f, [9f, 10f, 11f, 12f, 13f], [1, 5, 11, 17, 25]),
+        Followers: new("Followers", "Upgrade.Followers", new(5f, 0f, -17.8f), 300f, [5f, 6f, 7f, 8f], [1, 6, 14, 22]),
+        ClerkSpeed: new("Clerk speed", "Upgrade.ClerkSpeed", new(-8.5f, 0f, -15.4f), 150f, [2.1f, 1.8f, 1.55f, 1.3f, 1.1f], [1, 2, 7, 13, 20]),
+        LuggageSpeed: new("Luggage speed", "Upgrade.LuggageSpeed", new(9.5f, 0f, -15.4f), 150f, [1.05f, 0.9f, 0.8f, 0.7f, 0.6f], [1, 3, 9, 16, 21]),
+        TrainRun: new("Train run", "Upgrade.TrainRun", new(14f, 0f, -17.8f), 400f, [3.5f, 3f, 2.6f, 2.2f, 1.8f], [1, 8, 15, 23, 27]),
+        Fare: new("Fare", "Upgrade.Fare", new(18.5f, 0f, -15.4f), 500f, [10f, 12f, 14f, 16f, 18f], [1, 10, 19, 26, 28]));
 
     /// <summary>Every upgrade, west to east along the wall.</summary>
     public ImmutableArray<UpgradeLayout> All => [WalkSpeed, ClerkSpeed, Carry, Followers, LuggageSpeed, TrainRun, Fare];
