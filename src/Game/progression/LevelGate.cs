@@ -8,12 +8,13 @@ namespace Whistlestop.Game.Progression;
 /// <summary>
 /// Holds a purchase shut until the station reaches <see cref="_openingLevel"/>. A whole purchase's pay zone
 /// waits off the floor with <see cref="_plate"/> in its place; one stage of a staged purchase takes no money
-/// while it is the stage for sale, its plate reading "Opens at level N". The opening is stored under
+/// while it is the stage for sale, its plate reading "Level N" after its name. The opening is stored under
 /// <see cref="_identifier"/>, apart from the purchase, so it stays open after a restart whatever the level.
 /// </summary>
 public sealed class LevelGate : Component, IPurchaseGate
 {
     internal const string ClosedPrefix = "Opens at level ";
+    internal const string StagePrefix = "Level ";
 
     /// <summary>Set for a gate on the whole purchase rather than on one stage.</summary>
     internal const int WholePurchase = -1;
@@ -52,12 +53,18 @@ public sealed class LevelGate : Component, IPurchaseGate
     /// <summary>What the plate of a closed zone reads.</summary>
     internal static string ClosedText(int level) => ClosedPrefix + level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// What a staged zone's plate reads after its caption while a stage waits ("Carry 3/5 · Level 11"):
+    /// short, as the plates of neighbouring pads stand close.
+    /// </summary>
+    internal static string StageText(int level) => StagePrefix + level.ToString(CultureInfo.InvariantCulture);
+
     protected override void Awake()
     {
         base.Awake();
         _levelProgress = FindFirst<LevelProgress>(includeInactive: true);
         _onLevel = OnLevel;
-        _closedText = ClosedText(_openingLevel);
+        _closedText = _stage == WholePurchase ? ClosedText(_openingLevel) : StageText(_openingLevel);
         _opened = _identifier.Length > 0 && Settings.HasKey(_identifier);
         if (_zone is null)
         {

@@ -44,7 +44,7 @@ internal static class LevelGates
     public static LevelGate Stage(SceneObject zone, int stage, int level, string? rewardName = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(stage);
-        var closed = LevelGate.ClosedText(level);
+        var closed = LevelGate.StageText(level);
         if (zone.GetComponent<PayLoop>()?._text is { } words)
         {
             PriceTag.Fit(words, NameOf(zone), closed);

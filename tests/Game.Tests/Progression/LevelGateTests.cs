@@ -136,7 +136,7 @@ public sealed class LevelGateTests
             host.StandInZoneUntil(ExtraCarriages.ZonePosition, "the first carriage to be bought", () => stages.CurrentStage == 1);
             host.Frame();
             Assert.False(zone.GetComponent<BoxCollider>()!.Enabled);
-            Assert.Equal("Carriage · Opens at level 4", zone.GetComponent<PayLoop>()!._text!.Text);
+            Assert.Equal("Carriage · Level 4", zone.GetComponent<PayLoop>()!._text!.Text);
             Assert.True(zone.GetComponent<PurchaseName>()!.IsClosed);
             var before = Money;
             host.Worker().Transform.Position = ExtraCarriages.ZonePosition;

@@ -216,7 +216,7 @@ public sealed class StaffUpgradeTests
         host.NoPassengers();
         host.Seconds(0.5f);
         var zone = Zone(host, upgrade);
-        Assert.Equal($"Walk speed 2/5 \u00B7 Opens at level {level}", zone._text!.Text);
+        Assert.Equal($"Walk speed 2/5 \u00B7 Level {level}", zone._text!.Text);
 
         GameManager.Instance!.Resources.OnMoneyChange(10_000f);
         var before = GameManager.Instance!.Resources.Money;

@@ -41,7 +41,7 @@ internal sealed record StaffAreaLayout(
     // the worker crosses between them, is left clear.
     public static readonly StaffAreaLayout Default = new(
         Mat: new FloorMat(StationArea.Staff, new(-16f, -20f), new(21f, -13.4f)),
-        Sign: new(-17.2f, 2.6f, -17.8f),
+        Sign: new(21.8f, 2.6f, -18.6f),
         PriceFactor: 1.7f,
         WalkSpeed: new("Walk speed", "Upgrade.WalkSpeed", new(-13f, 0f, -17.8f), 200f, [6.6f, 7.2f, 7.8f, 8.4f, 9f], [1, 4, 10, 16, 24]),
         Carry: new("Carry", "Upgrade.Carry", new(-4f, 0f, -17.8f), 250f, [9f, 10f, 11f, 12f, 13f], [1, 5, 11, 17, 25]),
