@@ -66,9 +66,11 @@ public sealed class UpgradeTiers : Component, IUnlockSequence
     {
         Bought = Math.Clamp(bought, 0, TierCount);
         _purchase?.Rename(Bought < TierCount ? _tierNames[Bought] : _name);
-        if (Bought < TierCount)
+        // Once all are bought the zone keeps the top tier's price, as it had when that tier was paid, so a
+        // restart finds it as it was left.
+        if (TierCount > 0)
         {
-            _loop?.SetPrice(_prices[Bought]);
+            _loop?.SetPrice(_prices[Math.Min(Bought, TierCount - 1)]);
         }
     }
 }

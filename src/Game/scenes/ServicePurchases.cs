@@ -37,6 +37,8 @@ internal static class ServicePurchases
             waiters[i] = SnackCounterArea.Waiter(snackCounter, art, spots[i], i, offset);
         }
 
-        PayZones.SequencePurchase(purchases, art, "Buy Waiter", layout.Snacks.BuyWaiter.Zone, layout.Snacks.BuyWaiter.Price, WaiterIdentifier, waiters, new Npcs.StaffHire());
+        // Hired one after another like an upgrade's tiers, each dearer, the plate naming the next ("Waiter 2/3").
+        var hire = new Progression.UpgradeTiers { _name = "Waiter", _prices = [layout.Snacks.BuyWaiter.Price, .. layout.Staff.WaiterPrices], _values = [] };
+        PayZones.TieredPurchase(purchases, art, layout.Snacks.BuyWaiter.Zone, WaiterIdentifier, waiters, hire);
     }
 }

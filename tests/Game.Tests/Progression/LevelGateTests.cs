@@ -40,8 +40,8 @@ public sealed class LevelGateTests
 
     [Theory]
     [InlineData(1, false)]
-    [InlineData(17, false)]
-    [InlineData(18, true)]
+    [InlineData(18, false)]
+    [InlineData(19, true)]
     [InlineData(30, true)]
     public void The_zone_is_out_at_load_only_from_its_level_with_a_plate_saying_which_before(int storedLevel, bool open)
     {

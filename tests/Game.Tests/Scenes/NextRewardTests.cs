@@ -18,10 +18,10 @@ public class NextRewardTests
     [InlineData(1, "Level 2: Clerk speed 2/5")]
     [InlineData(2, "Level 3: Seating hall D, Luggage speed 2/5")]
     [InlineData(11, "Level 12: Seating hall E")]
-    [InlineData(16, "Level 17: Carry 4/5")]
-    [InlineData(17, "Level 18: Platform 3")]
-    [InlineData(27, "Level 28: Fare 5/5")]
-    [InlineData(28, null)]
+    [InlineData(17, "Level 18: Carry 4/5")]
+    [InlineData(18, "Level 19: Platform 3")]
+    [InlineData(26, "Level 27: Fare 5/5")]
+    [InlineData(27, null)]
     [InlineData(200, null)]
     public void At_load_the_line_names_the_next_level_that_opens_something(int storedLevel, string? line)
     {
@@ -57,7 +57,7 @@ public class NextRewardTests
         Assert.Equal("Level 12: Seating hall E", Line(host).Text);
         Assert.Equal(MainStationLayout.Default.HallE.OpeningLevel, host.Scene.FindFirst<NextReward>()!.NamedLevel);
 
-        host.RaiseLevelTo(28);
+        host.RaiseLevelTo(27);
         host.Frame();
         Assert.False(Shown(host));
     }

@@ -22,7 +22,7 @@ public sealed class PricePlateTests
     [InlineData("Buy Seat Group D", "Seating hall D \u00B7 450")]
     [InlineData("Buy Carriage", "Carriage \u00B7 150")]
     [InlineData("Buy Mechanics Desk", "Mechanics desk \u00B7 200")]
-    [InlineData("Buy Waiter", "Waiter \u00B7 250")]
+    [InlineData("Buy Waiter", "Waiter 1/3 \u00B7 250")]
     [InlineData("Buy Platform 2", "Platform 2 \u00B7 700")]
     public void Every_plate_names_what_it_buys_before_its_price(string zone, string plate)
     {

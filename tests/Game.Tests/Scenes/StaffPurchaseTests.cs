@@ -10,18 +10,18 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// <summary>The staff are bought like any area: stored under their keys, replayed at load, the first waiter's key read as games store it today.</summary>
 public sealed class StaffPurchaseTests
 {
-    /// <summary>A stored value under a staff key, and the waiters and porters at work after the load.</summary>
-    public static TheoryData<string, int, int, int> Stored() => new()
+    /// <summary>A stored value under a staff key, the waiters and porters at work after the load, and what the waiter's plate reads.</summary>
+    public static TheoryData<string, int, int, int, string> Stored() => new()
     {
-        { ServicePurchases.WaiterIdentifier, 1, 1, 0 },
-        { ServicePurchases.WaiterIdentifier, 2, 2, 0 },
-        { ServicePurchases.WaiterIdentifier, 3, 3, 0 },
-        { PorterPurchase.Identifier, 1, 0, 1 },
+        { ServicePurchases.WaiterIdentifier, 1, 1, 0, "Waiter 2/3 \u00B7 400" },
+        { ServicePurchases.WaiterIdentifier, 2, 2, 0, "Waiter 3/3 \u00B7 650" },
+        { ServicePurchases.WaiterIdentifier, 3, 3, 0, "Waiter \u00B7 MAX" },
+        { PorterPurchase.Identifier, 1, 0, 1, "Waiter 1/3 \u00B7 250" },
     };
 
     [Theory]
     [MemberData(nameof(Stored))]
-    public void A_stored_game_loads_with_the_staff_it_bought(string key, int value, int waiters, int porters)
+    public void A_stored_game_loads_with_the_staff_it_bought(string key, int value, int waiters, int porters, string waiterPlate)
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(FirstPurchase.Identifier, 1);
@@ -34,6 +34,7 @@ public sealed class StaffPurchaseTests
         Assert.Equal(porters, host.Scene.FindAll<Porter>().Count);
         Assert.Equal(waiters == 3, Zone(host, "Buy Waiter").IsBought);
         Assert.Equal(porters == 1, Zone(host, "Buy Porter").IsBought);
+        Assert.Equal(waiterPlate, Zone(host, "Buy Waiter").GetComponent<PayLoop>()!._text!.Text);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class StationLayoutDocTests
         { "Extra carriages (sequence)", Main.CarriagePrice },
         { "Mechanics' desk", Main.Mechanics.Buy.Price },
         { "Waiter", Main.Snacks.BuyWaiter.Price },
-        { "More waiters (sequence)", Main.Snacks.BuyWaiter.Price },
+        { "More waiters (sequence)", Main.Staff.WaiterPrices[0] },
         { "Porter", Main.Staff.BuyPorter.Price },
         { "Platform 2", Main.Platform2.Buy.Price },
         { "Seating hall D", Main.Seating.BuyD.Price },

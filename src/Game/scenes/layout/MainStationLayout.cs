@@ -104,6 +104,7 @@ internal sealed record MainStationLayout(
         // The further waiters rest east of the first; the porter waits east of the luggage desk's pad.
         Staff: new StaffLayout(
             WaiterSpots: [Counter + new Vector3(5.4f, 0f, -2.2f), Counter + new Vector3(5.4f, 0f, -3.6f)],
+            WaiterPrices: [400f, 650f],
             PickupSpread: 0.7f,
             PorterRest: new(-7.6f, 0f, -3.9f),
             PorterDrop: new(-12.4f, 0f, -4.6f),
@@ -114,7 +115,7 @@ internal sealed record MainStationLayout(
         // those start with the purchase that takes the zone away.
         Platform3: new ThirdPlatformLayout(
             Buy: new(new(27.6f, 0f, 4.8f), 1200f),
-            OpeningLevel: 18,
+            OpeningLevel: 19,
             Pile: new(40.5f, 0f, 4.5f),
             Carriages: 3,
             Fare: 2f),

@@ -35,7 +35,9 @@ internal sealed record StaffAreaLayout(
     private const float PriceStep = 10f;
 
     // The later tiers open with the levels, one or two a level, so every level up to the end of the first
-    // hour names something it opens and the dearest tiers wait for the station that can pay for them.
+    // hour names something it opens and the dearest tiers wait for the station that can pay for them. The
+    // train run's fourth tier and the last of the followers wait for no level: bought when the money is
+    // there, they fall between the level ups of the slow stretch while the third platform's train is new.
     // One row along the wall, far enough out that the wall never hides a pad from the camera, every
     // other pad a step forward so no plate covers its neighbour's; the open floor south of the desks, where
     // the worker crosses between them, is left clear.
@@ -43,13 +45,13 @@ internal sealed record StaffAreaLayout(
         Mat: new FloorMat(StationArea.Staff, new(-16f, -20f), new(21f, -13.4f)),
         Sign: new(21.8f, 2.6f, -18.6f),
         PriceFactor: 1.7f,
-        WalkSpeed: new("Walk speed", "Upgrade.WalkSpeed", new(-13f, 0f, -17.8f), 200f, [6.6f, 7.2f, 7.8f, 8.4f, 9f], [1, 4, 10, 16, 24]),
-        Carry: new("Carry", "Upgrade.Carry", new(-4f, 0f, -17.8f), 250f, [9f, 10f, 11f, 12f, 13f], [1, 5, 11, 17, 25]),
-        Followers: new("Followers", "Upgrade.Followers", new(5f, 0f, -17.8f), 300f, [5f, 6f, 7f, 8f], [1, 6, 14, 22]),
-        ClerkSpeed: new("Clerk speed", "Upgrade.ClerkSpeed", new(-8.5f, 0f, -15.4f), 150f, [2.1f, 1.8f, 1.55f, 1.3f, 1.1f], [1, 2, 7, 13, 20]),
-        LuggageSpeed: new("Luggage speed", "Upgrade.LuggageSpeed", new(9.5f, 0f, -15.4f), 150f, [1.05f, 0.9f, 0.8f, 0.7f, 0.6f], [1, 3, 9, 16, 21]),
-        TrainRun: new("Train run", "Upgrade.TrainRun", new(14f, 0f, -17.8f), 400f, [3.5f, 3f, 2.6f, 2.2f, 1.8f], [1, 8, 15, 23, 27]),
-        Fare: new("Fare", "Upgrade.Fare", new(18.5f, 0f, -15.4f), 500f, [10f, 12f, 14f, 16f, 18f], [1, 10, 19, 26, 28]));
+        WalkSpeed: new("Walk speed", "Upgrade.WalkSpeed", new(-13f, 0f, -17.8f), 200f, [6.6f, 7.2f, 7.8f, 8.4f, 9f], [1, 4, 10, 17, 24]),
+        Carry: new("Carry", "Upgrade.Carry", new(-4f, 0f, -17.8f), 250f, [9f, 10f, 11f, 12f, 13f], [1, 5, 11, 18, 25]),
+        Followers: new("Followers", "Upgrade.Followers", new(5f, 0f, -17.8f), 300f, [5f, 6f, 7f, 8f], [1, 6, 14, 1]),
+        ClerkSpeed: new("Clerk speed", "Upgrade.ClerkSpeed", new(-8.5f, 0f, -15.4f), 150f, [2.1f, 1.8f, 1.55f, 1.3f, 1.1f], [1, 2, 7, 13, 21]),
+        LuggageSpeed: new("Luggage speed", "Upgrade.LuggageSpeed", new(9.5f, 0f, -15.4f), 150f, [1.05f, 0.9f, 0.8f, 0.7f, 0.6f], [1, 3, 9, 16, 22]),
+        TrainRun: new("Train run", "Upgrade.TrainRun", new(14f, 0f, -17.8f), 400f, [3.5f, 3f, 2.6f, 2.2f, 1.8f], [1, 8, 15, 1, 26]),
+        Fare: new("Fare", "Upgrade.Fare", new(18.5f, 0f, -15.4f), 500f, [10f, 12f, 14f, 16f, 18f], [1, 10, 20, 23, 27]));
 
     /// <summary>Every upgrade, west to east along the wall.</summary>
     public ImmutableArray<UpgradeLayout> All => [WalkSpeed, ClerkSpeed, Carry, Followers, LuggageSpeed, TrainRun, Fare];
