@@ -91,13 +91,13 @@ public class SettingsLayoutTests
         }
     }
 
-    // The longest message the screen shows: a key refused because another action has it.
+    // The longest message the screen shows: the pad's Screenshot row waiting, with the widest button to cancel.
     private static SettingsMenu WithLongestMessage(PlayerPreferences preferences)
     {
-        var menu = new SettingsMenu(preferences with { Bindings = KeyBindings.Default.TryBind(BoundAction.Screenshot, Engine.Input.Key.RightShift, out _)! }, true);
+        var menu = new SettingsMenu(preferences with { Pad = Engine.Input.PadButtons.Default.With(Engine.Input.PadAction.Back, Engine.Input.Key.GamepadRightTrigger)! }, true);
         var keys = new MenuKeys();
-        keys.Walk("Up Up Up Up Up Up Up Enter RightShift", menu.Handle);
-        Assert.Equal("Not Right Shift: Right Shift is already Screenshot.", menu.Message);
+        keys.Walk("Up Up Up Up Enter", menu.Handle);
+        Assert.Equal("Press a pad button for Screenshot (Esc or Right trigger cancels).", menu.Message);
         return menu;
     }
 
