@@ -34,6 +34,17 @@ public class SettingsLayoutTests
                 Inside(layout.Panel, text.At.X, text.At.Y, text.At.X + text.Width, text.At.Y + text.Size),
                 $"'{text.Text}' at {text.At}, {text.Width} wide, leaves the panel {layout.Panel} in {width}x{height}");
         }
+
+        // No two texts touch: the headers beside the title, a label and its value.
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                var (a, b) = (texts[i], texts[j]);
+                var overlap = a.At.X < b.At.X + b.Width && b.At.X < a.At.X + a.Width && a.At.Y < b.At.Y + b.Size && b.At.Y < a.At.Y + a.Size;
+                Assert.False(overlap, $"'{a.Text}' overlaps '{b.Text}' in {width}x{height} at {uiScale} %");
+            }
+        }
     }
 
     [Theory]
