@@ -134,6 +134,7 @@ internal static class Program
         });
         Settings.PreferencesApplier.ApplyToGame(preferences.Current, host);
         input?.Bindings = preferences.Current.Bindings;
+        input?.Pad = preferences.Current.Pad;
         input?.Stick = preferences.Current;
         RegisterScenes(host, options, lastRunCrashed ? CrashFile.Notice : null);
         if (!host.Scenes.IsRegistered(options.Scene))

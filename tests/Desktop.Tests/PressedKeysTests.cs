@@ -47,8 +47,23 @@ public class PressedKeysTests
             keys.Add((int)code);
         }
 
-        Assert.Equal(play, keys.AnyForPlay(KeyBindings.Default, altHeld));
+        Assert.Equal(play, keys.AnyForPlay(KeyBindings.Default, PadButtons.Default, altHeld));
         Assert.True(keys.Any, "the window's menus still see every key");
+    }
+
+    [Theory]
+    // a pad button pressed, the pad's screenshot button: whether that is play
+    [InlineData(Key.GamepadA, Key.GamepadSelect, true)]
+    [InlineData(Key.GamepadSelect, Key.GamepadSelect, false)]
+    [InlineData(Key.GamepadSelect, Key.GamepadY, true)]
+    [InlineData(Key.GamepadY, Key.GamepadY, false)]
+    public void The_pads_screenshot_button_is_no_play_either(Key pressed, Key screenshot, bool play)
+    {
+        var keys = new PressedKeys();
+        keys.Add(pressed);
+        var pad = PadButtons.Default.With(PadAction.Screenshot, screenshot)!;
+
+        Assert.Equal(play, keys.AnyForPlay(KeyBindings.Default, pad, altHeld: false));
     }
 
     [Fact]

@@ -20,11 +20,11 @@ internal sealed class PressedKeys
     public bool Any => _count > 0;
 
     /// <summary>True when a key of play went down this frame: any but the window's own (<see cref="WindowOwnKeys"/>).</summary>
-    public bool AnyForPlay(KeyBindings bindings, bool altHeld)
+    public bool AnyForPlay(KeyBindings bindings, PadButtons pad, bool altHeld)
     {
         for (var i = 0; i < _count; i++)
         {
-            if (!WindowOwnKeys.Contains((Key)_order[i], bindings, altHeld))
+            if (!WindowOwnKeys.Contains((Key)_order[i], bindings, pad, altHeld))
             {
                 return true;
             }

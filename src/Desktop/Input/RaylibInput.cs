@@ -9,8 +9,8 @@ namespace Whistlestop.Desktop.Input;
 /// The player's hands on the desktop. The mouse button (or a touch) is the pointer that floats the on-screen
 /// joystick; the bound direction keys (WASD unless the player chose others), the arrows and a gamepad's
 /// left stick give the joystick's axes when it is not dragged. Key presses come from raylib's queue, read
-/// once per frame, so short taps are never lost; the gamepad's d-pad, A, B and start read as keys too,
-/// and so does the left stick pushed far, so menus take a pad as they take keys.
+/// once per frame, so short taps are never lost; the gamepad's buttons read as keys too, and so does the
+/// left stick pushed far (as the d-pad), so menus take a pad as they take keys.
 /// </summary>
 internal sealed class RaylibInput : IInput
 {
@@ -45,6 +45,9 @@ internal sealed class RaylibInput : IInput
 
     /// <summary>The keys the player chose for steering.</summary>
     public KeyBindings Bindings { get; set; } = KeyBindings.Default;
+
+    /// <summary>The pad buttons the player chose for confirm, back, pause and screenshot.</summary>
+    public PadButtons Pad { get; set; } = PadButtons.Default;
 
     /// <summary>The player's stick dead zone and sensitivity, as the settings give them.</summary>
     public PlayerPreferences Stick { get; set; } = PlayerPreferences.Default;
@@ -111,7 +114,7 @@ internal sealed class RaylibInput : IInput
         // worker back from the autopilot, nor wake the title.
         var altHeld = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
         AnyKeyOrPointerDown = !Suspended && (PointerOrigin is not null || AnyPlayKeyHeld(altHeld) || AnyGamepadButton(pressed: false));
-        AnyKeyOrPointerPressedThisFrame = !Suspended && (Raylib.IsMouseButtonPressed(MouseButton.Left) || _pressed.AnyForPlay(Bindings, altHeld) || AnyGamepadButton(pressed: true));
+        AnyKeyOrPointerPressedThisFrame = !Suspended && (Raylib.IsMouseButtonPressed(MouseButton.Left) || _pressed.AnyForPlay(Bindings, Pad, altHeld) || AnyGamepadButton(pressed: true));
     }
 
     private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key);
@@ -127,6 +130,15 @@ internal sealed class RaylibInput : IInput
         Key.GamepadA => GamepadButton.RightFaceDown,
         Key.GamepadB => GamepadButton.RightFaceRight,
         Key.GamepadStart => GamepadButton.MiddleRight,
+        Key.GamepadX => GamepadButton.RightFaceLeft,
+        Key.GamepadY => GamepadButton.RightFaceUp,
+        Key.GamepadSelect => GamepadButton.MiddleLeft,
+        Key.GamepadLeftBumper => GamepadButton.LeftTrigger1,
+        Key.GamepadRightBumper => GamepadButton.RightTrigger1,
+        Key.GamepadLeftTrigger => GamepadButton.LeftTrigger2,
+        Key.GamepadRightTrigger => GamepadButton.RightTrigger2,
+        Key.GamepadLeftStick => GamepadButton.LeftThumb,
+        Key.GamepadRightStick => GamepadButton.RightThumb,
         _ => GamepadButton.Unknown,
     };
 
@@ -141,7 +153,7 @@ internal sealed class RaylibInput : IInput
             return;
         }
 
-        for (var key = Key.GamepadUp; key <= Key.GamepadStart; key++)
+        for (var key = Key.GamepadUp; key <= PadButtons.LastButton; key++)
         {
             if (Raylib.IsGamepadButtonPressed(0, ButtonFor(key)))
             {
@@ -172,7 +184,7 @@ internal sealed class RaylibInput : IInput
         for (var i = 1; i < KeyMap.Count; i++)
         {
             var key = KeyMap.ToRaylib((Key)i);
-            if (key != KeyboardKey.Null && !WindowOwnKeys.Contains((Key)i, Bindings, altHeld) && Raylib.IsKeyDown(key))
+            if (key != KeyboardKey.Null && !WindowOwnKeys.Contains((Key)i, Bindings, Pad, altHeld) && Raylib.IsKeyDown(key))
             {
                 return true;
             }
@@ -181,16 +193,18 @@ internal sealed class RaylibInput : IInput
         return false;
     }
 
-    private static bool AnyGamepadButton(bool pressed)
+    // The pad's screenshot button is the window's own, like the screenshot key.
+    private bool AnyGamepadButton(bool pressed)
     {
         if (!Raylib.IsGamepadAvailable(0))
         {
             return false;
         }
 
+        var screenshot = ButtonFor(Pad[PadAction.Screenshot]);
         for (var button = GamepadButton.LeftFaceUp; button <= GamepadButton.RightThumb; button++)
         {
-            if (pressed ? Raylib.IsGamepadButtonPressed(0, button) : Raylib.IsGamepadButtonDown(0, button))
+            if (button != screenshot && pressed ? Raylib.IsGamepadButtonPressed(0, button) : Raylib.IsGamepadButtonDown(0, button))
             {
                 return true;
             }
@@ -225,6 +239,8 @@ internal sealed class RaylibInput : IInput
         public bool KeyHeld(Key key) => input.KeyHeld(key);
 
         public void Consume(Key key) => input.Consume(key);
+
+        public PadButtons Pad => input.Pad;
 
         public void BeginFrame(int frame)
         {

@@ -43,7 +43,7 @@ internal sealed class KeyBindings : IEquatable<KeyBindings>
         Key.Up or Key.Down or Key.Left or Key.Right => $"{KeyNames.Show(key)} always steers and moves through the menus",
         Key.F3 => "F3 shows the frame times",
         Key.F11 => "F11 switches full screen",
-        >= Key.GamepadUp => "gamepad buttons keep their own jobs",
+        >= Key.GamepadUp => "pad buttons are set in the pad rows",
         _ => null,
     };
 

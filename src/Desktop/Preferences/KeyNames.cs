@@ -26,7 +26,31 @@ internal static class KeyNames
         Key.Comma => ",",
         Key.Period => ".",
         Key.Slash => "/",
+        Key.GamepadUp => "Pad up",
+        Key.GamepadDown => "Pad down",
+        Key.GamepadLeft => "Pad left",
+        Key.GamepadRight => "Pad right",
+        Key.GamepadA => "Pad A",
+        Key.GamepadB => "Pad B",
+        Key.GamepadX => "Pad X",
+        Key.GamepadY => "Pad Y",
+        Key.GamepadStart => "Start",
+        Key.GamepadSelect => "Select",
+        Key.GamepadLeftBumper => "Left bumper",
+        Key.GamepadRightBumper => "Right bumper",
+        Key.GamepadLeftTrigger => "Left trigger",
+        Key.GamepadRightTrigger => "Right trigger",
+        Key.GamepadLeftStick => "Left stick",
+        Key.GamepadRightStick => "Right stick",
         _ => key.ToString(),
+    };
+
+    public static string Show(PadAction action) => action switch
+    {
+        PadAction.Confirm => "Confirm",
+        PadAction.Back => "Back",
+        PadAction.Pause => "Pause",
+        _ => "Screenshot",
     };
 
     public static string Show(BoundAction action) => action switch
@@ -47,4 +71,6 @@ internal static class KeyNames
         Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && key.ToString() == name ? key : null;
 
     public static string Stored(BoundAction action) => action.ToString().ToLowerInvariant();
+
+    public static string Stored(PadAction action) => action.ToString().ToLowerInvariant();
 }

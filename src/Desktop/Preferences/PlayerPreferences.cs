@@ -2,7 +2,7 @@ namespace Whistlestop.Desktop.Preferences;
 
 /// <summary>
 /// The player's own choices, apart from the game's progress: volumes and the UI size in percent, the window,
-/// motion and the key bindings. Values are always in range; a change makes a new record.
+/// motion, the key bindings and the gamepad's buttons. Values are always in range; a change makes a new record.
 /// </summary>
 internal sealed record PlayerPreferences
 {
@@ -53,6 +53,9 @@ internal sealed record PlayerPreferences
     public Engine.Hosting.WalkMode WalkMode { get; init; }
 
     public KeyBindings Bindings { get; init; } = KeyBindings.Default;
+
+    /// <summary>The gamepad buttons that confirm, go back, pause and save a screenshot.</summary>
+    public Engine.Input.PadButtons Pad { get; init; } = Engine.Input.PadButtons.Default;
 
     /// <summary>Whether the window is opened with multisampling.</summary>
     public bool Multisampling => AntiAliasing == AntiAliasing.On || (AntiAliasing == AntiAliasing.Auto && !SoftwareRenderer);

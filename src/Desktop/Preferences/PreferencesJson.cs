@@ -54,6 +54,13 @@ internal static class PreferencesJson
             }
 
             json.WriteEndObject();
+            json.WriteStartObject("padButtons");
+            foreach (var action in Enum.GetValues<PadAction>())
+            {
+                json.WriteString(KeyNames.Stored(action), KeyNames.Stored(preferences.Pad[action]));
+            }
+
+            json.WriteEndObject();
             json.WriteEndObject();
         }
 
@@ -157,6 +164,9 @@ internal static class PreferencesJson
                     break;
                 case "bindings":
                     read = read with { Bindings = Bindings(value, problems) ?? read.Bindings };
+                    break;
+                case "padButtons":
+                    read = read with { Pad = PadButtonsFrom(value, problems) ?? read.Pad };
                     break;
                 default:
                     problems.Add($"\"{Shorten(field.Name)}\" is not a setting");
@@ -309,6 +319,55 @@ internal static class PreferencesJson
         }
 
         problems.Add("the key bindings clash or use a key kept for the menus");
+        return null;
+    }
+
+    private static PadButtons? PadButtonsFrom(JsonElement value, List<string> problems)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add("\"padButtons\" is not a list of buttons");
+            return null;
+        }
+
+        var buttons = new Key[PadButtons.ActionCount];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i] = PadButtons.Default[(PadAction)i];
+        }
+
+        foreach (var field in value.EnumerateObject())
+        {
+            var action = PadActionNamed(field.Name);
+            var button = field.Value.ValueKind == JsonValueKind.String ? KeyNames.FromStored(field.Value.GetString()!) : null;
+            if (action is null || button is null || !PadButtons.IsPadButton(button.Value))
+            {
+                problems.Add(action is null ? $"\"{Shorten(field.Name)}\" is not a pad action" : $"the button for \"{field.Name}\" is not a gamepad button");
+                continue;
+            }
+
+            buttons[(int)action.Value] = button.Value;
+        }
+
+        if (PadButtons.From(buttons) is { } pad)
+        {
+            return pad;
+        }
+
+        problems.Add("the pad buttons clash or use the d-pad");
+        return null;
+    }
+
+    private static PadAction? PadActionNamed(string name)
+    {
+        foreach (var action in Enum.GetValues<PadAction>())
+        {
+            if (KeyNames.Stored(action) == name)
+            {
+                return action;
+            }
+        }
+
         return null;
     }
 

@@ -1,6 +1,9 @@
 namespace Whistlestop.Desktop.Settings;
 
-/// <summary>The rows of the settings screen, in focus order: sound and screen on the left, keys on the right.</summary>
+/// <summary>
+/// The rows of the settings screen, in focus order: sound, screen and walking on the left, the keys, the
+/// pad's buttons and the screen's buttons on the right, thirteen each so neither column runs longer.
+/// </summary>
 internal enum SettingsItem
 {
     MasterVolume,
@@ -14,14 +17,18 @@ internal enum SettingsItem
     RenderScale,
     ReducedMotion,
     Walking,
+    StickDeadZone,
+    StickSensitivity,
     BindUp,
     BindDown,
     BindLeft,
     BindRight,
     BindPause,
     BindScreenshot,
-    StickDeadZone,
-    StickSensitivity,
+    PadConfirm,
+    PadBack,
+    PadPause,
+    PadScreenshot,
     ReplayTutorial,
     ResetKeys,
     Back,

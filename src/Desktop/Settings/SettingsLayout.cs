@@ -4,10 +4,12 @@ using Raylib_cs;
 namespace Whistlestop.Desktop.Settings;
 
 /// <summary>
-/// Where everything of the settings screen goes in a window: a panel with the title, two columns of rows
-/// (sound and screen, keys) and a line for messages. Sizes follow the window height and the player's UI
-/// size, never starting below <see cref="SmallestStart"/> of their 720-pixel size so a small window's room
-/// is used, and shrink until every text fits inside the window, so 640x360 at 150 % still shows it all.
+/// Where everything of the settings screen goes in a window: a panel with the title, two columns of
+/// thirteen rows (sound, screen and walking; keys and pad) and a line for messages. The column headers share
+/// the title's line, left and right of it, so the rows keep their height in a small window. Sizes follow the
+/// window height and the player's UI size, never starting below <see cref="SmallestStart"/> of their
+/// 720-pixel size so a small window's room is used; a panel too tall shrinks straight to the window's height,
+/// then in steps until every text fits inside the window, so 640x360 at 150 % still shows it all.
 /// Text widths come from <c>measure(text, size)</c>, the font's own measure on screen.
 /// </summary>
 internal sealed class SettingsLayout
@@ -16,7 +18,7 @@ internal sealed class SettingsLayout
     public const int RightRows = (int)SettingsItem.Back - (int)SettingsItem.BindUp + 1;
 
     // In pixels of a 720-high window at 100 %.
-    private const float Margin = 18f;
+    private const float Margin = 16f;
     private const float TitleSize = 40f;
     private const float HeaderSize = 22f;
     private const float TextSize = 24f;
@@ -24,7 +26,12 @@ internal sealed class SettingsLayout
     private const float ColumnGap = 36f;
     private const float LabelGap = 18f;
     private const float BarWidth = 170f;
-    private const float MessageHeight = 34f;
+    private const float MessageHeight = 30f;
+    private const float TitleLine = 1.25f;
+
+    // Headers that would touch the title get a line of their own below it.
+    private const float HeaderLine = 1.5f;
+    private const float HeaderGap = 24f;
 
     /// <summary>The least scale tried first, whatever the window: a small window is then filled rather than left empty round a small panel.</summary>
     public const float SmallestStart = 0.8f;
@@ -32,6 +39,8 @@ internal sealed class SettingsLayout
     private readonly Rectangle[] _rows = new Rectangle[SettingsMenu.ItemCount];
     private readonly Rectangle[] _values = new Rectangle[SettingsMenu.ItemCount];
     private readonly Func<string, float, float> _measure;
+    private bool _tooTall;
+    private float _neededHeight;
 
     private SettingsLayout(Func<string, float, float> measure)
     {
@@ -74,7 +83,8 @@ internal sealed class SettingsLayout
                 return layout;
             }
 
-            scale *= 0.95f;
+            // Too tall only: the height the panel needs gives the scale that fits it exactly.
+            scale = layout._tooTall ? scale * height / layout._neededHeight : scale * 0.95f;
         }
 
         layout.TryPlace(width, height, scale);
@@ -96,12 +106,24 @@ internal sealed class SettingsLayout
         var text = TextSize * s;
         var leftLabel = Widest(0, LeftRows, text);
         var rightLabel = Widest(LeftRows, SettingsMenu.ItemCount, text, skipButtons: true);
-        var valueWidth = MathF.Max(BarWidth * s, _measure(SettingsText.WidestValue, text) + (16f * s));
+        var valueWidth = BarWidth * s;
+        foreach (var widest in SettingsText.WidestValues)
+        {
+            valueWidth = MathF.Max(valueWidth, _measure(widest, text) + (16f * s));
+        }
+
         var leftWidth = leftLabel + (LabelGap * s) + valueWidth;
         var rightWidth = MathF.Max(rightLabel + (LabelGap * s) + valueWidth, Widest((int)SettingsItem.ReplayTutorial, SettingsMenu.ItemCount, text) + (24f * s));
         var panelWidth = (Margin * 2f * s) + leftWidth + (ColumnGap * s) + rightWidth;
-        var panelHeight = s * ((Margin * 2f) + (TitleSize * 1.3f) + (HeaderSize * 1.6f) + (Math.Max(LeftRows, RightRows) * RowHeight) + MessageHeight);
-        if (panelWidth > width || panelHeight > height || _measure(SettingsText.Title, TitleSize * s) > panelWidth)
+        var titleWidth = _measure(SettingsText.Title, TitleSize * s);
+        var titleX = (panelWidth - titleWidth) / 2f;
+        var rightHeaderWidth = _measure(SettingsText.Keys, HeaderSize * s);
+        var sharedLine = (Margin * s) + _measure(SettingsText.SoundAndScreen, HeaderSize * s) + (HeaderGap * s) <= titleX
+            && titleX + titleWidth + (HeaderGap * s) <= panelWidth - (Margin * s) - rightHeaderWidth;
+        var panelHeight = s * ((Margin * 2f) + (TitleSize * TitleLine) + (sharedLine ? 0f : HeaderSize * HeaderLine) + (Math.Max(LeftRows, RightRows) * RowHeight) + MessageHeight);
+        _tooTall = panelHeight > height && panelWidth <= width;
+        _neededHeight = panelHeight;
+        if (panelWidth > width || panelHeight > height || titleWidth > panelWidth)
         {
             return false;
         }
@@ -109,13 +131,24 @@ internal sealed class SettingsLayout
         var panel = new Rectangle((width - panelWidth) / 2f, (height - panelHeight) / 2f, panelWidth, panelHeight);
         Panel = panel;
         var y = panel.Y + (Margin * s);
-        TitleAt = new Vector2(panel.X + ((panel.Width - _measure(SettingsText.Title, TitleSize * s)) / 2f), y);
-        y += TitleSize * 1.3f * s;
+        TitleAt = new Vector2(panel.X + titleX, y);
         var leftX = panel.X + (Margin * s);
         var rightX = leftX + leftWidth + (ColumnGap * s);
-        LeftHeaderAt = new Vector2(leftX, y);
-        RightHeaderAt = new Vector2(rightX, y);
-        y += HeaderSize * 1.6f * s;
+        if (sharedLine)
+        {
+            // On the title's line: the left header where its column starts, the right one against the panel's edge.
+            var headerY = y + ((TitleSize - HeaderSize) * 0.6f * s);
+            LeftHeaderAt = new Vector2(leftX, headerY);
+            RightHeaderAt = new Vector2(panel.X + panel.Width - (Margin * s) - rightHeaderWidth, headerY);
+            y += TitleSize * TitleLine * s;
+        }
+        else
+        {
+            y += TitleSize * TitleLine * s;
+            LeftHeaderAt = new Vector2(leftX, y);
+            RightHeaderAt = new Vector2(rightX, y);
+            y += HeaderSize * HeaderLine * s;
+        }
 
         var rowHeight = RowHeight * s;
         for (var i = 0; i < SettingsMenu.ItemCount; i++)

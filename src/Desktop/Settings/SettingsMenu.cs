@@ -5,8 +5,9 @@ namespace Whistlestop.Desktop.Settings;
 
 /// <summary>
 /// What the settings screen does, without drawing: the focus, the values and their steps, waiting for a
-/// key to bind and refusing one that clashes. Keys: up and down (arrows, Tab, the d-pad) move the focus,
-/// left and right change the focused value, Enter or the gamepad's A acts on it, Esc or B goes back.
+/// key or pad button to bind and refusing one that clashes. Keys: up and down (arrows, Tab, the d-pad) move
+/// the focus, left and right change the focused value, Enter or the pad's confirm button (A unless moved)
+/// acts on it, Esc or the pad's back button (B unless moved) goes back.
 /// </summary>
 internal sealed class SettingsMenu
 {
@@ -59,6 +60,13 @@ internal sealed class SettingsMenu
     public static bool IsKeyItem(SettingsItem item) => item >= SettingsItem.BindUp && item <= SettingsItem.BindScreenshot;
 
     public static BoundAction ActionOf(SettingsItem item) => (BoundAction)(item - SettingsItem.BindUp);
+
+    public static bool IsPadItem(SettingsItem item) => item >= SettingsItem.PadConfirm && item <= SettingsItem.PadScreenshot;
+
+    public static PadAction PadActionOf(SettingsItem item) => (PadAction)(item - SettingsItem.PadConfirm);
+
+    /// <summary>Rows that wait for a key or a pad button once chosen.</summary>
+    public static bool IsBindingItem(SettingsItem item) => IsKeyItem(item) || IsPadItem(item);
 
     /// <summary>One frame of keys and gamepad buttons.</summary>
     public void Handle(IInput keys)
@@ -156,11 +164,18 @@ internal sealed class SettingsMenu
             return;
         }
 
+        if (IsPadItem(item))
+        {
+            Capturing = true;
+            Message = $"Press a pad button for {KeyNames.Show(PadActionOf(item))} (Esc or {KeyNames.Show(Preferences.Pad[PadAction.Back])} cancels).";
+            return;
+        }
+
         switch (item)
         {
             case SettingsItem.ResetKeys:
-                Preferences = Preferences with { Bindings = KeyBindings.Default };
-                Message = "Keys are back to their defaults.";
+                Preferences = Preferences with { Bindings = KeyBindings.Default, Pad = PadButtons.Default };
+                Message = "Keys and pad buttons are back to their defaults.";
                 break;
             case SettingsItem.Back:
                 Closed = true;
@@ -205,10 +220,17 @@ internal sealed class SettingsMenu
 
     private void Capture(IInput keys)
     {
-        if (MenuInput.Take(keys, Key.Escape) | MenuInput.Take(keys, Key.GamepadB))
+        // The pad's back button as the screen shows it, which is what the player sees as "cancels".
+        if (MenuInput.Take(keys, Key.Escape) | MenuInput.Take(keys, Preferences.Pad[PadAction.Back]))
         {
             Capturing = false;
             Message = null;
+            return;
+        }
+
+        if (IsPadItem(Focus))
+        {
+            CaptureButton(keys);
             return;
         }
 
@@ -224,6 +246,32 @@ internal sealed class SettingsMenu
             if (Preferences.Bindings.TryBind(action, key, out var refusal) is { } bound)
             {
                 Preferences = Preferences with { Bindings = bound };
+                Message = $"{KeyNames.Show(action)} is now {KeyNames.Show(key)}.";
+            }
+            else
+            {
+                Message = $"Not {KeyNames.Show(key)}: {refusal}.";
+            }
+
+            return;
+        }
+    }
+
+    // Any key or button ends the wait: a pad button that may carry the action takes it, anything else is refused with the reason.
+    private void CaptureButton(IInput keys)
+    {
+        for (var key = Key.A; key <= PadButtons.LastButton; key++)
+        {
+            if (!MenuInput.Take(keys, key))
+            {
+                continue;
+            }
+
+            Capturing = false;
+            var action = PadActionOf(Focus);
+            if (PadRules.TryBind(Preferences.Pad, action, key, out var refusal) is { } bound)
+            {
+                Preferences = Preferences with { Pad = bound };
                 Message = $"{KeyNames.Show(action)} is now {KeyNames.Show(key)}.";
             }
             else

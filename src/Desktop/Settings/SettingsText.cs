@@ -7,7 +7,7 @@ namespace Whistlestop.Desktop.Settings;
 internal static class SettingsText
 {
     public const string Title = "Settings";
-    public const string SoundAndScreen = "Sound and screen";
+    public const string SoundAndScreen = "Sound, screen and walking";
     public const string Keys = "Keys and pad";
 
     public static string Label(SettingsItem item) => item switch
@@ -26,8 +26,12 @@ internal static class SettingsText
         SettingsItem.StickDeadZone => "Stick dead zone",
         SettingsItem.StickSensitivity => "Stick sensitivity",
         SettingsItem.ReplayTutorial => "Play the tutorial again",
-        SettingsItem.ResetKeys => "Reset keys to defaults",
+        SettingsItem.ResetKeys => "Reset keys and pad",
         SettingsItem.Back => "Back",
+        SettingsItem.PadConfirm => "Pad confirm",
+        SettingsItem.PadBack => "Pad back",
+        SettingsItem.PadPause => "Pad pause",
+        SettingsItem.PadScreenshot => "Pad screenshot",
         _ => KeyNames.Show(SettingsMenu.ActionOf(item)),
     };
 
@@ -67,12 +71,14 @@ internal static class SettingsText
                 _ => "Hold",
             },
             SettingsItem.ReplayTutorial or SettingsItem.ResetKeys or SettingsItem.Back => "",
-            _ => menu.Capturing && menu.Focus == item ? "…" : KeyNames.Show(p.Bindings[SettingsMenu.ActionOf(item)]),
+            _ when menu.Capturing && menu.Focus == item => "…",
+            _ when SettingsMenu.IsPadItem(item) => KeyNames.Show(p.Pad[SettingsMenu.PadActionOf(item)]),
+            _ => KeyNames.Show(p.Bindings[SettingsMenu.ActionOf(item)]),
         };
     }
 
-    /// <summary>The widest value a row can show, so the layout leaves room for it.</summary>
-    public const string WidestValue = "Right Shift";
+    /// <summary>The widest values a row can show (a key, a pad button), so the layout leaves room for them.</summary>
+    public static readonly string[] WidestValues = ["Right Shift", "Right trigger", "Right bumper"];
 
     /// <summary>Rows drawn as bars with a value from <see cref="BarFraction"/>.</summary>
     public static bool IsBar(SettingsItem item) => item <= SettingsItem.UiScale;

@@ -30,8 +30,9 @@ internal sealed class FontSet : IDisposable
             return new FontSet([Raylib.GetFontDefault()], builtIn: true, null);
         }
 
-        // Printable ASCII and Latin-1, enough for prices, names and labels, and the dash between a name and its price.
-        var codepoints = new int[95 + 96 + 1];
+        // Printable ASCII and Latin-1, enough for prices, names and labels, the dash between a name and its price,
+        // and the ellipsis of a settings row waiting for its key.
+        var codepoints = new int[95 + 96 + 2];
         for (var i = 0; i < 95; i++)
         {
             codepoints[i] = 32 + i;
@@ -42,7 +43,8 @@ internal sealed class FontSet : IDisposable
             codepoints[95 + i] = 160 + i;
         }
 
-        codepoints[^1] = 0x2014;
+        codepoints[^2] = 0x2014;
+        codepoints[^1] = 0x2026;
 
         var fonts = new Font[Sizes.Length];
         for (var i = 0; i < Sizes.Length; i++)

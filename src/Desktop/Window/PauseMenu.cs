@@ -4,7 +4,7 @@ namespace Whistlestop.Desktop.Window;
 
 /// <summary>
 /// The pause screen's buttons without drawing: Resume, Settings, Quit. Up and down (arrows, Tab, the d-pad)
-/// move the focus, Enter or A picks, Esc, B or start resumes, Q quits.
+/// move the focus, Enter or the pad's confirm button picks, Esc or the pad's back or pause button resumes, Q quits.
 /// </summary>
 internal sealed class PauseMenu
 {
@@ -15,7 +15,7 @@ internal sealed class PauseMenu
     public PauseChoice Handle(IInput keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        if (MenuInput.Take(keys, Key.GamepadStart))
+        if (MenuInput.Take(keys, keys.Pad[PadAction.Pause]))
         {
             return PauseChoice.Resume;
         }

@@ -73,7 +73,7 @@ internal sealed class ScreenStack(GameHost host, PauseOverlay pause, SettingsScr
         }
     }
 
-    // Esc always pauses as well as the bound key; every one pressed is used up, so the game never sees it.
+    // Esc always pauses as well as the bound key and pad button; every one pressed is used up, so the game never sees it.
     private static bool OpensPause(IInput keys, Key bound) =>
-        MenuInput.Take(keys, bound) | MenuInput.Take(keys, Key.GamepadStart) | MenuInput.Take(keys, Key.Escape);
+        MenuInput.Take(keys, bound) | MenuInput.Take(keys, keys.Pad[PadAction.Pause]) | MenuInput.Take(keys, Key.Escape);
 }

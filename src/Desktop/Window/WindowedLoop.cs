@@ -121,7 +121,7 @@ internal sealed class WindowedLoop
         var bound = _preferences.Current.Bindings;
 
         // The game's own capture key is S, which is also "walk down"; players get F12 (or their own key) instead.
-        if (!binding && keys.KeyPressedThisFrame(bound[BoundAction.Screenshot]))
+        if (!binding && (keys.KeyPressedThisFrame(bound[BoundAction.Screenshot]) || keys.KeyPressedThisFrame(_preferences.Current.Pad[PadAction.Screenshot])))
         {
             if (ScreenshotFiles.Next(_host, Environment.CurrentDirectory) is { } capture)
             {
@@ -159,6 +159,7 @@ internal sealed class WindowedLoop
         PreferencesApplier.ApplyToGame(menu.Preferences, _host);
         PreferencesApplier.ApplyToWindow(before, menu.Preferences);
         _input.Bindings = menu.Preferences.Bindings;
+        _input.Pad = menu.Preferences.Pad;
         _input.Stick = menu.Preferences;
     }
 

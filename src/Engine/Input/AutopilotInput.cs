@@ -42,6 +42,8 @@ public sealed class AutopilotInput : IInput
 
     public bool KeyHeld(Key key) => _person.KeyHeld(key);
 
+    public PadButtons Pad => _person.Pad;
+
     public void Consume(Key key)
     {
         _person.Consume(key);

@@ -33,6 +33,9 @@ public interface IInput
     /// <summary>Some key or the pointer went down at the start of this frame.</summary>
     bool AnyKeyOrPointerPressedThisFrame { get; }
 
+    /// <summary>Which gamepad buttons confirm, go back, pause and save a screenshot: the player's choice, read by every menu.</summary>
+    PadButtons Pad => PadButtons.Default;
+
     bool KeyPressedThisFrame(Key key);
 
     bool KeyHeld(Key key);

@@ -20,6 +20,11 @@ public enum Key
     Minus, Equals, Comma, Period, Slash,
 
     // A gamepad's buttons, so menus read a pad as they read keys: the d-pad (the left stick pushed far
-    // counts too), the bottom face button (confirm), the right face button (back) and start.
+    // counts too), the four face buttons (A the bottom one, B the right, X the left, Y the top), start and
+    // select, the bumpers and triggers, and the two sticks pressed in. Which does what is the player's
+    // choice (PadButtons); the d-pad always moves through the menus.
     GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadA, GamepadB, GamepadStart,
+
+    GamepadX, GamepadY, GamepadSelect, GamepadLeftBumper, GamepadRightBumper, GamepadLeftTrigger, GamepadRightTrigger,
+    GamepadLeftStick, GamepadRightStick,
 }

@@ -2,7 +2,8 @@ namespace Whistlestop.Engine.Input;
 
 /// <summary>
 /// The one way every menu reads its keys: arrows, Tab (Shift+Tab goes up), Enter or Space to choose, Esc to go
-/// back, and the same on a gamepad's d-pad, A and B. Screens stacked over each other read in turn from the
+/// back, and the same on a gamepad's d-pad and the buttons the player chose to confirm and go back with
+/// (A and B unless moved; <see cref="IInput.Pad"/>). Screens stacked over each other read in turn from the
 /// top, and a key a screen uses is consumed, so no screen below it (nor the game) sees that press.
 /// </summary>
 public static class MenuInput
@@ -11,12 +12,13 @@ public static class MenuInput
     public static MenuCommand Read(IInput input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        if (TakeAny(input, Key.Escape, Key.GamepadB))
+        var pad = input.Pad;
+        if (TakeAny(input, Key.Escape, pad[PadAction.Back]))
         {
             return MenuCommand.Back;
         }
 
-        if (TakeAny(input, Key.Enter, Key.Space, Key.GamepadA))
+        if (TakeAny(input, Key.Enter, Key.Space, pad[PadAction.Confirm]))
         {
             return MenuCommand.Choose;
         }

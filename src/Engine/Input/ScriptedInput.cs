@@ -39,6 +39,9 @@ public sealed class ScriptedInput : IInput
 
     public int Frame => _frame;
 
+    /// <summary>The pad's buttons as a player chose them; the defaults unless a test says otherwise.</summary>
+    public PadButtons Pad { get; set; } = PadButtons.Default;
+
     public bool KeyPressedThisFrame(Key key) => _frame > 0 && _pressedFrame[Slot(key)] == _frame;
 
     public bool KeyHeld(Key key) => _held[Slot(key)];

@@ -5,7 +5,7 @@ using Whistlestop.Game.Frame;
 namespace Whistlestop.Game.Progression;
 
 /// <summary>
-/// The way out of the tutorial from its first card: Enter, a gamepad's A or a click on the card's "Skip
+/// The way out of the tutorial from its first card: Enter, the gamepad's confirm button (A unless moved) or a click on the card's "Skip
 /// tutorial" button ends it as if it were done. It sits with the first card, so it reads the keys only
 /// while that card shows and no later step can be skipped by accident.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class TutorialSkip : Component
 
         var input = Host.Input;
         var clicked = input.AnyKeyOrPointerPressedThisFrame && input.PointerOrigin is { } at && _button is not null && _button.Contains(at, input.ScreenSize);
-        if (clicked || input.KeyPressedThisFrame(Key.Enter) || input.KeyPressedThisFrame(Key.GamepadA))
+        if (clicked || input.KeyPressedThisFrame(Key.Enter) || input.KeyPressedThisFrame(input.Pad[PadAction.Confirm]))
         {
             _skipped = true;
             _complete.Skip();

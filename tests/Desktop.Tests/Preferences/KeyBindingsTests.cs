@@ -12,7 +12,7 @@ public class KeyBindingsTests
     [InlineData(nameof(BoundAction.Right), Key.Enter, "Enter moves through the menus")]
     [InlineData(nameof(BoundAction.Up), Key.Down, "Down arrow always steers and moves through the menus")]
     [InlineData(nameof(BoundAction.Pause), Key.F11, "F11 switches full screen")]
-    [InlineData(nameof(BoundAction.Pause), Key.GamepadStart, "gamepad buttons keep their own jobs")]
+    [InlineData(nameof(BoundAction.Pause), Key.GamepadStart, "pad buttons are set in the pad rows")]
     public void A_key_taken_or_kept_for_something_else_is_refused_with_the_reason(string actionName, Key key, string reason)
     {
         var action = Enum.Parse<BoundAction>(actionName);

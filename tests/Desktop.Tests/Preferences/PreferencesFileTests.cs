@@ -29,6 +29,7 @@ public sealed class PreferencesFileTests : IDisposable
         StickDeadZone = 35,
         StickSensitivity = 150,
         Bindings = KeyBindings.Default.TryBind(BoundAction.Up, Key.I, out _)!.TryBind(BoundAction.Pause, Key.P, out _)!,
+        Pad = PadButtons.From([Key.GamepadB, Key.GamepadA, Key.GamepadRightBumper, Key.GamepadLeftStick])!,
     };
 
     [Fact]
@@ -87,6 +88,13 @@ public sealed class PreferencesFileTests : IDisposable
         ["key with a space"] = ("{\"bindings\": {\"up\": \" I\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
         ["key as number"] = ("{\"bindings\": {\"up\": \"38\"}}", p => p.Bindings.Equals(KeyBindings.Default)),
         ["bindings not an object"] = ("{\"bindings\": [\"W\"]}", p => p.Bindings.Equals(KeyBindings.Default)),
+        ["unknown button name"] = ("{\"padButtons\": {\"confirm\": \"GamepadZ\", \"back\": \"GamepadX\"}}", p => p.Pad[PadAction.Confirm] == Key.GamepadA && p.Pad[PadAction.Back] == Key.GamepadX),
+        ["a key for a pad action"] = ("{\"padButtons\": {\"pause\": \"P\", \"screenshot\": \"GamepadY\"}}", p => p.Pad[PadAction.Pause] == Key.GamepadStart && p.Pad[PadAction.Screenshot] == Key.GamepadY),
+        ["unknown pad action"] = ("{\"padButtons\": {\"jump\": \"GamepadY\"}}", p => p.Pad.Equals(PadButtons.Default)),
+        ["clashing pad buttons"] = ("{\"padButtons\": {\"confirm\": \"GamepadB\"}}", p => p.Pad.Equals(PadButtons.Default)),
+        ["the d-pad for a pad action"] = ("{\"padButtons\": {\"back\": \"GamepadUp\"}}", p => p.Pad.Equals(PadButtons.Default)),
+        ["button as number"] = ("{\"padButtons\": {\"confirm\": 5}, \"musicVolume\": 30}", p => p.Pad.Equals(PadButtons.Default) && p.MusicVolume == 30),
+        ["pad buttons not an object"] = ("{\"padButtons\": \"GamepadA\"}", p => p.Pad.Equals(PadButtons.Default)),
     };
 
     public static TheoryData<string> DamagedFiles() => new(Damage.Keys);

@@ -1,4 +1,5 @@
 using Whistlestop.Desktop.Window;
+using Whistlestop.Engine.Input;
 
 namespace Whistlestop.Desktop.Tests.Settings;
 
@@ -21,6 +22,26 @@ public class PauseMenuTests
         var last = PauseChoice.None;
 
         new MenuKeys().Walk(taps, keys => last = menu.Handle(keys));
+
+        Assert.Equal(Enum.Parse<PauseChoice>(expected), last);
+    }
+
+    [Theory]
+    // with X confirming, Y going back and select pausing: the old buttons do nothing
+    [InlineData("GamepadDown GamepadX", "Settings")]
+    [InlineData("GamepadDown GamepadA", "None")]
+    [InlineData("GamepadY", "Resume")]
+    [InlineData("GamepadB", "None")]
+    [InlineData("GamepadSelect", "Resume")]
+    [InlineData("GamepadStart", "None")]
+    [InlineData("Down Enter", "Settings")] // the keys stay as they were
+    public void The_pause_buttons_answer_the_pad_buttons_the_player_chose(string taps, string expected)
+    {
+        var menu = new PauseMenu();
+        var last = PauseChoice.None;
+        var keys = new MenuKeys { Pad = PadButtons.From([Key.GamepadX, Key.GamepadY, Key.GamepadSelect, Key.GamepadLeftBumper])! };
+
+        keys.Walk(taps, input => last = menu.Handle(input));
 
         Assert.Equal(Enum.Parse<PauseChoice>(expected), last);
     }

@@ -111,7 +111,7 @@ public sealed class ScreenStackTests
         game.Frame();
         Assert.True(game.Screens.Settings.IsOpen);
 
-        // Up from the first row wraps to "Back", then "Reset keys to defaults", then the replay.
+        // Up from the first row wraps to "Back", then "Reset keys and pad", then the replay.
         game.Walk("Up Up Up Enter");
         for (var i = 0; i < 120 && game.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Tutorial; i++)
         {
@@ -139,6 +139,31 @@ public sealed class ScreenStackTests
         Assert.Equal(3, stored.GetInt("CurrentLevel"));
         Assert.Equal(1, stored.GetInt("LuggageDesk"));
         Assert.Equal(2, stored.GetInt(StoredKeys.TutorialCompleted));
+    }
+
+    [Theory]
+    // the pad moved to X confirms, Y goes back, select pauses (screenshot on the right bumper); the taps; what is open after
+    [InlineData(GameScenes.Startup, "GamepadDown GamepadX", "question")]
+    [InlineData(GameScenes.Startup, "GamepadDown GamepadX GamepadY", "title")]
+    [InlineData(GameScenes.Startup, "GamepadDown GamepadA", "title")] // A no longer confirms
+    [InlineData(GameScenes.Startup, "GamepadDown GamepadX GamepadB", "question")] // nor B goes back
+    [InlineData(GameScenes.Main, "GamepadSelect", "pause")]
+    [InlineData(GameScenes.Main, "GamepadStart", "game")]
+    [InlineData(GameScenes.Main, "GamepadSelect GamepadDown GamepadX", "settings")]
+    [InlineData(GameScenes.Main, "GamepadSelect GamepadY", "game")]
+    [InlineData(GameScenes.Main, "GamepadSelect GamepadSelect", "game")]
+    public void The_title_and_the_pause_screen_answer_the_pad_buttons_the_player_chose(int scene, string taps, string open)
+    {
+        var moved = PadButtons.From([Key.GamepadX, Key.GamepadY, Key.GamepadSelect, Key.GamepadRightBumper])!;
+        using var game = new StackedGame(StoredGame(), GameScenes.Register, scene, moved);
+        game.Frames(3);
+
+        game.Walk(taps);
+        game.Frame();
+
+        var question = game.Host.ActiveScene!.FindFirst<StartupMenu>()?.IsConfirming == true;
+        var seen = game.Screens.Settings.IsOpen ? "settings" : game.Screens.Pause.IsOpen ? "pause" : question ? "question" : scene == GameScenes.Startup ? "title" : "game";
+        Assert.Equal(open, seen);
     }
 
     private static MemorySettingsStore StoredGame()
@@ -180,8 +205,9 @@ public sealed class ScreenStackTests
         private readonly ScriptedInput _keys = new();
         private readonly GameKeys _gameKeys;
 
-        public StackedGame(IStoredSettings stored, Action<SceneManager> register, int scene)
+        public StackedGame(IStoredSettings stored, Action<SceneManager> register, int scene, PadButtons? pad = null)
         {
+            _keys.Pad = pad ?? PadButtons.Default;
             _gameKeys = new GameKeys(_keys);
             Host = new GameHost(new GameHostOptions { Settings = stored, Log = new Log(_log), Input = _gameKeys, Seed = 5 });
             Host.Preferences.HasSettingsScreen = true;
@@ -252,6 +278,8 @@ public sealed class ScreenStackTests
         public bool KeyHeld(Key key) => keys.KeyHeld(key);
 
         public void Consume(Key key) => keys.Consume(key);
+
+        public PadButtons Pad => keys.Pad;
 
         public void BeginFrame(int frame) => keys.BeginFrame(frame);
     }

@@ -34,6 +34,17 @@ public class SettingsLayoutTests
                 Inside(layout.Panel, text.At.X, text.At.Y, text.At.X + text.Width, text.At.Y + text.Size),
                 $"'{text.Text}' at {text.At}, {text.Width} wide, leaves the panel {layout.Panel} in {width}x{height}");
         }
+
+        // No two texts touch: the headers beside the title, a label and its value.
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                var (a, b) = (texts[i], texts[j]);
+                var overlap = a.At.X < b.At.X + b.Width && b.At.X < a.At.X + a.Width && a.At.Y < b.At.Y + b.Size && b.At.Y < a.At.Y + a.Size;
+                Assert.False(overlap, $"'{a.Text}' overlaps '{b.Text}' in {width}x{height} at {uiScale} %");
+            }
+        }
     }
 
     [Theory]
@@ -91,13 +102,13 @@ public class SettingsLayoutTests
         }
     }
 
-    // The longest message the screen shows: a key refused because another action has it.
+    // The longest message the screen shows: the pad's Screenshot row waiting, with the widest button to cancel.
     private static SettingsMenu WithLongestMessage(PlayerPreferences preferences)
     {
-        var menu = new SettingsMenu(preferences with { Bindings = KeyBindings.Default.TryBind(BoundAction.Screenshot, Engine.Input.Key.RightShift, out _)! }, true);
+        var menu = new SettingsMenu(preferences with { Pad = Engine.Input.PadButtons.Default.With(Engine.Input.PadAction.Back, Engine.Input.Key.GamepadRightTrigger)! }, true);
         var keys = new MenuKeys();
-        keys.Walk("Up Up Up Up Up Up Up Enter RightShift", menu.Handle);
-        Assert.Equal("Not Right Shift: Right Shift is already Screenshot.", menu.Message);
+        keys.Walk("Up Up Up Up Enter", menu.Handle);
+        Assert.Equal("Press a pad button for Screenshot (Esc or Right trigger cancels).", menu.Message);
         return menu;
     }
 

@@ -36,6 +36,45 @@ public class MenuInputTests
         Assert.Equal(command, MenuInput.Read(input));
     }
 
+    [Theory]
+    // the pad's confirm and back buttons as the player chose them, the button tapped, what it reads as
+    [InlineData(Key.GamepadX, Key.GamepadY, Key.GamepadX, MenuCommand.Choose)]
+    [InlineData(Key.GamepadX, Key.GamepadY, Key.GamepadY, MenuCommand.Back)]
+    [InlineData(Key.GamepadX, Key.GamepadY, Key.GamepadA, MenuCommand.None)]
+    [InlineData(Key.GamepadX, Key.GamepadY, Key.GamepadB, MenuCommand.None)]
+    [InlineData(Key.GamepadB, Key.GamepadA, Key.GamepadA, MenuCommand.Back)] // a swap
+    [InlineData(Key.GamepadB, Key.GamepadA, Key.GamepadB, MenuCommand.Choose)]
+    [InlineData(Key.GamepadRightTrigger, Key.GamepadLeftTrigger, Key.Enter, MenuCommand.Choose)] // keys never move
+    [InlineData(Key.GamepadRightTrigger, Key.GamepadLeftTrigger, Key.Escape, MenuCommand.Back)]
+    [InlineData(Key.GamepadRightTrigger, Key.GamepadLeftTrigger, Key.GamepadDown, MenuCommand.Down)]
+    public void Confirm_and_back_follow_the_pad_buttons_the_player_chose(Key confirm, Key back, Key tapped, MenuCommand command)
+    {
+        var input = new ScriptedInput { Pad = PadButtons.From([confirm, back, Key.GamepadStart, Key.GamepadSelect])! };
+        input.Tap(tapped);
+        input.BeginFrame(1);
+
+        Assert.Equal(command, MenuInput.Read(input));
+        Assert.Equal(command == MenuCommand.None, input.KeyPressedThisFrame(tapped));
+    }
+
+    [Theory]
+    // stored buttons in the order confirm, back, pause, screenshot; whether they make a set
+    [InlineData(new[] { Key.GamepadB, Key.GamepadA, Key.GamepadSelect, Key.GamepadStart }, true)] // two swaps at once
+    [InlineData(new[] { Key.GamepadA, Key.GamepadA, Key.GamepadStart, Key.GamepadSelect }, false)] // one button twice
+    [InlineData(new[] { Key.GamepadUp, Key.GamepadB, Key.GamepadStart, Key.GamepadSelect }, false)] // the d-pad
+    [InlineData(new[] { Key.Enter, Key.GamepadB, Key.GamepadStart, Key.GamepadSelect }, false)] // a key
+    [InlineData(new[] { Key.GamepadA, Key.GamepadB, Key.GamepadStart }, false)] // one missing
+    public void Stored_pad_buttons_make_a_set_only_when_each_action_has_a_button_of_its_own(Key[] buttons, bool accepted)
+    {
+        var pad = PadButtons.From(buttons);
+
+        Assert.Equal(accepted, pad is not null);
+        if (pad is not null)
+        {
+            Assert.Equal(buttons, Enum.GetValues<PadAction>().Select(a => pad[a]));
+        }
+    }
+
     [Fact]
     public void Shift_tab_goes_up_and_both_keys_of_one_meaning_are_used_up_together()
     {
