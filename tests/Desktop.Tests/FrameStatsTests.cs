@@ -67,13 +67,21 @@ public class FrameStatsTests
             stats.Measure(frame, frame);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20_000; i++)
+        // Up to three windows: the runtime's own one-time work (tiering on a loaded machine) can land in one,
+        // while an allocation per frame would show in every one.
+        var bytes = new List<long>();
+        for (var window = 0; window < 3 && (bytes.Count == 0 || bytes[^1] != 0); window++)
         {
-            stats.Measure(frame, frame);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20_000; i++)
+            {
+                stats.Measure(frame, frame);
+            }
+
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(20_010, stats.Frames);
+        Assert.True(bytes[^1] == 0, "bytes allocated in each window of 20,000 frames: " + string.Join(", ", bytes));
+        Assert.Equal(10 + (20_000 * bytes.Count), stats.Frames);
     }
 }
