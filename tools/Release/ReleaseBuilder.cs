@@ -39,6 +39,15 @@ internal sealed class ReleaseBuilder(string repository, string output, string ve
 
         var archive = Path.Combine(output, platform.ArchiveName(version));
         Archive.Pack(stage, platform.TopFolder(version), archive, platform.TarGz);
+
+        // The staged copy and the publish's own build folders are hundreds of megabytes; only the archive stays.
+        Directory.Delete(stage, recursive: true);
+        var build = Path.Combine(Work, "build-" + platform.Rid);
+        if (Directory.Exists(build))
+        {
+            Directory.Delete(build, recursive: true);
+        }
+
         return (archive, null);
     }
 
