@@ -1,9 +1,9 @@
 namespace Whistlestop.Game.Tests.Support;
 
 /// <summary>
-/// Tests that count the bytes a frame allocates run alone, after the others: the count is kept per
-/// thread, but while other tests keep the runtime busy compiling their code it now and then allocates
-/// on this thread too, and the count would take that for the game's.
+/// Tests that count the bytes a frame allocates run alone, after the others, so the other tests' work
+/// (their collections, their compiling) stays out of the frames measured; the project also runs with
+/// blocking collections, as a background one can charge a thread with the rest of its allocation buffer.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AllocationCollection
