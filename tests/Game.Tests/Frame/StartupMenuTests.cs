@@ -107,7 +107,7 @@ public sealed class StartupMenuTests
         game.Frame();
 
         var storedGame = game.Scene.FindByName("Stored Game")!.GetComponent<TextLabel>()!;
-        Assert.Equal("Money 350  ·  Level 3", storedGame.Text);
+        Assert.Equal("Main station · Money 350 · Level 3", storedGame.Text);
         Assert.Equal(["Continue"], FocusedButtons(game));
 
         game.Input.Tap(Key.Down);
