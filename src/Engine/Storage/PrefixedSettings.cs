@@ -39,15 +39,19 @@ public sealed class PrefixedSettings : IStoredSettings
     public void SetInt(string key, int value)
     {
         var stored = KeyFor(key);
-        _written.Add(stored);
+        if (!_shared.Contains(key))
+        {
+            _written.Add(stored);
+        }
+
         _inner.SetInt(stored, value);
     }
 
     public void DeleteKey(string key) => _inner.DeleteKey(KeyFor(key));
 
     /// <summary>
-    /// Deletes what this view wrote while it was in use; the store lists no keys, so earlier runs' prefixed
-    /// keys stay (a new game clears the whole store underneath).
+    /// Deletes the prefixed keys this view wrote while it was in use, never the shared ones; the store lists
+    /// no keys, so earlier runs' prefixed keys stay (a new game clears the whole store underneath).
     /// </summary>
     public void DeleteAll()
     {

@@ -26,6 +26,7 @@ internal static class SecondStationScene
         SecondPlatform.Build(scene, art, layout.Platform2, hall.Alighting);
         SeatingHallD.Build(scene, art, hall.Seating.Seating, layout.Seating);
         SeatingHallE.Build(scene, art, hall.Seating.Seating, layout.HallE);
+        StaffArea.Build(scene, art, layout.StaffArea, hall);
         DeparturesBoard.Build(scene, art, layout.Departures.Zone, StartupScene.MainStation, StartupScene.MainStationName);
         LevelBar.Build(scene);
     }

@@ -5,9 +5,9 @@ using Whistlestop.Game.Art;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The second station down the line, as docs/station-layout.md shows it: the same hall with its seat
-/// groups bought the other way round (B west of A, C east), a longer queue at the gate, a cooler stone
-/// floor, bills worth more and everything dearer. It has no staff area and no east wing; its departures
+/// The second station down the line, as docs/station-layout.md shows it: the main station's hall with a
+/// longer queue at the gate, a cooler stone floor, more bills waiting at the opening, bills worth more and
+/// everything dearer, the waiter bought east of the bin. Its staff area sells the same upgrades dearer; it has no east wing; its departures
 /// board, open from the start, leads back to the main station.
 /// </summary>
 /// <param name="Departures">The departures board's stand zone, the way back to the main station.</param>
@@ -26,6 +26,7 @@ internal sealed record SecondStationLayout(
     FloorLayout Floor,
     StaffLayout Staff,
     SeatingHallELayout HallE,
+    StaffAreaLayout StaffArea,
     PayZoneLayout Departures,
     float MoneyPerStack) : IStationLayout
 {
@@ -39,26 +40,45 @@ internal sealed record SecondStationLayout(
         Entrance: Main.Entrance with { QueuePoints = 8, QueueSpacing = 0.85f },
         Luggage: Main.Luggage,
         BuyLuggageDesk: new(Main.BuyLuggageDesk.Zone, 120f),
-        Piles: Main.Piles with { OpeningBills = 12 },
+        Piles: Main.Piles with { OpeningBills = 40 },
 
-        // B is bought west of A, where the main station's C stands; C east of A, its zone east of the group,
-        // so seating hall D south of it never covers C's zone, whichever comes first.
-        Seating: new SeatingLayout(
-            GroupA: new(-4f, 0f, 3.5f),
-            GroupB: new(-14f, 0f, 3.5f),
-            BuyB: new(new(-20f, 0f, 3f), 360f),
-            GroupC: new(6f, 0f, 3.5f),
-            BuyC: new(new(11f, 0f, 1f), 700f),
-            GroupD: new(6f, 0f, -4f),
-            BuyD: new(new(6f, 0f, -8.5f), 1000f)),
-        Snacks: Main.Snacks with { BuyWaiter = new(Main.Snacks.BuyWaiter.Zone, 600f) },
+        // The seat groups stand where the main station's do, dearer.
+        Seating: Main.Seating with
+        {
+            BuyB = new(Main.Seating.BuyB.Zone, 360f),
+            BuyC = new(Main.Seating.BuyC.Zone, 700f),
+            BuyD = new(Main.Seating.BuyD.Zone, 1000f),
+        },
+        // The waiter, dearer here, is bought east of the bin rather than south of it, so the dearer pad, left
+        // longer on the floor, never closes a corner between the counter's pad, the bin's and its own.
+        Snacks: Main.Snacks with { BuyWaiter = new(new(23.6f, 0f, 3.6f), 600f) },
         Mechanics: Main.Mechanics with { Buy = new(Main.Mechanics.Buy.Zone, 480f) },
         CarriagePrice: 360f,
         Platform2: Main.Platform2 with { Buy = new(Main.Platform2.Buy.Zone, 1600f) },
         Exit: Main.Exit,
-        Floor: Main.Floor with { Mats = [.. Main.Floor.Mats.RemoveAt(Main.Floor.Mats.Length - 1)] },
+        Floor: Main.Floor,
         Staff: Main.Staff with { BuyPorter = new(Main.Staff.BuyPorter.Zone, 800f) },
         HallE: new SeatingHallELayout(Main.HallE.Group, new(Main.HallE.Buy.Zone, 2000f), OpeningLevel: 6),
+        StaffArea: Dearer(StaffAreaLayout.Default, 2f, 0.7f) with { PriceFactor = 1.5f },
         Departures: Main.Departures,
         MoneyPerStack: 8f);
+
+    // The same tiers, each first price <paramref name="factor"/> times the main station's, opening at
+    // <paramref name="levels"/> of its levels (a busier station climbs more slowly between its later levels).
+    private static StaffAreaLayout Dearer(StaffAreaLayout staff, float factor, float levels) => staff with
+    {
+        WalkSpeed = Dearer(staff.WalkSpeed, factor, levels),
+        Carry = Dearer(staff.Carry, factor, levels),
+        Followers = Dearer(staff.Followers, factor, levels),
+        ClerkSpeed = Dearer(staff.ClerkSpeed, factor, levels),
+        LuggageSpeed = Dearer(staff.LuggageSpeed, factor, levels),
+        TrainRun = Dearer(staff.TrainRun, factor, levels),
+        Fare = Dearer(staff.Fare, factor, levels),
+    };
+
+    private static UpgradeLayout Dearer(UpgradeLayout upgrade, float factor, float levels) => upgrade with
+    {
+        FirstPrice = upgrade.FirstPrice * factor,
+        Levels = [.. upgrade.Levels.Select(level => Math.Max(1, (int)MathF.Round(level * levels)))],
+    };
 }
