@@ -6,7 +6,7 @@ using Whistlestop.Game.Zones;
 namespace Whistlestop.Game.Scenes;
 
 /// <summary>
-/// The departures board: a hanging sign naming the other station over a white stand pad. Standing the
+/// The departures board: a hanging sign naming the other station beside a white stand pad, on its wall side. Standing the
 /// pad out takes the worker there with the scene fade.
 /// </summary>
 internal static class DeparturesBoard
@@ -20,7 +20,7 @@ internal static class DeparturesBoard
         var zone = DeskZone.Pad(board, art, "Departures Zone", zonePosition, out _);
         zone.AddComponent(new DeparturesLoop { _maxTime = StandSeconds, _destination = destination });
         zone.AddComponent<ResettedAcceptTrigger>();
-        var sign = StationDecor.Sign(Placement.At(board, "Departures Sign", zonePosition + new Vector3(0f, 3f, 1.6f), 180f), art.Materials, 2.6f, Palette.Ink);
+        var sign = StationDecor.Sign(Placement.At(board, "Departures Sign", zonePosition + new Vector3(-2.3f, 0f, 0f), 180f), art.Materials, 2.6f, Palette.Ink);
         SignText.Add(sign, "Trains to " + destinationName, 36f);
         return board;
     }

@@ -36,7 +36,7 @@ internal sealed record SecondStationLayout(
 
     public static readonly SecondStationLayout Default = new(
         // Arriving by train, the worker starts by the departures board.
-        PlayerStart: new(-22f, 0f, -3f),
+        PlayerStart: new(-22f, 0f, -5.5f),
         Entrance: Main.Entrance with { QueuePoints = 8, QueueSpacing = 0.85f },
         Luggage: Main.Luggage,
         BuyLuggageDesk: new(Main.BuyLuggageDesk.Zone, 120f),
@@ -49,9 +49,9 @@ internal sealed record SecondStationLayout(
             BuyC = new(Main.Seating.BuyC.Zone, 700f),
             BuyD = new(Main.Seating.BuyD.Zone, 1000f),
         },
-        // The waiter, dearer here, is bought east of the bin rather than south of it, so the dearer pad, left
-        // longer on the floor, never closes a corner between the counter's pad, the bin's and its own.
-        Snacks: Main.Snacks with { BuyWaiter = new(new(23.6f, 0f, 3.6f), 600f) },
+        // The waiter, dearer here, is bought south-east of the counter, well clear of its pad and the bin, so
+        // neither the pad, left longer on the floor, nor the walk to it leads into the corner between the two.
+        Snacks: Main.Snacks with { BuyWaiter = new(new(22.5f, 0f, -1.5f), 450f) },
         Mechanics: Main.Mechanics with { Buy = new(Main.Mechanics.Buy.Zone, 480f) },
         CarriagePrice: 360f,
         Platform2: Main.Platform2 with { Buy = new(Main.Platform2.Buy.Zone, 1600f) },
