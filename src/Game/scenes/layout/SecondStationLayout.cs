@@ -32,6 +32,12 @@ internal sealed record SecondStationLayout(
 {
     public Color FloorTint => Palette.FloorTintStone;
 
+    /// <summary>Each upgrade's first price, as a multiple of the main station's.</summary>
+    internal const float StaffFirstPrices = 2f;
+
+    /// <summary>Each tier opens at this share of the main station's level for it (rounded, never below 1).</summary>
+    internal const float StaffLevelShare = 0.65f;
+
     private static readonly MainStationLayout Main = MainStationLayout.Default;
 
     public static readonly SecondStationLayout Default = new(
@@ -59,7 +65,7 @@ internal sealed record SecondStationLayout(
         Floor: Main.Floor,
         Staff: Main.Staff with { BuyPorter = new(Main.Staff.BuyPorter.Zone, 800f) },
         HallE: new SeatingHallELayout(Main.HallE.Group, new(Main.HallE.Buy.Zone, 2000f), OpeningLevel: 6),
-        StaffArea: Dearer(StaffAreaLayout.Default, 2f, 0.7f) with { PriceFactor = 1.5f },
+        StaffArea: Dearer(StaffAreaLayout.Default, StaffFirstPrices, StaffLevelShare) with { PriceFactor = 1.45f },
         Departures: Main.Departures,
         MoneyPerStack: 8f);
 
