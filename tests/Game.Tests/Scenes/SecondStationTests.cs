@@ -138,4 +138,24 @@ public class SecondStationTests
         Assert.False(Board(host).SceneObject.ActiveInHierarchy);
         Assert.Equal(StartupScene.SecondStation, Board(host).Destination);
     }
+
+    [Fact]
+    public void A_tutorial_replayed_from_the_second_station_leads_back_there_with_its_progress_as_it_was()
+    {
+        var settings = StoredMainGame();
+        using var host = StationSteps.OpenSecondStation(settings, settleSeconds: 0.5f);
+        var money = settings.GetInt(StoredKeys.Money);
+
+        host.Host.Preferences.RequestTutorialReplay();
+        host.Until("the tutorial replayed", () => host.Host.Scenes.ActiveSceneBuildIndex == GameScenes.Tutorial, TravelFrames);
+        host.Frame();
+        host.Scene.FindFirst<TutorialComplete>()!.Skip();
+        host.Until("a station after the replay", () => host.Host.Scenes.ActiveSceneBuildIndex != GameScenes.Tutorial, TravelFrames);
+
+        Assert.Equal(StartupScene.SecondStation, host.Host.Scenes.ActiveSceneBuildIndex);
+        host.Frame();
+        Assert.False(host.Host.IsOnStandIn);
+        Assert.Equal(money, settings.GetInt(StoredKeys.Money));
+        Assert.Equal(19, settings.GetInt(StoredKeys.CurrentLevel));
+    }
 }
