@@ -20,9 +20,10 @@ internal static class StationHall
         var tuning = StationTuning.Record();
         tuning.MoneyPerStack = layout.MoneyPerStack;
         var services = ServicesObject.Build(scene, tuning);
+        services.AddComponent(new StationColours { _looks = layout.Colours });
         StationMusic.Build(services, art);
         services.AddComponent<Progression.PlayRecorder>();
-        BuildShell(scene, art, layout.Floor, layout.FloorTint);
+        BuildShell(scene, art, layout.Floor, layout.FloorTint, layout.Colours);
         var entrance = EntranceArea.Build(scene, art, layout.Entrance);
         var luggage = LuggageArea.Build(scene, art, layout.Luggage);
         var seating = SeatingHall.Build(scene, art, layout.Seating);
@@ -48,9 +49,9 @@ internal static class StationHall
     }
 
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.
-    private static void BuildShell(Scene scene, ArtKit art, FloorLayout floor, Engine.Mathematics.Color tint)
+    private static void BuildShell(Scene scene, ArtKit art, FloorLayout floor, Engine.Mathematics.Color tint, System.Collections.Immutable.ImmutableArray<AreaLook> colours)
     {
-        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches(floor), tint);
+        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches(floor, colours), tint);
         for (var i = 0; i < hall.Tall.Count; i++)
         {
             hall.Tall[i].AddComponent<FadeOccluder>();

@@ -31,6 +31,9 @@ internal interface IStationLayout
     /// <summary>What one bill is worth in this station.</summary>
     float MoneyPerStack { get; }
 
+    /// <summary>Each area's colour and words, on its mat, its signs and its piles' frames.</summary>
+    System.Collections.Immutable.ImmutableArray<AreaLook> Colours { get; }
+
     /// <summary>The hall tiles' tint: white leaves them as the art kit made them.</summary>
     Color FloorTint { get; }
 }

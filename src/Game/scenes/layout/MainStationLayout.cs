@@ -32,6 +32,8 @@ internal sealed record MainStationLayout(
 
     public Color FloorTint => Color.White;
 
+    public System.Collections.Immutable.ImmutableArray<AreaLook> Colours => AreaColours.All;
+
     private static readonly Vector3 Counter = new(17f, 0f, 4f);
 
     public static readonly MainStationLayout Default = new(

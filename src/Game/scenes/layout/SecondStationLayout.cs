@@ -32,6 +32,8 @@ internal sealed record SecondStationLayout(
 {
     public Color FloorTint => Palette.FloorTintStone;
 
+    public System.Collections.Immutable.ImmutableArray<AreaLook> Colours => AreaColours.SecondStation;
+
     /// <summary>Each upgrade's first price, as a multiple of the main station's.</summary>
     internal const float StaffFirstPrices = 2f;
 
