@@ -15,7 +15,7 @@ internal static class CommandLine
     public const string Usage = """
         Usage: whistlestop [options]
 
-          --scene N          start in scene N: 0 start-up, 1 tutorial or 2 main station; default 0
+          --scene N          start in scene N: 0 start-up, 1 tutorial, 2 main or 3 second station; default 0
           --data-dir DIR     keep progress in DIR instead of the per-user data folder
           --seed N           seed the random numbers (a run with the same seed plays the same)
           --headless         no window and no sound: frames of 1/60 s as fast as the machine allows
@@ -154,9 +154,9 @@ internal static class CommandLine
     private static int SceneIndex(string option, string value)
     {
         var n = AnyInt(option, value);
-        return n is >= GameScenes.Startup and <= GameScenes.Main
+        return n is >= GameScenes.Startup and <= GameScenes.Second
             ? n
-            : throw new FormatException($"{option} expects 0 (start-up), 1 (tutorial) or 2 (main station), not '{value}'");
+            : throw new FormatException($"{option} expects 0 (start-up), 1 (tutorial), 2 (main station) or 3 (second station), not '{value}'");
     }
 
     private static string PreviewView(string option, string view) =>

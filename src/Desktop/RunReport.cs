@@ -34,8 +34,12 @@ internal static class RunReport
             json.WriteEndObject();
             WriteRender(json, stats.Render);
             json.WriteNumber("scene", host.Scenes.ActiveSceneBuildIndex);
+            json.WriteString("sceneName", host.ActiveScene?.Name);
             json.WriteNumber("money", host.StoredSettings.GetInt("Money"));
             json.WriteNumber("level", host.StoredSettings.GetInt("CurrentLevel"));
+
+            // The level of the station played, through its own keys (the second station's lie behind a prefix).
+            json.WriteNumber("stationLevel", host.Settings.GetInt("CurrentLevel"));
             json.WriteNumber("sceneObjects", host.ActiveScene?.ObjectCount ?? 0);
             json.WriteNumber("errors", host.Log.ErrorCount);
             if (host.Log.FirstError is { } first)

@@ -45,7 +45,7 @@ public class CommandLineTests
     [InlineData("--frames 1e3", "'1e3'")]
     [InlineData("--seconds NaN", "'NaN'")]
     [InlineData("--seconds -2", "'-2'")]
-    [InlineData("--scene 3", "'3'")]
+    [InlineData("--scene 4", "'4'")]
     [InlineData("--scene 2147483647", "'2147483647'")]
     [InlineData("--test-scene 100001", "'100001'")]
     [InlineData("--test-scene 99999999999", "'99999999999'")]

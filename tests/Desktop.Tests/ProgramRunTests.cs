@@ -41,7 +41,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--scene 3", "'3'")]
+    [InlineData("--scene 4", "'4'")]
     [InlineData("--scene 99", "'99'")]
     [InlineData("--test-scene 1000000", "'1000000'")]
     [InlineData("--art-preview statues", "'statues'")]

@@ -28,6 +28,7 @@ public class RunReportTests
         Assert.Equal(150, root.GetProperty("frames").GetInt32());
         Assert.Equal(2.5, root.GetProperty("gameSeconds").GetDouble(), 2);
         Assert.Equal(2, root.GetProperty("scene").GetInt32());
+        Assert.Equal("station", root.GetProperty("sceneName").GetString());
         Assert.Equal(120, root.GetProperty("money").GetInt32());
         Assert.Equal(2, root.GetProperty("sceneObjects").GetInt32());
         Assert.Equal(2, root.GetProperty("errors").GetInt32());

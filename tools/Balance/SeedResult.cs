@@ -16,7 +16,33 @@ internal sealed class SeedResult
     /// <summary>The game times of the level ups that opened something.</summary>
     public List<float> RewardingLevelUps { get; } = new();
 
+    /// <summary>The game time of the first arrival in the second station; NaN for never.</summary>
+    public float SecondStationAt { get; set; } = float.NaN;
+
     public int Errors { get; set; }
+
+    /// <summary>
+    /// In the second station: how many purchases were made there, the longest wait for the next one (from the
+    /// arrival, up to the last purchase there) and the game time of the last one. Zeros and NaN before any.
+    /// </summary>
+    public (int Count, float LongestGap, float Last) SecondStationPurchases(string station)
+    {
+        var times = Purchases.Where(p => p.Name.StartsWith(station + ":", StringComparison.Ordinal) && !float.IsNaN(p.MadeAt)).Select(p => p.MadeAt).Order().ToList();
+        if (float.IsNaN(SecondStationAt) || times.Count == 0)
+        {
+            return (0, 0f, float.NaN);
+        }
+
+        var longest = 0f;
+        var before = SecondStationAt;
+        foreach (var time in times)
+        {
+            longest = MathF.Max(longest, time - before);
+            before = time;
+        }
+
+        return (times.Count, longest, times[^1]);
+    }
 
     public string? Failure { get; set; }
 

@@ -11,7 +11,8 @@ namespace Whistlestop.Balance;
 /// <summary>
 /// One seed on a thread of its own, beside the others in this process (each station is its own host, and
 /// hosts share nothing): the main station from a new game, the autopilot at the joystick, frames of
-/// 1/60 s, a sample every few seconds of game time and the purchases at the end.
+/// 1/60 s, a sample every few seconds of game time and the purchases at the end, in the main station and
+/// in the second station once the autopilot has travelled there.
 /// </summary>
 internal static class SeedRun
 {
@@ -42,44 +43,80 @@ internal static class SeedRun
         host.Start(GameScenes.Main);
         var end = options.Minutes * 60f;
         var nextSample = 0f;
-        PlayRecorder? play = null;
+
+        // Each station the autopilot plays in keeps its own figures; they are taken before its scene goes.
+        (string Station, PlayRecorder Play)? current = null;
+        var earlierPurchases = 0;
+        var earlierDepartures = 0;
+        var loaded = true;
+        host.Scenes.SceneLoaded += _ => loaded = true;
+        host.Scenes.SceneUnloading += scene =>
+        {
+            if (current is { } gone && ReferenceEquals(gone.Play.Scene, scene))
+            {
+                Harvest(result, gone.Station, gone.Play);
+                earlierPurchases += gone.Play.PurchasesMade;
+                earlierDepartures += gone.Play.Departures;
+                current = null;
+            }
+        };
         while (host.Clock.Time < end)
         {
             host.RunFrame(HostStepping.DefaultFrameTime);
-            play ??= host.ActiveScene?.FindFirst<PlayRecorder>();
-            if (play is not null && host.Clock.Time >= nextSample)
+            if (loaded && host.ActiveScene?.FindFirst<PlayRecorder>() is { } arrived)
+            {
+                loaded = false;
+                current = (host.ActiveScene.BuildIndex == GameScenes.Main ? "" : host.ActiveScene.Name, arrived);
+                if (host.ActiveScene.BuildIndex == GameScenes.Second && float.IsNaN(result.SecondStationAt))
+                {
+                    result.SecondStationAt = host.Clock.Time;
+                }
+            }
+
+            if (current is { } now && host.Clock.Time >= nextSample)
             {
                 nextSample += options.SampleSeconds;
                 var money = GameManager.Of(host)?.Resources.Money ?? 0f;
-                result.Samples.Add(new SeedResult.Sample(Kept(host.Clock.Time, "0.###"), Kept(money, "0.##"), play.Level, play.PurchasesMade, play.Departures));
+                result.Samples.Add(new SeedResult.Sample(Kept(host.Clock.Time, "0.###"), Kept(money, "0.##"), now.Play.Level, earlierPurchases + now.Play.PurchasesMade, earlierDepartures + now.Play.Departures));
                 played(result.PlayedSeconds);
             }
         }
 
-        if (play is not null)
+        if (current is { } last)
         {
-            foreach (var purchase in play.Purchases)
-            {
-                result.Purchases.Add(new SeedResult.Purchase(purchase.Name, purchase.Stage, purchase.Price, purchase.FirstAffordedAt, purchase.MadeAt));
-            }
-
-            result.LevelUps.AddRange(play.LevelUps);
-
-            // A level that opens nothing gives the player nothing new, so it does not end a flat stretch.
-            var rewards = LevelRewards.Of(play.Scene);
-            for (var i = 0; i < play.LevelUps.Count && i < play.LevelsReached.Count; i++)
-            {
-                if (rewards.Opens(play.LevelsReached[i]))
-                {
-                    result.RewardingLevelUps.Add(play.LevelUps[i]);
-                }
-            }
+            Harvest(result, last.Station, last.Play);
         }
 
         result.Errors = log.ErrorCount;
         if (log.ErrorCount > 0)
         {
             result.Failure = log.FirstError?.ReplaceLineEndings(" ");
+        }
+    }
+
+    // A second station's purchases are named after it, so the table shows where each was made.
+    private static void Harvest(SeedResult result, string station, PlayRecorder play)
+    {
+        foreach (var purchase in play.Purchases)
+        {
+            var name = station.Length == 0 ? purchase.Name : $"{station}: {purchase.Name}";
+            if (!result.Purchases.Exists(p => p.Name == name && p.Stage == purchase.Stage && !float.IsNaN(p.MadeAt)))
+            {
+                result.Purchases.RemoveAll(p => p.Name == name && p.Stage == purchase.Stage);
+                result.Purchases.Add(new SeedResult.Purchase(name, purchase.Stage, purchase.Price, purchase.FirstAffordedAt, purchase.MadeAt));
+            }
+        }
+
+        result.LevelUps.AddRange(play.LevelUps);
+
+        // A level that opens nothing gives the player nothing new, so it does not end a flat stretch.
+        var rewards = LevelRewards.Of(play.Scene);
+        for (var i = 0; i < play.LevelUps.Count && i < play.LevelsReached.Count; i++)
+        {
+            if (rewards.Opens(play.LevelsReached[i]))
+            {
+                result.RewardingLevelUps.Add(play.LevelUps[i]);
+            }
         }
     }
 

@@ -13,7 +13,7 @@ internal static class Summary
     {
         var firstHour = MathF.Min(playedSeconds, 3600f);
         var table = new Table().Title("End of play");
-        table.AddColumns("seed", "money", "spent", "unspent share", "level", "purchases", "departures", "longest flat stretch (first hour)");
+        table.AddColumns("seed", "money", "spent", "unspent share", "level", "purchases", "departures", "longest flat stretch (first hour)", "second station: arrived / purchases / longest wait / last (min)");
         foreach (var result in results)
         {
             var last = result.Samples.Count > 0 ? result.Samples[^1] : default;
@@ -27,9 +27,21 @@ internal static class Summary
                 last.Level.ToString(CultureInfo.InvariantCulture),
                 last.Purchases.ToString(CultureInfo.InvariantCulture),
                 last.Departures.ToString(CultureInfo.InvariantCulture),
-                length >= FlatWarning ? $"[red]{flat}[/]" : flat);
+                length >= FlatWarning ? $"[red]{flat}[/]" : flat,
+                SecondStation(result));
         }
 
         return table;
+    }
+
+    private static string SecondStation(SeedResult result)
+    {
+        if (float.IsNaN(result.SecondStationAt))
+        {
+            return "not reached";
+        }
+
+        var (count, longest, last) = result.SecondStationPurchases(Whistlestop.Game.Frame.StartupScene.SecondStationName);
+        return string.Create(CultureInfo.InvariantCulture, $"{result.SecondStationAt / 60f:0.0} / {count} / {longest / 60f:0.0} / {(float.IsNaN(last) ? "-" : (last / 60f).ToString("0.0", CultureInfo.InvariantCulture))}");
     }
 }

@@ -43,6 +43,10 @@ public sealed class SceneManager
 
     public void Register(int buildIndex, string name, Action<Scene> build) => Register(new SceneDefinition(buildIndex, name, build));
 
+    /// <summary>A scene that plays on its own view of the settings underneath (see <see cref="SceneDefinition.SettingsView"/>).</summary>
+    public void Register(int buildIndex, string name, Action<Scene> build, Func<Storage.IStoredSettings, Storage.IStoredSettings> settingsView) =>
+        Register(new SceneDefinition(buildIndex, name, build) { SettingsView = settingsView });
+
     public bool IsRegistered(int buildIndex) => _registry.ContainsKey(buildIndex);
 
     /// <summary>Asks for a load at the end of the current frame; the last request of a frame wins.</summary>
@@ -72,7 +76,7 @@ public sealed class SceneManager
             Unload(previous);
         }
 
-        _host.SwitchSettingsForNewScene();
+        _host.SwitchSettingsForNewScene(definition.SettingsView);
         var scene = new Scene(_host, definition.BuildIndex, definition.Name) { LoadFrame = _host.Clock.FrameCount };
         ActiveScene = scene;
         _host.Lifecycle.BuildScene(scene, definition.Build);

@@ -29,6 +29,7 @@ public sealed class GameHost : IDisposable
     private readonly List<IFrameSystem>[] _frameSystems;
     private IStoredSettings? _standIn;
     private IStoredSettings? _nextStandIn;
+    private IStoredSettings? _sceneView;
     private bool _switchAtNextLoad;
     private bool _settingsClosed;
     private bool _disposed;
@@ -74,7 +75,10 @@ public sealed class GameHost : IDisposable
     /// The stored settings the game reads and writes: the player's own, or while the game plays on a stand-in
     /// (a replayed tutorial) that one, so the player's progress is left as it was.
     /// </summary>
-    public IStoredSettings Settings => _standIn ?? StoredSettings;
+    public IStoredSettings Settings => _sceneView ?? _standIn ?? StoredSettings;
+
+    /// <summary>True while the game plays on a stand-in rather than the player's own settings (or a scene's view of them).</summary>
+    public bool IsOnStandIn => _standIn is not null;
 
     /// <summary>The player's own stored settings, whatever the game plays on: what is saved, closed and reported.</summary>
     public IStoredSettings StoredSettings { get; }
@@ -91,16 +95,19 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Makes the switch <see cref="PlayNextSceneOn"/> asked for; the scene manager calls this as it loads.</summary>
-    internal void SwitchSettingsForNewScene()
+    /// <remarks>A scene with a settings view plays on a fresh view over whatever the game plays on then.</remarks>
+    internal void SwitchSettingsForNewScene(Func<IStoredSettings, IStoredSettings>? sceneView = null)
     {
-        if (!_switchAtNextLoad)
+        _sceneView?.Dispose();
+        _sceneView = null;
+        if (_switchAtNextLoad)
         {
-            return;
+            _switchAtNextLoad = false;
+            UseStandIn(_nextStandIn);
+            _nextStandIn = null;
         }
 
-        _switchAtNextLoad = false;
-        UseStandIn(_nextStandIn);
-        _nextStandIn = null;
+        _sceneView = sceneView?.Invoke(_standIn ?? StoredSettings);
     }
 
     private void UseStandIn(IStoredSettings? standIn)

@@ -24,6 +24,9 @@ public static class Palette
     public static readonly Color Pavement = Color.FromHex(0xBDB7AC);
     public static readonly Color Grout = Color.FromHex(0xB39A78);
     public static readonly Color FloorWorn = Color.FromHex(0xC4A57C);
+
+    /// <summary>The second station's tiles: a cooler, greyer stone laid over the warm tiles' pattern.</summary>
+    public static readonly Color FloorTintStone = Color.FromHex(0xBCCCE0);
     public static readonly Color TactileYellow = Color.FromHex(0xF2C230);
     public static readonly Color TactileDot = Color.FromHex(0xE0AC1C);
     public static readonly Color CanopyRoof = Color.FromHex(0x4E5E80);

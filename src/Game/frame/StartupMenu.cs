@@ -75,7 +75,7 @@ public sealed class StartupMenu : Component
         var (money, level) = StartupScene.StoredGame(Settings);
         if (_storedGame is not null)
         {
-            _storedGame.Text = string.Create(CultureInfo.InvariantCulture, $"Money {money}  ·  Level {level}");
+            _storedGame.Text = string.Create(CultureInfo.InvariantCulture, $"{StartupScene.NameOf(StartupScene.Choose(Settings))} · Money {money} · Level {level}");
         }
 
         _shownChoices = _choices.Length;

@@ -17,4 +17,13 @@ public static class StoredKeys
 
     /// <summary>The level bar's level, written by the main station.</summary>
     public const string CurrentLevel = "CurrentLevel";
+
+    /// <summary>The build index of the station last played, which "Continue" opens; absent in games stored before the second station.</summary>
+    public const string LastStation = "LastStation";
+
+    /// <summary>Before every key the second station stores, so its progress lies beside the main station's.</summary>
+    public const string SecondStationPrefix = "Station2.";
+
+    /// <summary>The keys both stations share: one wallet, one game begun, one station last played.</summary>
+    public static readonly string[] Shared = [Money, TutorialCompleted, LastStation];
 }

@@ -15,7 +15,7 @@ public sealed class TutorialReplay : Component
     internal const int TutorialScene = 1;
 
     /// <summary>True while the game plays on the replay's own settings.</summary>
-    public bool Replaying => !ReferenceEquals(Host.Settings, Host.StoredSettings);
+    public bool Replaying => Host.IsOnStandIn;
 
     /// <summary>The next scene, the main station after the tutorial, plays on the player's own settings again.</summary>
     public static void End(Engine.Hosting.GameHost host)

@@ -142,6 +142,7 @@ public sealed class Autopilot : Component, INPCHolder
         new FetchMechanicsJob(),
         new CollectMoneyJob(bigPile: 25, forAPurchase: true),
         new BuyCheapestJob(),
+        new TravelOnJob(),
         new BoardTrainJob(),
         new PickUpPassengersJob(),
         new CollectMoneyJob(bigPile: 10, forAPurchase: true),

@@ -7,7 +7,7 @@ namespace Whistlestop.Game.Planning;
 
 /// <summary>
 /// Pads a player walks round unless they mean to use them: price pads (standing on one spends money), the
-/// bin (it takes the snacks carried) and, with empty hands, the snack counter (a snack in hand stops
+/// bin (it takes the snacks carried), the departures board (it leaves the station) and, with empty hands, the snack counter (a snack in hand stops
 /// passengers following). The navigation map knows nothing of pads, so the walk slides along their edge.
 /// </summary>
 internal sealed class KeepOffPads
@@ -27,6 +27,7 @@ internal sealed class KeepOffPads
         _pads.AddRange(view.PayZones);
         _pads.AddRange(view.Bins);
         _pads.AddRange(view.SnackCounters);
+        _pads.AddRange(view.Departures);
     }
 
     /// <summary>True when <paramref name="point"/> lies on a pad to keep off, other than <paramref name="target"/>.</summary>

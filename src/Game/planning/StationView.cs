@@ -25,6 +25,8 @@ internal sealed class StationView
     public readonly List<PassengerDropZone> Doors = new();
     public readonly List<RemoveItemTrigger> Bins = new();
     public readonly List<MechanicDropZone> RepairZones = new();
+    public readonly List<DeparturesLoop> Departures = new();
+    public readonly List<Progression.LevelGate> Gates = new();
 
     public StationView(Scene scene, Transform worker, Inventory? inventory)
     {
@@ -44,6 +46,8 @@ internal sealed class StationView
         Seating = scene.FindFirst<NPCSeatingArea>(includeInactive: true);
         MechanicsDesk = scene.FindFirst<MechanicAcceptTrigger>(includeInactive: true);
         scene.FindAll(RepairZones, includeInactive: true);
+        scene.FindAll(Departures, includeInactive: true);
+        scene.FindAll(Gates, includeInactive: true);
         Inside = scene.FindFirst<QueueSize>(includeInactive: true);
     }
 

@@ -29,11 +29,13 @@ public sealed class TutorialComplete : Component
     /// <summary>Ends the tutorial now, as if its train had left: the main station fades in at once.</summary>
     public void Skip() => End(0f);
 
-    // A replay of the tutorial hands the player's own settings back as the main station loads.
+    // A replay of the tutorial hands the player's own settings back as the station loads: the one the
+    // player was playing (the second station, say), read from the player's own settings.
     private void End(float delay)
     {
         var host = Host;
-        GameManager.RequireInstance().SceneLoader.FadedLoadScene(NextScene, delay, () => TutorialReplay.End(host));
+        var next = host.IsOnStandIn && StartupScene.Choose(host.StoredSettings) == StartupScene.SecondStation ? StartupScene.SecondStation : NextScene;
+        GameManager.RequireInstance().SceneLoader.FadedLoadScene(next, delay, () => TutorialReplay.End(host));
         Settings.SetInt(StoredKeys.TutorialCompleted, Completed);
     }
 

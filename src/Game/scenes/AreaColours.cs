@@ -44,26 +44,53 @@ internal static class AreaColours
         new(StationArea.Staff, "Staff", Palette.AccentStaff),
     ];
 
-    public static AreaLook Of(StationArea area)
+    /// <summary>
+    /// The second station's: the same accents of the palette dealt out to the areas afresh, so it looks a
+    /// place of its own while every accent stays one the palette keeps apart from the others.
+    /// </summary>
+    public static readonly ImmutableArray<AreaLook> SecondStation =
+    [
+        new(StationArea.Entrance, "Tickets", Palette.AccentLuggage),
+        new(StationArea.Luggage, "Luggage", Palette.AccentEntrance),
+        new(StationArea.Seating, "Waiting Room", Palette.AccentPlatforms),
+        new(StationArea.Snacks, "Snacks", Palette.AccentMechanics),
+        new(StationArea.Platforms, "Platform 1", Palette.AccentSeating),
+        new(StationArea.Mechanics, "Mechanics", Palette.AccentSnacks),
+        new(StationArea.Staff, "Staff", Palette.AccentStaff),
+    ];
+
+    /// <summary>The main station's look of <paramref name="area"/>.</summary>
+    public static AreaLook Of(StationArea area) => Of(area, All);
+
+    public static AreaLook Of(StationArea area, ImmutableArray<AreaLook> looks)
     {
-        for (var i = 0; i < All.Length; i++)
+        for (var i = 0; i < looks.Length; i++)
         {
-            if (All[i].Area == area)
+            if (looks[i].Area == area)
             {
-                return All[i];
+                return looks[i];
             }
         }
 
         throw new ArgumentOutOfRangeException(nameof(area), area, "An area without a colour.");
     }
 
+    /// <summary>The colours of the station <paramref name="scene"/> builds: its own, on its services object, or the main station's.</summary>
+    public static ImmutableArray<AreaLook> In(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.FindFirst<StationColours>(includeInactive: true)?.Looks ?? All;
+    }
+
     /// <summary>The hall floor's markings: each area's framed mat in its colour, then the worn paths over them.</summary>
-    public static FloorPatch[] FloorPatches(FloorLayout floor)
+    public static FloorPatch[] FloorPatches(FloorLayout floor) => FloorPatches(floor, All);
+
+    public static FloorPatch[] FloorPatches(FloorLayout floor, ImmutableArray<AreaLook> looks)
     {
         var patches = new List<FloorPatch>();
         foreach (var mat in floor.Mats)
         {
-            patches.Add(new FloorPatch(mat.Min, mat.Max, Of(mat.Area).Accent, 0.1f, 0.45f));
+            patches.Add(new FloorPatch(mat.Min, mat.Max, Of(mat.Area, looks).Accent, 0.1f, 0.45f));
         }
 
         foreach (var path in floor.Worn)
@@ -77,7 +104,8 @@ internal static class AreaColours
     /// <summary>A sign on <paramref name="spot"/> carrying <paramref name="area"/>'s words, on its board colour unless <paramref name="inColour"/> is off.</summary>
     public static Engine.Ui.TextLabel Sign(SceneObject spot, ArtKit art, StationArea area, float width, bool inColour = true)
     {
-        var look = Of(area);
+        ArgumentNullException.ThrowIfNull(spot);
+        var look = Of(area, In(spot.Scene));
         return SignText.Add(StationDecor.Sign(spot, art.Materials, width, inColour ? look.Board : null), look.Words);
     }
 
@@ -87,7 +115,7 @@ internal static class AreaColours
         var pad = pile.Transform.Find("Pad");
         if (pad is not null)
         {
-            ZonePads.AccentFrame(pad.SceneObject.CreateChild("Area Frame"), art.Materials, StandPads.PileSize, Of(area).Accent);
+            ZonePads.AccentFrame(pad.SceneObject.CreateChild("Area Frame"), art.Materials, StandPads.PileSize, Of(area, In(pile.Scene)).Accent);
         }
     }
 }

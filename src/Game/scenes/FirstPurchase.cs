@@ -12,7 +12,7 @@ internal static class FirstPurchase
 {
     public const string Identifier = "LuggageDesk";
 
-    public static SceneObject Build(Scene scene, ArtKit art, SceneObject luggageArea, MainStationLayout layout)
+    public static SceneObject Build(Scene scene, ArtKit art, SceneObject luggageArea, IStationLayout layout)
     {
         // The area waits, switched off, until it is bought (or its stored purchase is replayed).
         luggageArea.SetActive(false);

@@ -14,6 +14,7 @@ internal static class MainStationScene
 
         // Entered by any route, this game is the main station's from now on.
         hall.Services.AddComponent<Frame.MainStationMark>();
+        hall.Services.AddComponent<Frame.LastStationMark>();
         FirstPurchase.Build(scene, art, hall.Luggage.Area, layout);
         ExtraCarriages.Build(art, hall.Platform, layout.CarriagePrice);
         ServicePurchases.Build(scene, art, hall.Platform, hall.Mechanics, hall.SnackCounter.Area, layout);
@@ -21,7 +22,10 @@ internal static class MainStationScene
         SecondPlatform.Build(scene, art, layout.Platform2, hall.Alighting);
         SeatingHallD.Build(scene, art, hall.Seating.Seating, layout.Seating);
         SeatingHallE.Build(scene, art, hall.Seating.Seating, layout.HallE);
-        ThirdPlatform.Build(scene, art, layout.Platform3, hall.Alighting);
+        // The way down the line opens with the main station's last area.
+        var departures = DeparturesBoard.Build(scene, art, layout.Departures.Zone, Frame.StartupScene.SecondStation, Frame.StartupScene.SecondStationName);
+        departures.SetActive(false);
+        ThirdPlatform.Build(scene, art, layout.Platform3, hall.Alighting, departures);
         StaffArea.Build(scene, art, layout.StaffArea, hall);
         LevelBar.Build(scene);
     }

@@ -19,7 +19,7 @@ internal static class ServicePurchases
 
     public const string WaiterIdentifier = "Waiter";
 
-    public static void Build(Scene scene, ArtKit art, PlatformArea.Platform platform, SceneObject mechanics, SceneObject snackCounter, MainStationLayout layout)
+    public static void Build(Scene scene, ArtKit art, PlatformArea.Platform platform, SceneObject mechanics, SceneObject snackCounter, IStationLayout layout)
     {
         var purchases = scene.CreateObject("Service Purchases");
         RepairPlace.Build(art, platform);

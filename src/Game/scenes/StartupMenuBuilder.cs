@@ -10,7 +10,7 @@ namespace Whistlestop.Game.Scenes;
 internal static class StartupMenuBuilder
 {
     public static readonly Vector2 ChoiceSize = new(560f, 96f);
-    public static readonly Vector2 ContinueSize = new(560f, 128f);
+    public static readonly Vector2 ContinueSize = new(760f, 128f);
     public static readonly Vector2 AnswerSize = new(380f, 92f);
 
     private static readonly Color Ink = Color.FromHex(0x26386B);

@@ -15,12 +15,15 @@ internal static class StationHall
     /// <summary>The hall's areas that a station may hand to its own builders.</summary>
     public sealed record Areas(SceneObject Services, SceneObject Player, LuggageHandles Luggage, SeatingHandles Seating, SnackCounterHandles SnackCounter, SceneObject Mechanics, PlatformArea.Platform Platform, Template Alighting);
 
-    public static Areas Build(Scene scene, ArtKit art, MainStationLayout layout)
+    public static Areas Build(Scene scene, ArtKit art, IStationLayout layout)
     {
-        var services = ServicesObject.Build(scene, StationTuning.Record());
+        var tuning = StationTuning.Record();
+        tuning.MoneyPerStack = layout.MoneyPerStack;
+        var services = ServicesObject.Build(scene, tuning);
+        services.AddComponent(new StationColours { _looks = layout.Colours });
         StationMusic.Build(services, art);
         services.AddComponent<Progression.PlayRecorder>();
-        BuildShell(scene, art, layout.Floor);
+        BuildShell(scene, art, layout.Floor, layout.FloorTint, layout.Colours);
         var entrance = EntranceArea.Build(scene, art, layout.Entrance);
         var luggage = LuggageArea.Build(scene, art, layout.Luggage);
         var seating = SeatingHall.Build(scene, art, layout.Seating);
@@ -46,9 +49,9 @@ internal static class StationHall
     }
 
     // The art kit's hall, the walkable floor for the navigation map, and its tall parts fading out of the camera's way.
-    private static void BuildShell(Scene scene, ArtKit art, FloorLayout floor)
+    private static void BuildShell(Scene scene, ArtKit art, FloorLayout floor, Engine.Mathematics.Color tint, System.Collections.Immutable.ImmutableArray<AreaLook> colours)
     {
-        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches(floor));
+        var hall = StationShell.Hall(scene.CreateObject("Station"), art.Materials, AreaColours.FloorPatches(floor, colours), tint);
         for (var i = 0; i < hall.Tall.Count; i++)
         {
             hall.Tall[i].AddComponent<FadeOccluder>();

@@ -33,7 +33,7 @@ internal static class ThirdPlatform
 
     public static readonly Vector3 TrainStop = PlatformArea.TrainStop with { X = FrontCarriageX, Z = TrackZ };
 
-    public static PlatformArea.Platform Build(Scene scene, ArtKit art, ThirdPlatformLayout layout, Template alighting)
+    public static PlatformArea.Platform Build(Scene scene, ArtKit art, ThirdPlatformLayout layout, Template alighting, SceneObject? alsoOpens = null)
     {
         var area = scene.CreateObject("Platform 3");
         Shell(area, art);
@@ -53,7 +53,7 @@ internal static class ThirdPlatform
         pile.SceneObject.SetActive(false);
         floor.SetActive(false);
         var camera = PayZones.ShowOffCamera(scene, "Platform 3 Show-off Camera", TrainStop with { Y = 0f });
-        var zone = PayZones.ObjectPurchase(scene.CreateObject("Platform 3 Purchase"), art, "Buy Platform 3", layout.Buy.Zone, layout.Buy.Price, Identifier, [platform.Train, pile.SceneObject, floor, rope], null);
+        var zone = PayZones.ObjectPurchase(scene.CreateObject("Platform 3 Purchase"), art, "Buy Platform 3", layout.Buy.Zone, layout.Buy.Price, Identifier, alsoOpens is null ? [platform.Train, pile.SceneObject, floor, rope] : [platform.Train, pile.SceneObject, floor, rope, alsoOpens], null);
         zone.AddComponent(new TrainCustomUnlock { _firstTimeIdentifier = Identifier + ".ShowOff", _cameraDuration = 2.5f, _camera = camera, _mover = platform.Train.GetComponent<MoveTrain>() });
         LevelGates.Purchase(zone, art, layout.OpeningLevel);
         return platform;

@@ -36,6 +36,42 @@ public sealed class StandInSettingsTests
         Assert.False(stored.HasKey("replay.gone"));
     }
 
+    [Fact]
+    public void A_scene_with_a_settings_view_plays_on_a_fresh_view_each_load_and_the_next_scene_on_the_settings_underneath()
+    {
+        var stored = new MemorySettingsStore();
+        using var game = new HeadlessTestHost(settings: stored);
+        game.Host.Scenes.Register(1, "own keys", scene => scene.CreateObject("arrival").AddComponent(new Marker { Key = "second" }), under => new PrefixedSettings(under, "S2.", ["wallet"]));
+        game.Host.Scenes.Register(2, "plain", scene => scene.CreateObject("arrival").AddComponent(new Marker { Key = "main" }));
+        game.StartWith(scene => { });
+
+        game.Host.Scenes.LoadScene(1);
+        game.Frame();
+        var view = Assert.IsType<PrefixedSettings>(game.Host.Settings);
+        Assert.Same(stored, view.Inner);
+        Assert.Same(stored, game.Host.StoredSettings);
+        Assert.False(game.Host.IsOnStandIn);
+        Assert.Equal(1, stored.GetInt("S2.second.built"));
+        Assert.False(stored.HasKey("second.built"));
+
+        game.Host.Scenes.LoadScene(2);
+        game.Frame();
+        Assert.Same(stored, game.Host.Settings);
+
+        // The scene going still wrote through its own view; the scene coming writes under its own names.
+        Assert.Equal(1, stored.GetInt("S2.second.gone"));
+        Assert.Equal(1, stored.GetInt("main.built"));
+
+        // A stand-in and a view together: the view lies over the stand-in, and the player's own settings stay untouched.
+        var standIn = new MemorySettingsStore();
+        game.Host.PlayNextSceneOn(standIn);
+        game.Host.Scenes.LoadScene(1);
+        game.Frame();
+        Assert.Same(standIn, Assert.IsType<PrefixedSettings>(game.Host.Settings).Inner);
+        Assert.True(game.Host.IsOnStandIn);
+        Assert.Equal(1, standIn.GetInt("S2.second.built"));
+    }
+
     /// <summary>Writes into whatever settings the game plays on when it is built and when it goes.</summary>
     private sealed class Marker : Component
     {

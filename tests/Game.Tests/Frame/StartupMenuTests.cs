@@ -64,6 +64,8 @@ public sealed class StartupMenuTests
                 Assert.Equal(GameScenes.Tutorial, game.Host.Scenes.ActiveSceneBuildIndex);
                 Assert.False(settings.HasKey(StoredKeys.TutorialCompleted));
                 Assert.False(settings.HasKey("CurrentLevel"));
+                Assert.False(settings.HasKey(StoredKeys.SecondStationPrefix + "CurrentLevel"), "a new game clears the second station too");
+                Assert.False(settings.HasKey(StoredKeys.LastStation));
                 break;
             case Outcome.SettingsAsked:
                 Assert.Equal(GameScenes.Startup, game.Host.Scenes.ActiveSceneBuildIndex);
@@ -107,7 +109,7 @@ public sealed class StartupMenuTests
         game.Frame();
 
         var storedGame = game.Scene.FindByName("Stored Game")!.GetComponent<TextLabel>()!;
-        Assert.Equal("Money 350  ·  Level 3", storedGame.Text);
+        Assert.Equal("Main station · Money 350 · Level 3", storedGame.Text);
         Assert.Equal(["Continue"], FocusedButtons(game));
 
         game.Input.Tap(Key.Down);
@@ -256,6 +258,10 @@ public sealed class StartupMenuTests
         settings.SetInt(StoredKeys.Money, 350);
         settings.SetInt("CurrentLevel", 3);
         settings.SetInt(Purchase, 1);
+
+        // Played in the second station once, and back in the main station since.
+        settings.SetInt(StoredKeys.SecondStationPrefix + "CurrentLevel", 2);
+        settings.SetInt(StoredKeys.LastStation, GameScenes.Main);
         return StartupHost(settings);
     }
 

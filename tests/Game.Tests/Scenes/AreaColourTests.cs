@@ -14,31 +14,37 @@ public sealed class AreaColourTests
     /// <summary>The main station at opening stays under this many objects: tiles are one mesh, not one object each.</summary>
     private const int ObjectBudget = 3500;
 
-    [Fact]
-    public void Every_area_has_words_and_an_accent_of_its_own_far_from_the_pay_gold_and_the_pile_white()
+    [Theory]
+    [InlineData(GameScenes.Main)]
+    [InlineData(GameScenes.Second)]
+    public void Every_area_has_words_and_an_accent_of_its_own_far_from_the_pay_gold_and_the_pile_white(int station)
     {
+        var looks = Looks(station);
         var areas = Enum.GetValues<StationArea>();
-        Assert.Equal(areas.Length, AreaColours.All.Length);
+        Assert.Equal(areas.Length, looks.Length);
         foreach (var area in areas)
         {
-            var look = AreaColours.Of(area);
+            var look = AreaColours.Of(area, looks);
+            Assert.Equal(AreaColours.Of(area).Words, look.Words);
             Assert.False(string.IsNullOrWhiteSpace(look.Words), $"{area} has no words");
             Assert.True(Distance(look.Accent, Palette.ZoneBuy) > 0.25f, $"{area}'s accent is too near the pay pads' gold");
             Assert.True(Distance(look.Accent, Palette.ZoneWhite) > 0.25f, $"{area}'s accent is too near the piles' white");
             Assert.True(Contrast(Palette.SignText, look.Board) >= 4.5f, $"{area}: white on its board has contrast {Contrast(Palette.SignText, look.Board):0.0}");
-            foreach (var other in AreaColours.All.Where(o => o.Area != area))
+            foreach (var other in looks.Where(o => o.Area != area))
             {
                 Assert.True(Distance(look.Accent, other.Accent) > 0.25f, $"{area} and {other.Area} look alike");
             }
         }
     }
 
-    [Fact]
-    public void In_the_station_every_area_has_a_sign_in_its_colour_that_carries_its_words()
+    [Theory]
+    [InlineData(GameScenes.Main)]
+    [InlineData(GameScenes.Second)]
+    public void In_the_station_every_area_has_a_sign_in_its_colour_that_carries_its_words(int station)
     {
-        using var host = MainStation();
+        using var host = Station(station);
         var labels = host.Scene.FindAll<TextLabel>(includeInactive: true);
-        foreach (var look in AreaColours.All)
+        foreach (var look in Looks(station))
         {
             var signs = labels.Where(l => l.Text == look.Words).Select(SignOf).Where(s => s is not null).ToList();
             Assert.True(signs.Count > 0, $"no sign says '{look.Words}'");
@@ -50,19 +56,21 @@ public sealed class AreaColourTests
     }
 
     [Theory]
-    [InlineData("Entrance Pile", "Entrance")]
-    [InlineData("Luggage Pile", "Luggage")]
-    [InlineData("Platform Pile", "Platforms")]
-    [InlineData("Snack Pile", "Snacks")]
-    public void A_pile_pad_keeps_its_white_border_inside_a_frame_of_its_areas_colour(string pile, string areaName)
+    [InlineData(GameScenes.Main, "Entrance Pile", "Entrance")]
+    [InlineData(GameScenes.Main, "Luggage Pile", "Luggage")]
+    [InlineData(GameScenes.Main, "Platform Pile", "Platforms")]
+    [InlineData(GameScenes.Main, "Snack Pile", "Snacks")]
+    [InlineData(GameScenes.Second, "Entrance Pile", "Entrance")]
+    [InlineData(GameScenes.Second, "Snack Pile", "Snacks")]
+    public void A_pile_pad_keeps_its_white_border_inside_a_frame_of_its_areas_colour(int station, string pile, string areaName)
     {
         var area = Enum.Parse<StationArea>(areaName);
-        using var host = MainStation();
+        using var host = Station(station);
         var renderers = host.Scene.FindByName(pile)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         var frame = renderers.Where(r => r.Name.StartsWith("Frame", StringComparison.Ordinal)).ToList();
         var border = renderers.Where(r => r.Name.StartsWith("Border", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, frame.Count);
-        Assert.All(frame, r => Assert.Equal(AreaColours.Of(area).Accent, r.SharedMaterial!.Color));
+        Assert.All(frame, r => Assert.Equal(AreaColours.Of(area, Looks(station)).Accent, r.SharedMaterial!.Color));
         Assert.All(border, r => Assert.Equal(Palette.ZoneWhite, r.SharedMaterial!.Color));
     }
 
@@ -92,12 +100,17 @@ public sealed class AreaColourTests
         return null;
     }
 
-    private static GameTestHost MainStation()
+    private static GameTestHost MainStation() => Station(GameScenes.Main);
+
+    private static GameTestHost Station(int scene)
     {
-        var host = StationSteps.OpenMainStation();
+        var host = StationSteps.OpenScene(scene);
         host.Frame();
         return host;
     }
+
+    private static System.Collections.Immutable.ImmutableArray<AreaLook> Looks(int station) =>
+        station == GameScenes.Second ? AreaColours.SecondStation : AreaColours.All;
 
     private static float Distance(Color a, Color b) =>
         MathF.Sqrt(((a.R - b.R) * (a.R - b.R)) + ((a.G - b.G) * (a.G - b.G)) + ((a.B - b.B) * (a.B - b.B)));

@@ -21,7 +21,7 @@ public sealed class ScreenTextLayoutTests
     public static TheoryData<int, int, int, float> Cases()
     {
         var cases = new TheoryData<int, int, int, float>();
-        foreach (var scene in new[] { GameScenes.Startup, GameScenes.Tutorial, GameScenes.Main })
+        foreach (var scene in new[] { GameScenes.Startup, GameScenes.Tutorial, GameScenes.Main, GameScenes.Second })
         {
             foreach (var (width, height) in new[] { (640, 360), (1920, 1080) })
             {

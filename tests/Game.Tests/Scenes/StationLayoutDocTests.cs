@@ -20,6 +20,8 @@ public sealed class StationLayoutDocTests
     private const string Repairs = "Mechanics and repairs";
     private const string Staff = "Staff area, as built";
     private const string Platform3 = "Platform 3, as built";
+    private const string SecondStation = "Second station, as built";
+    private static readonly SecondStationLayout Second = SecondStationLayout.Default;
 
     /// <summary>A table row of the main station's page, which of the places written in it, and where that is as built.</summary>
     public static TheoryData<string, string, int, float, float> MainPlaces()
@@ -38,6 +40,7 @@ public sealed class StationLayoutDocTests
         Add(Areas, "Platform 1", 2, RepairPlace.ZonePosition);
         Add(Areas, "Mechanics' desk", 0, Main.Mechanics.Desk);
         Add(Areas, "Exit", 0, Main.Exit);
+        Add(Areas, "Departures board (with platform 3)", 0, Main.Departures.Zone);
         Add(Areas, "Seating hall D (bought later)", 0, Main.Seating.GroupD);
         Add(Areas, "Seating hall E (bought later)", 0, Main.HallE.Group);
         Add(Bought, "First area (start money)", 0, Main.BuyLuggageDesk.Zone);
@@ -111,6 +114,57 @@ public sealed class StationLayoutDocTests
         { "Platform 3", Main.Platform3.Buy.Price },
         { "Seating hall E", Main.HallE.Buy.Price },
     };
+
+    /// <summary>A row of the second station's purchases, where its zone is built and its price (0 for the departures board).</summary>
+    public static TheoryData<string, float, float, float> SecondStationPurchases() => new()
+    {
+        { "Luggage desk", Second.BuyLuggageDesk.Zone.X, Second.BuyLuggageDesk.Zone.Z, Second.BuyLuggageDesk.Price },
+        { "Seat group B", Second.Seating.BuyB.Zone.X, Second.Seating.BuyB.Zone.Z, Second.Seating.BuyB.Price },
+        { "Seat group C", Second.Seating.BuyC.Zone.X, Second.Seating.BuyC.Zone.Z, Second.Seating.BuyC.Price },
+        { "Mechanics' desk", Second.Mechanics.Buy.Zone.X, Second.Mechanics.Buy.Zone.Z, Second.Mechanics.Buy.Price },
+        { "Waiter (sequence of three)", Second.Snacks.BuyWaiter.Zone.X, Second.Snacks.BuyWaiter.Zone.Z, Second.Snacks.BuyWaiter.Price },
+        { "Porter", Second.Staff.BuyPorter.Zone.X, Second.Staff.BuyPorter.Zone.Z, Second.Staff.BuyPorter.Price },
+        { "Platform 2", Second.Platform2.Buy.Zone.X, Second.Platform2.Buy.Zone.Z, Second.Platform2.Buy.Price },
+        { "Seating hall D", Second.Seating.BuyD.Zone.X, Second.Seating.BuyD.Zone.Z, Second.Seating.BuyD.Price },
+        { "Seating hall E", Second.HallE.Buy.Zone.X, Second.HallE.Buy.Zone.Z, Second.HallE.Buy.Price },
+        { "Departures board", Second.Departures.Zone.X, Second.Departures.Zone.Z, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondStationPurchases))]
+    public void The_second_station_section_places_and_prices_each_purchase_as_its_layout_does(string purchase, float x, float z, float price)
+    {
+        var cells = RepoDocs.Row(RepoDocs.Lines("station-layout.md"), SecondStation, purchase).Split('|');
+        AssertPlace(new Vector2(x, z), RepoDocs.Places(cells[2]).Single(), $"the zone of '{purchase}' in the second station");
+        var written = Regex.Match(cells[3], @"\d+");
+        Assert.Equal(price, written.Success ? RepoDocs.Number(written.Value) : 0f);
+    }
+
+    [Fact]
+    public void The_second_station_section_gives_its_carriage_price_queue_bills_and_levels_as_its_layout_does()
+    {
+        var lines = RepoDocs.Lines("station-layout.md");
+        var carriages = RepoDocs.Row(lines, SecondStation, "Extra carriages (sequence)").Split('|');
+        Assert.Equal(Second.CarriagePrice, RepoDocs.Number(Regex.Match(carriages[3], @"\d+").Value));
+        var section = string.Join(' ', lines.SkipWhile(l => !l.StartsWith("## " + SecondStation, StringComparison.Ordinal)).Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal)));
+        Assert.Contains($"a queue of {Second.Entrance.QueuePoints} points {Second.Entrance.QueueSpacing.ToString(System.Globalization.CultureInfo.InvariantCulture)} m apart", section, StringComparison.Ordinal);
+        Assert.Contains($"{Second.Piles.OpeningBills} bills waiting", section, StringComparison.Ordinal);
+        Assert.Contains($"each bill worth {Second.MoneyPerStack} rather than {StationTuning.MoneyPerStack}", section, StringComparison.Ordinal);
+        Assert.Contains($"opens at level {Second.HallE.OpeningLevel}", RepoDocs.Row(lines, SecondStation, "Seating hall E"), StringComparison.Ordinal);
+        Assert.Contains($"opens at level {SeatingHallD.OpeningLevel}", RepoDocs.Row(lines, SecondStation, "Seating hall D"), StringComparison.Ordinal);
+        var start = RepoDocs.Places(section).First();
+        AssertPlace(new Vector2(Second.PlayerStart.X, Second.PlayerStart.Z), start, "where the worker arrives");
+
+        // The staff area's tiers: the first price, the factor between tiers and the share of the main station's levels.
+        var main = Main.StaffArea.WalkSpeed;
+        var own = Second.StaffArea.WalkSpeed;
+        Assert.Contains("each first price twice", section, StringComparison.Ordinal);
+        Assert.Equal(2f, SecondStationLayout.StaffFirstPrices);
+        Assert.Equal(main.FirstPrice * SecondStationLayout.StaffFirstPrices, own.FirstPrice);
+        Assert.Contains($"each tier {Second.StaffArea.PriceFactor.ToString(System.Globalization.CultureInfo.InvariantCulture)} times", section, StringComparison.Ordinal);
+        Assert.Contains($"at {SecondStationLayout.StaffLevelShare.ToString(System.Globalization.CultureInfo.InvariantCulture)} of the main station's", section, StringComparison.Ordinal);
+        Assert.Equal((int)MathF.Round(main.Levels[^1] * SecondStationLayout.StaffLevelShare), own.Levels[^1]);
+    }
 
     public static TheoryData<string> Upgrades() => [.. Main.StaffArea.All.Select(upgrade => upgrade.Name)];
 

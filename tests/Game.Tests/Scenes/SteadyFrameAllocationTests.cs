@@ -8,18 +8,20 @@ using Whistlestop.Game.Tests.Support;
 namespace Whistlestop.Game.Tests.Scenes;
 
 /// <summary>
-/// Once the main station has settled (seats taken, the entrance queue full, nobody let in), a frame
+/// Once a station has settled (seats taken, the entrance queue full, nobody let in), a frame
 /// allocates nothing: neither the walking worker nor passengers walking after it.
 /// </summary>
 [Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void Walking_through_the_settled_main_station_allocates_nothing_per_frame(int followers)
+    [InlineData(GameScenes.Main, 0)]
+    [InlineData(GameScenes.Main, 3)]
+    [InlineData(GameScenes.Second, 3)]
+    public void Walking_through_a_settled_station_allocates_nothing_per_frame(int scene, int followers)
     {
-        using var host = StationSteps.OpenMainStation();
+        // The second station plays on its view of the stored settings: its keys cost nothing per frame either.
+        using var host = StationSteps.OpenScene(scene);
         var queue = host.Scene.FindByName("Entrance Queue")!.GetComponent<NPCWaitQueue>()!;
         var size = host.Scene.FindFirst<QueueSize>()!;
         Assert.True(host.Until(() => queue.QueueIsFull && !size.CanAcceptNPCs, 60 * 90), "the station never filled up");

@@ -11,11 +11,12 @@ namespace Whistlestop.Game.Tests.Scenes;
 /// <summary>Every place a character will walk to in a station can be reached on its navigation map.</summary>
 public class WalkTargetTests
 {
-    private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone", "Door Step", "Locker Spot", "Toolbox Slot", "Repair Spot", "Waiter Spot", "Mechanics Desk Zone", "Porter Rest", "Porter Locker Drop"];
+    private static readonly string[] TargetPrefixes = ["Seat.", "Wait Point", "Clerk", "Mechanic ", "DoorPoint", "Exit Point", "Taxi Stand", "Serving Zone", "Snack Counter Zone", "Entrance Desk Zone", "Luggage Desk Zone", "Door Step", "Locker Spot", "Toolbox Slot", "Repair Spot", "Waiter Spot", "Mechanics Desk Zone", "Porter Rest", "Porter Locker Drop", "Departures Zone"];
 
     [Theory]
     [InlineData(GameScenes.Tutorial)]
     [InlineData(GameScenes.Main)]
+    [InlineData(GameScenes.Second)]
     public void Every_walk_target_is_reachable_from_the_worker(int sceneIndex)
     {
         using var host = StationSteps.OpenScene(sceneIndex);
@@ -46,6 +47,7 @@ public class WalkTargetTests
     [Theory]
     [InlineData(GameScenes.Tutorial)]
     [InlineData(GameScenes.Main)]
+    [InlineData(GameScenes.Second)]
     public void No_two_places_of_one_queue_or_seating_area_coincide(int sceneIndex)
     {
         using var host = StationSteps.OpenScene(sceneIndex);

@@ -32,6 +32,18 @@ public static class StationSteps
         return host;
     }
 
+    /// <summary>The second station, on its own view of <paramref name="settings"/>, loaded before its first frame, then run for <paramref name="settleSeconds"/> if any.</summary>
+    public static GameTestHost OpenSecondStation(IStoredSettings? settings = null, float settleSeconds = 0f)
+    {
+        var host = OpenScene(GameScenes.Second, settings);
+        if (settleSeconds > 0f)
+        {
+            host.Seconds(settleSeconds);
+        }
+
+        return host;
+    }
+
     /// <summary>The main station with the autopilot steering the worker over the scripted input, loaded before its first frame.</summary>
     public static GameTestHost OpenMainStationOnAutopilot(IStoredSettings? settings = null, int seed = 7) =>
         OpenScene(GameScenes.Main, settings, autopilot: true, seed);

@@ -90,13 +90,13 @@ public static class StationShell
     /// and the row of pillars before the platform. The tiles carry <paramref name="patches"/> (area mats, worn
     /// paths). Returns the parts tall enough to stand between the camera and someone.
     /// </summary>
-    public static HallParts Hall(SceneObject root, ArtMaterials materials, FloorPatch[]? patches = null)
+    public static HallParts Hall(SceneObject root, ArtMaterials materials, FloorPatch[]? patches = null, Color? floorTint = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(materials);
         var tall = new List<SceneObject>();
         HallSurroundings(root, materials);
-        HallFloor(root, materials, patches ?? []);
+        HallFloor(root, materials, patches ?? [], floorTint ?? Color.White);
         HallWalls(root, materials, tall);
         return new HallParts(root, tall);
     }
@@ -117,7 +117,7 @@ public static class StationShell
         Parts.Mesh(root, "Pavement", MeshDescriptor.Plane(HalfWidth * 2f, 8f), materials.Lit(Palette.Pavement), new Vector3(0f, 0f, -HalfDepth - 4f));
     }
 
-    private static void HallFloor(SceneObject root, ArtMaterials materials, FloorPatch[] patches)
+    private static void HallFloor(SceneObject root, ArtMaterials materials, FloorPatch[] patches, Color tint)
     {
         // The hall floor runs from the south wall to the platform edge, the track pit beyond it. The tiles
         // are the floor: no slab lies under them, so each pixel of floor is drawn once.
@@ -125,7 +125,7 @@ public static class StationShell
 
         // One mesh for every tile of the hall, coloured per vertex: a whole floor in a single draw.
         var tiles = FloorPattern.Tiles("Hall Tiles", new Vector2(-HalfWidth, -HalfDepth), new Vector2(HalfWidth, PlatformEdgeZ - 1f), patches);
-        Parts.Mesh(root, "Tiles", MeshDescriptor.FromData(tiles), materials.Lit(Color.White), Vector3.Zero);
+        Parts.Mesh(root, "Tiles", MeshDescriptor.FromData(tiles), materials.Lit(tint), Vector3.Zero);
 
         var strip = FloorPattern.TactileStrip("Tactile Strip", HalfWidth * 2f, TactileDepth);
         Parts.Mesh(root, "Tactile Strip", MeshDescriptor.FromData(strip), materials.Lit(Color.White), new Vector3(0f, 0f, PlatformEdgeZ - 1f + (TactileDepth / 2f)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whistlestop.Engine.Mathematics;
 
 namespace Whistlestop.Game.Scenes;
 
@@ -6,6 +7,7 @@ namespace Whistlestop.Game.Scenes;
 /// <param name="BuyLuggageDesk">The first purchase, paid for with the start money beside the entrance.</param>
 /// <param name="CarriagePrice">Each of the first train's extra carriages; their zone rides on its last car.</param>
 /// <param name="Exit">Where passengers back from a run leave the station.</param>
+/// <param name="Departures">The departures board's stand zone, the way to the second station; it opens with platform 3.</param>
 /// <param name="Floor">Each area's mat on the floor, in its colour, and the worn paths before the desks and the counter.</param>
 internal sealed record MainStationLayout(
     Vector3 PlayerStart,
@@ -23,8 +25,15 @@ internal sealed record MainStationLayout(
     StaffLayout Staff,
     StaffAreaLayout StaffArea,
     ThirdPlatformLayout Platform3,
-    SeatingHallELayout HallE)
+    SeatingHallELayout HallE,
+    PayZoneLayout Departures) : IStationLayout
 {
+    public float MoneyPerStack => StationTuning.MoneyPerStack;
+
+    public Color FloorTint => Color.White;
+
+    public System.Collections.Immutable.ImmutableArray<AreaLook> Colours => AreaColours.All;
+
     private static readonly Vector3 Counter = new(17f, 0f, 4f);
 
     public static readonly MainStationLayout Default = new(
@@ -124,5 +133,8 @@ internal sealed record MainStationLayout(
         HallE: new SeatingHallELayout(
             Group: new(12.5f, 0f, -10f),
             Buy: new(new(17.6f, 0f, -11f), 900f),
-            OpeningLevel: 12));
+            OpeningLevel: 12),
+
+        // West of the hall, clear of the entrance's queue and group C's walks; it comes with platform 3.
+        Departures: new(new(-25.5f, 0f, -3f), 0f));
 }
