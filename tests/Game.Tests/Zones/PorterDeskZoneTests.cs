@@ -17,6 +17,7 @@ public sealed class PorterDeskZoneTests
 {
     private const float TakeSeconds = WaitingDeskTriggerTests.TakeSeconds;
     private static readonly Vector3 Far = new(0f, 0f, -12f);
+    private static readonly Vector3 LockerInside = new(-4f, 1f, 2f);
 
     /// <summary>The luggage desk (a plain desk that starts when the worker steps on) with the porter's pad, a locker flight if asked, and the porter's hands.</summary>
     private static NpcScene Desk(bool locker = false) => NpcScene.Build(scene =>
@@ -33,7 +34,11 @@ public sealed class PorterDeskZoneTests
         zone.AddComponent(new LuggageAcceptWaitingLoop { _maxTime = TakeSeconds, _luggageQueue = queue });
         if (locker)
         {
-            zone.AddComponent<StackItemTween>();
+            zone.AddComponent(new LockerTween
+            {
+                _spawnPoint = scene.CreateObject("Locker Inside").Transform,
+                _lockerDoor = scene.CreateObject("Locker Door").Transform,
+            })._spawnPoint!.Position = LockerInside;
         }
 
         zone.AddComponent(new LuggageAccept { _luggageQueue = queue, _sitQueue = seating, _targetPos = zone.Transform });
@@ -142,7 +147,20 @@ public sealed class PorterDeskZoneTests
         pad.StoreCase(hands);
         hall.Game.Frame(2);
         Assert.Equal(0, hands.ItemCount);
-        Assert.Equal(locker, held.IsAlive());
+        Assert.Null(held.Transform.Parent);
+        if (!locker)
+        {
+            // A desk without a locker has nowhere to put it: the case is simply gone.
+            Assert.False(held.IsAlive());
+            return;
+        }
+
+        // Into the locker: it flies there, shrinking, and is gone as the door closes.
+        Assert.True(held.IsAlive());
+        var start = NpcScene.Flat(held.Transform.Position, LockerInside);
+        hall.Game.Seconds(LockerTween.MoveTime * 0.5f);
+        Assert.True(NpcScene.Flat(held.Transform.Position, LockerInside) < start, "the case is not on its way to the locker");
+        Assert.True(hall.Until(() => !held.IsAlive(), LockerTween.MoveTime), "the locker never took the case in");
     }
 
     [Fact]
@@ -163,22 +181,34 @@ public sealed class PorterDeskZoneTests
         Assert.Null(pad.GetComponent<LuggageAccept>()!.Hands);
         Assert.True(state.HasItem);
 
-        hall.Game.Seconds(TakeSeconds + 0.3f);
+        // The worker goes on with the timer the porter had run halfway, at one timer's pace: the two never run it together.
+        var stepped = hall.Now;
+        Assert.True(hall.Until(() => !state.HasItem, TakeSeconds + 0.5f), "the worker never took the case");
+        Assert.InRange(hall.Now - stepped, TakeSeconds * 0.4f, TakeSeconds * 0.6f);
+        hall.Game.Seconds(0.3f);
         Assert.False(state.HasItem);
         Assert.Equal(0, hands.ItemCount);
         Assert.False(pad.HasCaseForPorter);
     }
 
-    [Fact]
-    public void A_porter_sent_when_no_case_waits_comes_away_at_once_with_empty_hands()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_porter_sent_when_no_case_waits_comes_away_at_once_with_empty_hands(bool caseOnItsWay)
     {
         using var hall = Desk();
+        hall.Game.Frame(3);
+        var state = caseOnItsWay ? WaitingDeskTriggerTests.SendToDesk(hall) : null;
         hall.Game.Frame(3);
         var run = hall.Get<PorterRun>("Porter");
         run.Take(Pad(hall));
         Assert.True(run.Done);
         Assert.False(Pad(hall).PorterAtWork);
+
+        // Nothing runs on for it: the case reaching the desk later is still the traveller's.
+        hall.Game.Seconds(TakeSeconds + 0.5f);
         Assert.Equal(0, Hands(hall).ItemCount);
+        Assert.True(state?.HasItem ?? true);
     }
 
     /// <summary>Runs the porter's part at the desk as the porter does, and says when it has ended.</summary>
