@@ -15,12 +15,17 @@ namespace Whistlestop.Game.Tests.Zones;
 /// </summary>
 public sealed class PorterDeskZoneTests
 {
-    private const float TakeSeconds = WaitingDeskTriggerTests.TakeSeconds;
+    internal const float TakeSeconds = WaitingDeskTriggerTests.TakeSeconds;
     private static readonly Vector3 Far = new(0f, 0f, -12f);
     private static readonly Vector3 LockerInside = new(-4f, 1f, 2f);
+    internal static readonly Vector3 PorterRest = new(3f, 0f, 2f);
+    internal static readonly Vector3 LockerDrop = new(-4f, 0f, 0f);
 
-    /// <summary>The luggage desk (a plain desk that starts when the worker steps on) with the porter's pad, a locker flight if asked, and the porter's hands.</summary>
-    private static NpcScene Desk(bool locker = false) => NpcScene.Build(scene =>
+    /// <summary>
+    /// The luggage desk (a plain desk that starts when the worker steps on) with the porter's pad, a locker
+    /// flight if asked, and the porter's hands: a probe that runs the porter's part, or the porter itself.
+    /// </summary>
+    internal static NpcScene Desk(bool locker = false, bool porter = false) => NpcScene.Build(scene =>
     {
         var indicator = scene.CreateObject("Zone indicator");
         indicator.SetActive(false);
@@ -45,19 +50,31 @@ public sealed class PorterDeskZoneTests
         zone.AddComponent<NPCAcceptTrigger>();
         zone.AddComponent<PorterDesk>();
 
-        var porter = scene.CreateObject("Porter");
-        porter.Transform.Position = new Vector3(3f, 0f, 2f);
-        porter.AddComponent(new Inventory { _maxStackSize = 2 });
-        porter.AddComponent<PorterRun>();
+        var hands = scene.CreateObject("Porter");
+        hands.Transform.Position = PorterRest;
+        hands.AddComponent(new Inventory { _maxStackSize = 2 });
+        if (porter)
+        {
+            var rest = scene.CreateObject("Porter Rest");
+            rest.Transform.Position = PorterRest;
+            var drop = scene.CreateObject("Locker Drop");
+            drop.Transform.Position = LockerDrop;
+            hands.AddComponent(new Engine.Navigation.NavAgent { Speed = 4f, StoppingDistance = 0.05f, Radius = 0.25f, Acceleration = 20f });
+            hands.AddComponent(new Porter { _rest = rest.Transform, _lockerDrop = drop.Transform });
+        }
+        else
+        {
+            hands.AddComponent<PorterRun>();
+        }
 
         NpcScene.Passenger(scene, "Traveller", Far, luggage: true);
     });
 
-    private static PorterDesk Pad(NpcScene hall) => hall.Get<PorterDesk>("Luggage Desk Zone");
+    internal static PorterDesk Pad(NpcScene hall) => hall.Get<PorterDesk>("Luggage Desk Zone");
 
-    private static Inventory Hands(NpcScene hall) => hall.Get<Inventory>("Porter");
+    internal static Inventory Hands(NpcScene hall) => hall.Get<Inventory>("Porter");
 
-    private static FollowerState ToTheFront(NpcScene hall)
+    internal static FollowerState ToTheFront(NpcScene hall)
     {
         var state = WaitingDeskTriggerTests.SendToDesk(hall);
         var traveller = hall.Get<Follower>("Traveller").Transform;
