@@ -25,7 +25,9 @@ internal static class SnackBin
         StandPads.Plain(bin, art, PadSize);
         Scenes.SignText.Add(StationDecor.PostSign(Placement.At(area, "Bin Sign", position + SignOffset, 180f), art.Materials), SignText, 30f);
         var mouth = bin.CreateChild("Bin Mouth", new Vector3(0f, 0.9f, 0f));
-        bin.AddComponent<StackItemTween>();
+        // The hop that calls back as it lands: the bin destroys what it takes in that callback, and the
+        // stack's hop never calls one, so binned snacks stayed in the bin's mouth for the rest of the session.
+        bin.AddComponent<StackablePickupTween>();
         bin.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 1.2f, PadSize), Center = new Vector3(0f, 0.6f, 0f) });
         bin.AddComponent(new RemoveItemTrigger { _target = mouth.Transform });
         return bin;

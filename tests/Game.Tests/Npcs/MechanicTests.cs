@@ -104,6 +104,34 @@ public class MechanicTests
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_called_mechanic_walks_to_its_own_toolbox_slot_before_taking_the_toolbox(int mechanics)
+    {
+        using var hall = MechanicScene.Build(mechanics, waitPoints: mechanics);
+        Assert.True(hall.Until(() => hall.AllQueued()), "the mechanics never reached their points");
+        hall.BreakTrain();
+        var called = hall.Mechanics();
+        var takenAt = new Vector3?[called.Length];
+        hall.StepOnto(MechanicScene.DeskZone);
+        Assert.True(hall.Until(() =>
+        {
+            for (var i = 0; i < called.Length; i++)
+            {
+                takenAt[i] ??= called[i].Item is not null ? called[i].Transform.Position : null;
+            }
+
+            return takenAt.All(at => at is not null);
+        }, 10f), "not every mechanic took its toolbox");
+
+        for (var i = 0; i < called.Length; i++)
+        {
+            var slot = called[i]._slot!.Transform.Position;
+            Assert.True(NpcScene.Flat(slot, takenAt[i]!.Value) < 0.5f, $"mechanic {i} took its toolbox at {takenAt[i]}, its slot is at {slot}");
+        }
+    }
+
+    [Theory]
     [InlineData(2, true, 2, 0)]
     [InlineData(1, true, 0, 1)]
     [InlineData(2, false, 0, 2)]

@@ -124,6 +124,45 @@ public class PassengerPoolTests
         Assert.InRange(again.ToGone - first.ToGone, -NavMeshNPC.PollSeconds, NavMeshNPC.PollSeconds);
     }
 
+    /// <summary>A passenger led off and then sent back to the hall walks as it did before it followed: onto its seat, not a follow distance short.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_passenger_sent_back_to_the_hall_after_following_walks_onto_its_seat_new_or_from_the_pool(bool fromPool)
+    {
+        using var hall = Hall();
+        hall.Game.Frame();
+        if (fromPool)
+        {
+            Run(hall);
+        }
+
+        var queue = hall.Get<NPCWaitQueue>("Entrance");
+        hall.Player.Transform.Position = NpcScene.PlayerAway;
+        hall.Get<NPCSpawner>("Stand").OnTaxiInPlace();
+        Assert.True(hall.Until(() => queue.Count == 1, 1f), "nobody got out of the taxi");
+        var passenger = (Follower)queue.Peek()!;
+        var state = passenger.GetComponent<FollowerState>()!;
+        Assert.True(hall.Until(() => NpcScene.Flat(passenger.Transform.Position, WaitPoint) < NavMeshNPC.ArrivalDistance), "it never queued");
+        state.HasBeenAcceptedInside = true;
+        queue.Dequeue(passenger);
+        hall.Get<NPCSeatingArea>("Seating").AddToQueue(passenger);
+        Assert.True(hall.Until(() => state.IsSeated), "it never sat down");
+
+        hall.Player.Transform.Position = SeatPoint + new Vector3(0.3f, 0f, -0.3f);
+        hall.Game.Frame(3);
+        Assert.True(state.FollowingPlayer, "it did not follow");
+        hall.Player.Transform.Position = new Vector3(6f, 0f, -2f);
+        hall.Seconds(2f);
+
+        hall.Player.RemoveFollower(passenger);
+        passenger.ReturnToQueue();
+        var agent = passenger.GetComponent<NavAgent>()!;
+        Assert.Equal((PassengerTemplate.StoppingDistance, PassengerTemplate.Radius, PassengerTemplate.WalkSpeed), (agent.StoppingDistance, agent.Radius, agent.Speed));
+        Assert.True(hall.Until(() => state.IsSeated, 10f), "it never sat down again");
+        Assert.Equal(SeatPoint, passenger.Transform.Position);
+    }
+
     [Fact]
     public void A_passenger_back_from_the_pool_is_dressed_again_in_the_order_a_new_one_is()
     {

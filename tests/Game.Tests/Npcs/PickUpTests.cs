@@ -21,15 +21,16 @@ public class PickUpTests
         AlreadyFollowing,
     }
 
+    /// <summary>Only a touch that failed for full hands alone tells the player so (the hint that the hands must be emptied).</summary>
     [Theory]
-    [InlineData(Touch.EmptyHands, true)]
-    [InlineData(Touch.CarryingASnack, false)]
-    [InlineData(Touch.LineFull, false)]
-    [InlineData(Touch.StillWalkingToSeat, false)]
-    [InlineData(Touch.NotLetIn, false)]
-    [InlineData(Touch.StillHasLuggage, false)]
-    [InlineData(Touch.AlreadyFollowing, false)]
-    public void A_seated_passenger_follows_only_an_empty_handed_player_with_room_in_the_line(Touch touch, bool follows)
+    [InlineData(Touch.EmptyHands, true, false)]
+    [InlineData(Touch.CarryingASnack, false, true)]
+    [InlineData(Touch.LineFull, false, false)]
+    [InlineData(Touch.StillWalkingToSeat, false, false)]
+    [InlineData(Touch.NotLetIn, false, false)]
+    [InlineData(Touch.StillHasLuggage, false, false)]
+    [InlineData(Touch.AlreadyFollowing, false, false)]
+    public void A_seated_passenger_follows_only_an_empty_handed_player_with_room_in_the_line(Touch touch, bool follows, bool handsFullTold)
     {
         using var hall = NpcScene.Build(
             scene =>
@@ -55,9 +56,12 @@ public class PickUpTests
             hall.Player.StackItem(CarryFixture.Item(hall.Scene, "Snack"));
         }
 
+        var told = 0;
+        hall.Player.HandsFullHandler += () => told++;
         hall.Player.Transform.Position = passenger.Transform.Position + new Vector3(0.3f, 0f, -0.3f);
         hall.Game.Frame(3);
 
+        Assert.Equal(handsFullTold ? 1 : 0, told);
         Assert.Equal(follows, hall.Player.FollowerCount == 1);
         Assert.Equal(follows, !seat.IsOccupied);
         if (follows)

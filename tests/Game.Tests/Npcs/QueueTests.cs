@@ -115,4 +115,34 @@ public class QueueTests
 
     private static void AssertAt(NavMeshNPC npc, Vector3 point) =>
         Assert.True(NpcScene.Flat(npc.Transform.Position, point) < NavMeshNPC.ArrivalDistance, $"{npc.Name} stands at {npc.Transform.Position}, not at {point}");
+
+    /// <summary>What the desks ask before their timers start: does the head of the line stand at the front place, within a reach measured on the floor.</summary>
+    [Theory]
+    [InlineData(true, 0f, 0f, 0f, true)]
+    [InlineData(true, 0.3f, 5f, 0f, true)]
+    [InlineData(true, 0f, 0f, -0.49f, true)]
+    [InlineData(true, 0.5f, 0f, 0f, false)]
+    [InlineData(true, 0f, 0f, 0.8f, false)]
+    [InlineData(true, 0.4f, 0f, 0.4f, false)]
+    [InlineData(false, 0f, 0f, 0f, false)]
+    public void The_head_is_at_the_front_only_within_reach_of_the_front_place_on_the_floor(bool anyoneQueued, float dx, float dy, float dz, bool atFront)
+    {
+        var front = new Vector3(2f, 0f, 3f);
+        using var hall = NpcScene.Build(scene =>
+        {
+            NpcScene.Queue(scene, "Line", front, 2);
+            NpcScene.Walker(scene, "Walker", new Vector3(-6f, 0f, -6f));
+        });
+        hall.Game.Frame();
+        var line = hall.Get<NPCWaitQueue>("Line");
+        var walker = hall.Get<NavMeshNPC>("Walker");
+        if (anyoneQueued)
+        {
+            line.AddToQueue(walker);
+        }
+
+        walker.Transform.Position = front + new Vector3(dx, dy, dz);
+
+        Assert.Equal(atFront, line.HeadIsAtFront(0.5f));
+    }
 }

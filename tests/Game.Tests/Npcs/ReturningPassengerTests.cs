@@ -170,6 +170,35 @@ public class ReturningPassengerTests
         Assert.True(watch.Seen.Single(v => v.Npc == npc).Case);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_passenger_who_left_with_a_case_comes_back_from_the_pool_empty_handed_and_the_case_is_gone(int body)
+    {
+        using var train = Platform(locker: true);
+        train.Game.Frame();
+        var template = train.Game.Scene.FindFirst<ReturningNPCSpawner>()!._templateToSpawn!;
+        var pool = train.Game.Scene.Pool(template);
+        var npc = pool.Take(new Vector3(0f, 0f, 2f), Quaternion.Identity).GetComponent<ReturningNPC>()!;
+        train.Game.Frame();
+        npc.InitFollowerType(body);
+        npc.StopAllRoutines();
+        npc.StartRoutine(npc.GetLuggageAndExit());
+        StackableItem? held = null;
+        Assert.True(train.Game.Until(() =>
+        {
+            held ??= npc.GetComponentInChildren<StackableItem>();
+            return !npc.IsAlive();
+        }, 60 * 30), "the passenger never left");
+        train.Game.Frame();
+
+        Assert.NotNull(held);
+        Assert.True(held.IsDestroyed, "the case stayed behind with the parked passenger");
+        var again = pool.Take(new Vector3(0f, 0f, 2f), Quaternion.Identity);
+        Assert.Same(npc.SceneObject, again);
+        Assert.Null(again.GetComponentInChildren<StackableItem>(includeInactive: true));
+    }
+
     [Fact]
     public void About_one_in_four_goes_by_the_locker_over_many_returns()
     {

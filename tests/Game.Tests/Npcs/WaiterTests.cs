@@ -123,6 +123,27 @@ public class WaiterTests
         Assert.Equal(1, waiter.GetComponent<Inventory>()!.ItemCount);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0.5f)]
+    public void A_waiter_fetches_its_snack_standing_at_its_own_place_on_the_counters_pad(float offsetX, float offsetZ)
+    {
+        using var hall = Hall([true, false, false]);
+        var waiter = Waiter(hall);
+        var offset = new Vector3(offsetX, 0f, offsetZ);
+        waiter._pickupOffset = offset;
+        var hands = waiter.GetComponent<Inventory>()!;
+        waiter.SceneObject.SetActive(true);
+
+        Vector3? fetchedAt = null;
+        Assert.True(hall.Until(() =>
+        {
+            fetchedAt ??= hands.ItemCount > 0 ? waiter.Transform.Position : null;
+            return fetchedAt is not null;
+        }, 20f), "the waiter never fetched a snack");
+        Assert.True(NpcScene.Flat(P + offset, fetchedAt!.Value) < 0.3f, $"fetched at {fetchedAt}");
+    }
+
     [Fact]
     public void At_a_single_zone_with_nobody_waiting_the_waiter_stays_and_serves_the_moment_a_passenger_sits_down()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whistlestop.Engine.Ui;
 using Whistlestop.Game.Carrying;
+using Whistlestop.Game.Common;
 using Whistlestop.Game.Frame;
 using Whistlestop.Game.Presentation;
 using Whistlestop.Game.Scenes;
@@ -39,6 +40,27 @@ public sealed class SnackCounterTests
         }, 60 * 20);
         Assert.Equal(Enumerable.Range(counts[0], counts.Count), counts);
         Assert.InRange(host.Clock.Time - emptied, SnackCounterArea.RestockSeconds * (counts.Count - 1) * 0.9f, SnackCounterArea.RestockSeconds * counts.Count);
+    }
+
+    [Fact]
+    public void Snacks_thrown_into_the_bin_are_gone_from_the_station_once_they_have_landed()
+    {
+        using var host = StationSteps.OpenMainStation();
+        host.NoPassengers();
+        host.Frame();
+        var inventory = GameManager.Instance!.References.PlayerInventory!;
+        var layout = MainStationLayout.Default.Snacks;
+        host.StandInZoneUntil(layout.Pile, "snacks in hand", () => inventory.ItemCount == PlayerWorker.StackCapacity, 60 * 20);
+        var snacks = inventory.GetItems(Enums.StackableItemType.Consumable);
+        Assert.NotEmpty(snacks);
+
+        // Every time: a bin that kept what it took would hold a few more objects after each visit, all session long.
+        host.WalkTo(layout.Bin, within: 0.5f);
+        Assert.True(host.Until(() => inventory.ItemCount == 0, 10), "the bin took nothing");
+        host.Seconds(1.5f);
+        Assert.All(snacks, snack => Assert.True(snack.IsDestroyed, $"{snack.SceneObject.Name} is still in the bin"));
+        var mouth = host.Scene.FindFirst<RemoveItemTrigger>()!._target!;
+        Assert.Empty(mouth.Children);
     }
 
     [Theory]

@@ -15,6 +15,42 @@ public sealed class CarriageCountTests
         Assert.Equal("0/4", door.Text.Text);
     }
 
+    /// <summary>What the autopilot and the next-goal line read off a door: the places still free, whether it is full, and where to walk.</summary>
+    [Theory]
+    [InlineData(0, 4, false)]
+    [InlineData(1, 3, false)]
+    [InlineData(3, 1, false)]
+    [InlineData(4, 0, true)]
+    [InlineData(5, 0, true)]
+    public void A_door_counts_its_places_left_as_soon_as_passengers_are_taken_and_is_full_once_four_are_in(int following, int placesLeft, bool full)
+    {
+        using var door = CarriageDoorScene.Build(following);
+        door.Hall.Game.Frame();
+        Assert.Equal(4, door.Zone.PlacesLeft);
+        Assert.Equal(CarriageDoorScene.DoorPoint, door.Zone.DoorPosition);
+        var line = Enumerable.Range(0, following).ToArray();
+        door.Follow(line);
+
+        door.WalkIn();
+        Assert.Equal(placesLeft, door.Zone.PlacesLeft);
+        Assert.False(door.Zone.IsFull);
+
+        door.BoardAll([.. line.Reverse().Take(4 - placesLeft).Select(door.Passenger)]);
+        Assert.Equal(placesLeft, door.Zone.PlacesLeft);
+        Assert.Equal(full, door.Zone.IsFull);
+    }
+
+    [Fact]
+    public void A_door_whose_door_point_is_gone_sends_boarders_to_the_zone_itself()
+    {
+        using var door = CarriageDoorScene.Build(0);
+        door.Hall.Game.Frame();
+        door.Zone.Destroy(door.Hall.Scene.FindByName("Door")!);
+        door.Hall.Game.Frame();
+
+        Assert.Equal(door.Zone.Transform.Position, door.Zone.DoorPosition);
+    }
+
     [Fact]
     public void A_carriage_part_full_keeps_its_pad_and_a_white_count_until_the_fourth_gets_in()
     {

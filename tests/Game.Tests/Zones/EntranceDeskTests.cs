@@ -169,6 +169,35 @@ public class EntranceDeskTests
         Assert.Equal(1, hall.Player.ItemCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_counters_snack_sets_off_from_its_spawn_point_or_else_from_the_counter_itself(bool spawnPoint)
+    {
+        var counterAt = new Vector3(2f, 0f, 0f);
+        var spawnAt = counterAt + new Vector3(0f, 1.5f, 2f);
+        using var hall = NpcScene.Build(scene =>
+            DeskScene.Desk(scene, "Counter", desk =>
+            {
+                desk.Transform.Position = counterAt;
+                var spawn = desk.CreateChild("Spawn");
+                spawn.Transform.Position = spawnAt;
+                desk.AddComponent(new ConsumableAcceptWaitingLoop { _maxTime = DeskSeconds });
+                desk.AddComponent(new ConsumablePickup { _spawnPosition = spawnPoint ? spawn.Transform : null });
+            }));
+        hall.Game.Frame();
+        var counter = hall.Get<ConsumablePickup>("Counter");
+
+        counter.NPCAccept(hall.Player);
+
+        var snack = Assert.Single(hall.Player.GetItems(Common.Enums.StackableItemType.Consumable));
+        Assert.True(Vector3.Distance(spawnPoint ? spawnAt : counterAt, snack.Transform.Position) < 0.01f, $"the snack set off from {snack.Transform.Position}");
+        hall.Seconds(1f);
+        var stack = CarryFixture.StackOrigin(hall.Player);
+        Assert.Same(stack, snack.Transform.Parent);
+        Assert.True(Vector3.Distance(stack.Position, snack.Transform.Position) < 0.5f, "the snack did not land on the stack");
+    }
+
     [Fact]
     public void A_waiter_at_the_counter_is_handed_a_snack_only_while_it_has_room()
     {

@@ -208,4 +208,45 @@ public sealed class PayLoopTests
 
         Assert.Equal("100", loop._text.Text);
     }
+
+    public enum ZoneState
+    {
+        Waiting,
+        SwitchedOff,
+        PadSwitchedOff,
+        Bought,
+        Destroyed,
+    }
+
+    /// <summary>What the next-goal line and the autopilot read to know whether standing on a zone can still buy anything.</summary>
+    [Theory]
+    [InlineData(ZoneState.Waiting, true)]
+    [InlineData(ZoneState.SwitchedOff, false)]
+    [InlineData(ZoneState.PadSwitchedOff, false)]
+    [InlineData(ZoneState.Bought, false)]
+    [InlineData(ZoneState.Destroyed, false)]
+    public void A_zone_takes_money_only_while_it_is_on_with_its_pad_on(ZoneState state, bool taking)
+    {
+        using var zone = PayZone.Build(price: 100f, maxTime: 1.0f, startMoney: 1000);
+        var loop = zone.Loop();
+        switch (state)
+        {
+            case ZoneState.SwitchedOff:
+                zone.Zone.SetActive(false);
+                break;
+            case ZoneState.PadSwitchedOff:
+                zone.Zone.GetComponent<Engine.Physics.Collider>()!.Enabled = false;
+                break;
+            case ZoneState.Bought:
+                zone.Enter();
+                zone.Game.Until("the kiosk to open", () => zone.Kiosk().ActiveSelf);
+                break;
+            case ZoneState.Destroyed:
+                loop.Destroy(zone.Zone);
+                zone.Game.Frame();
+                break;
+        }
+
+        Assert.Equal(taking, loop.IsTakingMoney);
+    }
 }
