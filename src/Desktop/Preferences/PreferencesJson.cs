@@ -17,6 +17,10 @@ internal static class PreferencesJson
     private static readonly JsonWriterOptions Indented = new() { Indented = true };
     private static readonly JsonDocumentOptions Strict = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow, MaxDepth = 8 };
 
+    private static readonly StoredWords<FrameRateCap> CapWords = new("frameRateCap", ("30", FrameRateCap.Fps30), ("60", FrameRateCap.Fps60), ("unlimited", FrameRateCap.Unlimited));
+    private static readonly StoredWords<AntiAliasing> SmoothingWords = new("antiAliasing", ("auto", AntiAliasing.Auto), ("on", AntiAliasing.On), ("off", AntiAliasing.Off));
+    private static readonly StoredWords<WalkMode> WalkingWords = new("walking", ("hold", WalkMode.Hold), ("tap", WalkMode.TapToWalk), ("toggle", WalkMode.Toggle));
+
     public static byte[] Write(PlayerPreferences preferences)
     {
         ArgumentNullException.ThrowIfNull(preferences);
@@ -30,9 +34,9 @@ internal static class PreferencesJson
             json.WriteNumber("effectsVolume", preferences.EffectsVolume);
             json.WriteNumber("uiScale", preferences.UiScale);
             json.WriteBoolean("fullscreen", preferences.Fullscreen);
-            json.WriteString("frameRateCap", CapName(preferences.FrameRateCap));
+            json.WriteString("frameRateCap", CapWords.Of(preferences.FrameRateCap));
             json.WriteBoolean("vsync", preferences.VSync);
-            json.WriteString("antiAliasing", preferences.AntiAliasing.ToString().ToLowerInvariant());
+            json.WriteString("antiAliasing", SmoothingWords.Of(preferences.AntiAliasing));
             json.WriteBoolean("softwareRenderer", preferences.SoftwareRenderer);
             json.WriteBoolean("reducedMotion", preferences.ReducedMotion);
             if (preferences.RenderScale == RenderScale.Auto)
@@ -44,7 +48,7 @@ internal static class PreferencesJson
                 json.WriteNumber("renderScale", preferences.RenderScale);
             }
 
-            json.WriteString("walking", WalkingName(preferences.WalkMode));
+            json.WriteString("walking", WalkingWords.Of(preferences.WalkMode));
             json.WriteNumber("stickDeadZone", preferences.StickDeadZone);
             json.WriteNumber("stickSensitivity", preferences.StickSensitivity);
             json.WriteStartObject("bindings");
@@ -136,13 +140,13 @@ internal static class PreferencesJson
                     read = read with { Fullscreen = Boolean(value, field.Name, problems) ?? read.Fullscreen };
                     break;
                 case "frameRateCap":
-                    read = read with { FrameRateCap = Cap(value, problems) ?? read.FrameRateCap };
+                    read = read with { FrameRateCap = CapWords.Read(value, problems) ?? read.FrameRateCap };
                     break;
                 case "vsync":
                     read = read with { VSync = Boolean(value, field.Name, problems) ?? read.VSync };
                     break;
                 case "antiAliasing":
-                    read = read with { AntiAliasing = Smoothing(value, problems) ?? read.AntiAliasing };
+                    read = read with { AntiAliasing = SmoothingWords.Read(value, problems) ?? read.AntiAliasing };
                     break;
                 case "softwareRenderer":
                     read = read with { SoftwareRenderer = Boolean(value, field.Name, problems) ?? read.SoftwareRenderer };
@@ -160,7 +164,7 @@ internal static class PreferencesJson
                     read = read with { StickSensitivity = Integer(value, PlayerPreferences.MinStickSensitivity, PlayerPreferences.MaxStickSensitivity, field.Name, problems) ?? read.StickSensitivity };
                     break;
                 case "walking":
-                    read = read with { WalkMode = Walking(value, problems) ?? read.WalkMode };
+                    read = read with { WalkMode = WalkingWords.Read(value, problems) ?? read.WalkMode };
                     break;
                 case "bindings":
                     read = read with { Bindings = Bindings(value, problems) ?? read.Bindings };
@@ -205,30 +209,6 @@ internal static class PreferencesJson
         return null;
     }
 
-    private static string CapName(FrameRateCap cap) => cap switch
-    {
-        FrameRateCap.Fps30 => "30",
-        FrameRateCap.Fps60 => "60",
-        _ => "unlimited",
-    };
-
-    private static FrameRateCap? Cap(JsonElement value, List<string> problems)
-    {
-        FrameRateCap? cap = value.ValueKind == JsonValueKind.String ? value.GetString() switch
-        {
-            "30" => FrameRateCap.Fps30,
-            "60" => FrameRateCap.Fps60,
-            "unlimited" => FrameRateCap.Unlimited,
-            _ => null,
-        } : null;
-        if (cap is null)
-        {
-            problems.Add("\"frameRateCap\" is not \"30\", \"60\" or \"unlimited\"");
-        }
-
-        return cap;
-    }
-
     private static int? Scale(JsonElement value, List<string> problems)
     {
         if (value.ValueKind == JsonValueKind.String && value.GetString() == "auto")
@@ -243,47 +223,6 @@ internal static class PreferencesJson
 
         problems.Add($"\"renderScale\" is not \"auto\" or a percentage from {RenderScale.Lowest} to {RenderScale.Highest}");
         return null;
-    }
-
-    private static string WalkingName(WalkMode mode) => mode switch
-    {
-        WalkMode.TapToWalk => "tap",
-        WalkMode.Toggle => "toggle",
-        _ => "hold",
-    };
-
-    private static WalkMode? Walking(JsonElement value, List<string> problems)
-    {
-        WalkMode? mode = value.ValueKind == JsonValueKind.String ? value.GetString() switch
-        {
-            "hold" => WalkMode.Hold,
-            "tap" => WalkMode.TapToWalk,
-            "toggle" => WalkMode.Toggle,
-            _ => null,
-        } : null;
-        if (mode is null)
-        {
-            problems.Add("\"walking\" is not \"hold\", \"tap\" or \"toggle\"");
-        }
-
-        return mode;
-    }
-
-    private static AntiAliasing? Smoothing(JsonElement value, List<string> problems)
-    {
-        AntiAliasing? mode = value.ValueKind == JsonValueKind.String ? value.GetString() switch
-        {
-            "auto" => AntiAliasing.Auto,
-            "on" => AntiAliasing.On,
-            "off" => AntiAliasing.Off,
-            _ => null,
-        } : null;
-        if (mode is null)
-        {
-            problems.Add("\"antiAliasing\" is not \"auto\", \"on\" or \"off\"");
-        }
-
-        return mode;
     }
 
     private static KeyBindings? Bindings(JsonElement value, List<string> problems)
